@@ -20,9 +20,6 @@ public class PlayerLevelsSaveData(string fileName) : BaseSaveData(fileName)
         public const float STEP_PROGRESS = 225.0f;
         public const float LEVE_MULTIPLIER = 1.25f;
 
-        /// <summary>A hand-edited experience value must not spin the level-up loop for minutes.</summary>
-        public const int MAX_LEVELS_PER_GAIN = 10_000;
-
         public int PlayerLvL;
         public float LvlProggres;
         public List<PlayerLevel> reachedLevels = [new PlayerLevel { level = 0 }];
@@ -37,15 +34,13 @@ public class PlayerLevelsSaveData(string fileName) : BaseSaveData(fileName)
         public int AddLevelProgress(float progress)
         {
             LvlProggres += progress;
-            for (var steps = 0; ; steps++)
+            while (LvlProggres > GetTargettLevelProgress())
             {
                 var target = GetTargettLevelProgress();
-                if (!(LvlProggres > target))
-                {
-                    break;
-                }
 
-                if (steps == MAX_LEVELS_PER_GAIN || LvlProggres - target == LvlProggres)
+                // A hand-edited experience so large that a level's cost vanishes in the float
+                // would never run out: stop there rather than hang.
+                if (LvlProggres - target == LvlProggres)
                 {
                     Log.Warning($"Player level: experience {LvlProggres} is out of any real range; stopped at level {PlayerLvL}");
                     break;
