@@ -1,4 +1,5 @@
 using Engine.IO;
+using GameSystem.Analytics;
 using GameSystem.SavingData;
 using static GameSystem.Enums;
 using DailyShopProduct = GameSystem.SavingData.ShopSavedData.SaveData.DailyShopProduct;
@@ -217,6 +218,11 @@ public static partial class PlayerData
         var levels = _playerLevelsSaveData.SavedData;
         var before = levels.PlayerLvL;
         var after = levels.AddLevelProgress(progress);
+        for (var level = before + 1; level <= after; level++)
+        {
+            SceneAnalytics.Log_LevelUp(level);
+        }
+
         _playerLevelsSaveData.Save();
         if (after > before)
         {
@@ -264,7 +270,9 @@ public static partial class PlayerData
 
     public static void UnlockCharacter(PlayerCharacters character)
     {
+        var wasOwned = IsCharacterUnlocked(character);
         _charactersSaveData.SavedData.UnlockCharacter(character);
+        ReportIfUnlocked(character, wasOwned);
         _charactersSaveData.Save();
         OnCharacterUnlock?.Invoke(character);
     }
@@ -299,16 +307,34 @@ public static partial class PlayerData
     /// <summary>The awake step moves the parts in stock to cards, which raises OnCardsUpdate first.</summary>
     public static void CharacterLevelUp(PlayerCharacters character)
     {
+        var wasOwned = IsCharacterUnlocked(character);
+        var previous = GetCharacterLevel(character);
         var level = _charactersSaveData.SavedData.CharacterLevelUp(character);
+        if (wasOwned)
+        {
+            SceneAnalytics.Log_CharacterImprovement(character, previous, level);
+        }
+
+        ReportIfUnlocked(character, wasOwned);
         _charactersSaveData.Save();
         OnCharacterLevelUp?.Invoke(character, level);
     }
 
     public static void AddCharacterParts(PlayerCharacters character, int parts, bool byCards)
     {
+        var wasOwned = IsCharacterUnlocked(character);
         var now = _charactersSaveData.SavedData.AddCharacterParts(character, parts, byCards);
+        ReportIfUnlocked(character, wasOwned);
         _charactersSaveData.Save();
         OnCharacterPartsUpdate?.Invoke(character, now);
+    }
+
+    private static void ReportIfUnlocked(PlayerCharacters character, bool wasOwned)
+    {
+        if (!wasOwned)
+        {
+            SceneAnalytics.Log_UnlockCharacter(character);
+        }
     }
 
     public static void SpendCharacterParts(PlayerCharacters character, int parts)
@@ -367,7 +393,14 @@ public static partial class PlayerData
 
     public static void LevelUpWeapon(PlayerWeapons weapon)
     {
+        var wasOwned = IsWeaponUnlock(weapon);
+        var previous = GetWeaponLevel(weapon);
         var level = _weaponsSaveData.SavedData.WeaponLevelUp(weapon);
+        if (wasOwned)
+        {
+            SceneAnalytics.Log_WeaponImprovement(weapon, previous, level);
+        }
+
         _weaponsSaveData.Save();
         OnWeaponLevelUp?.Invoke(weapon, level);
     }
@@ -621,6 +654,11 @@ public static partial class PlayerData
         QuestsSynced = false;
         CompletedQuests.Clear();
         _questsSaveData.SavedData.AddQuestProgress(amount, goal, CompletedQuests);
+        foreach (var quest in CompletedQuests)
+        {
+            SceneAnalytics.Log_QuestComplete(quest.QuestGoal, quest.QuestType);
+        }
+
         _questsSaveData.Save();
         OnQuestsProgressUpdate?.Invoke(goal);
         CompletedQuests.Clear();
