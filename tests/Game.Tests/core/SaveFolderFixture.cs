@@ -19,6 +19,7 @@ public sealed class SaveFolderFixture : IDisposable, ILogSink
         DataFolder.Override(Folder);
         Log.AddSink(this);
         PlayerData.ResetForTests();
+        DateSaveData.UseClock(null);
         if (init)
         {
             Init();
@@ -50,6 +51,16 @@ public sealed class SaveFolderFixture : IDisposable, ILogSink
         Assembler.Init();
     }
 
+    /// <summary>Gives the date record a network clock that has answered with <paramref name="now"/>.</summary>
+    public WorldTimeClock UseNetworkDate(DateTime now)
+    {
+        var clock = new WorldTimeClock("http://127.0.0.1:9/unused");
+        var text = now.ToString("yyyy-MM-dd'T'HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(clock.ApplyDateResponse(HttpResult.Answered(200, $"{{\"datetime\":\"{text}.000+00:00\"}}")));
+        DateSaveData.UseClock(clock);
+        return clock;
+    }
+
     public string PathOf(string fileName) => Path.Combine(Folder, fileName);
 
     public string Read(string fileName) => File.ReadAllText(PathOf(fileName));
@@ -68,6 +79,7 @@ public sealed class SaveFolderFixture : IDisposable, ILogSink
     {
         Log.RemoveSink(this);
         PlayerData.ResetForTests();
+        DateSaveData.UseClock(null);
         DataFolder.Override(null);
         try
         {
