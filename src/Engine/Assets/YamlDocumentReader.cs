@@ -16,7 +16,7 @@ internal static class YamlDocumentReader
         }
         catch (YamlException e)
         {
-            errors.Add(file, e.Start, $"bad YAML: {e.Message}");
+            errors.Add(file, TabLine(text, e) ?? e.Start, $"bad YAML: {e.Message}");
             return null;
         }
         catch (InvalidOperationException)
@@ -38,5 +38,30 @@ internal static class YamlDocumentReader
         }
 
         return stream.Documents[0].RootNode;
+    }
+
+    /// <summary>
+    /// The parser blames a tab in the indentation on the start of the enclosing mapping, which can be
+    /// far away; the first indented line with a tab after that point is where the author must look.
+    /// </summary>
+    private static Mark? TabLine(string text, YamlException e)
+    {
+        if (!e.Message.Contains("tab", StringComparison.OrdinalIgnoreCase))
+        {
+            return null;
+        }
+
+        var lines = text.Split('\n');
+        for (var i = (int)e.Start.Line - 1; i < lines.Length; i++)
+        {
+            var indent = lines[i].Length - lines[i].TrimStart(' ', '\t').Length;
+            var tab = lines[i].AsSpan(0, indent).IndexOf('\t');
+            if (tab >= 0)
+            {
+                return new Mark(0, i + 1, tab + 1);
+            }
+        }
+
+        return null;
     }
 }

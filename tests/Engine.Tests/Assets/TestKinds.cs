@@ -83,4 +83,6 @@ internal sealed class TestAttack : DataAsset
         copy.hits = [.. hits];
         return copy;
     }
+
+    public override void Validate(AssetValidation v) => v.NotEmpty(nameof(hits), hits);
 }
