@@ -55,9 +55,6 @@ public static class Log
 
     public static bool ErrorOnce(string key, string message) => Once(LogLevel.Error, key, message);
 
-    /// <summary>Lets every "once" message be written again (a new session of the game).</summary>
-    public static void ResetOnce() => OnceKeys.Clear();
-
     public static void Write(LogLevel level, string message)
     {
         var sinks = _sinks;
