@@ -23,6 +23,14 @@ public class AssetLoadingTests
     }
 
     [Fact]
+    public void A_non_public_field_is_authored_only_when_marked()
+    {
+        var db = ContentLoad.Load(("attack.yaml", "!TestAttack\nhits: [1]\n_charges: 3\n"));
+
+        Assert.Equal(3, db.Get<TestAttack>("attack").Charges);
+    }
+
+    [Fact]
     public void Fields_left_out_keep_the_defaults_of_the_class()
     {
         var db = ContentLoad.Load(("w.yaml", "!TestWeapon\nfireRate: 1\n"), ("bare.yaml", "!TestWeapon\n"));

@@ -108,17 +108,19 @@ public class ContentErrorTests
         var error = ContentLoad.Fails(
             ("b.yaml", "!TestWeapon\ndamge: 1\nfireRate: x\n"),
             ("a.yaml", "!TestUnit\nweapon: nowhere\n"),
-            ("c.yaml", "!TestWeapon\ndamage: -2\n"));
+            ("d.yaml", "!TestWeapon\ndamage: -2\n"),
+            ("c.yaml", "!Nope\n"));
 
         Assert.Equal(
             [
                 "content/a.yaml:2:9: missing asset 'nowhere' for a TestWeapon field",
                 "content/b.yaml:2:1: unknown field 'damge' on TestWeapon",
                 "content/b.yaml:3:11: bad number 'x' for float",
-                "content/c.yaml:2:1: TestWeapon.damage: must be above 0, was -2",
+                "content/c.yaml:1:1: unknown tag '!Nope'",
+                "content/d.yaml:2:1: TestWeapon.damage: must be above 0, was -2",
             ],
             error.Message.Split('\n'));
-        Assert.Equal(4, error.TotalErrors);
+        Assert.Equal(5, error.TotalErrors);
     }
 
     [Fact]
@@ -142,6 +144,14 @@ public class ContentErrorTests
             ("unit.yaml", "!TestUnit\nweapon: gun\n"));
 
         Assert.Equal("content/gun.yaml", Assert.Single(error.Errors).File);
+    }
+
+    [Fact]
+    public void An_asset_written_inline_is_checked_against_its_own_lines()
+    {
+        var error = ContentLoad.Fails(("units/grunt.yaml", "!TestUnit\nloadout: {ammo: 3}\ninlineWeapon:\n  HP: 2\n  damage: 0\n"));
+
+        Assert.Equal("content/units/grunt.yaml:5:3: TestWeapon.damage: must be above 0, was 0", Assert.Single(error.Errors).ToString());
     }
 
     [Fact]

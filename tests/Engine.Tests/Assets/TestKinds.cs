@@ -77,6 +77,11 @@ internal sealed class TestAttack : DataAsset
     public float cooldown;
     public List<int> hits = [];
 
+    [Authored]
+    private int _charges;
+
+    public int Charges => _charges;
+
     public override DataAsset Clone()
     {
         var copy = (TestAttack)base.Clone();
