@@ -4,7 +4,12 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("usage: Game.Bench <engine|render>");
+        if (args is ["nav"])
+        {
+            return NavigationBenchmark.Run();
+        }
+
+        Console.WriteLine("usage: Game.Bench <engine|render|nav>");
         return args.Length == 0 ? 1 : 0;
     }
 }

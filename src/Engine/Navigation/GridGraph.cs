@@ -52,6 +52,11 @@ public sealed class GridGraph
     /// <summary>Margin added around each node's square when scanning, so paths keep a body clear of walls.</summary>
     public float AgentRadius { get; }
 
+    /// <summary>The raw flags and penalties, for the path finder's inner loop.</summary>
+    internal bool[] WalkableFlags => _walkable;
+
+    internal float[] Penalties => _penalty;
+
     public NavBounds Bounds => new(Origin, Origin + new Vector2(Width, Depth) * NodeSize);
 
     /// <summary>Goes up whenever a node's walkable flag or penalty changes, so followers know to re-plan.</summary>

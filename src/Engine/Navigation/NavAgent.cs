@@ -171,18 +171,16 @@ public sealed class NavAgent : Component
     {
         // Only the grid already in hand: looking one up is left to the timed re-plan.
         var graph = _grid is { IsDestroyed: false } ? _grid.Graph : null;
-        if (graph is not null && graph.Version != _graphVersion)
+        var changed = graph is not null && graph.Version != _graphVersion;
+        var due = false;
+        // Standing at the end of a fixed destination there is nothing to re-plan on a timer.
+        if (!changed && _repathInterval > 0f && (Target is not null || !ReachedEndOfPath))
         {
-            return true;
+            _repathLeft -= deltaTime;
+            due = _repathLeft <= 0f;
         }
 
-        if (_repathInterval <= 0f)
-        {
-            return false;
-        }
-
-        _repathLeft -= deltaTime;
-        return _repathLeft <= 0f;
+        return (changed || due) && (_grid is null || _grid.TryTakeReplan());
     }
 
     /// <summary>The velocity that covers this frame's share of the path without passing the stopping

@@ -20,6 +20,7 @@ public sealed class PathFinder
     private readonly bool[] _closed;
     private readonly int[] _chain;
     private readonly NodeHeap _heap;
+    private readonly float _diagonalCost;
     private uint _generation;
 
     public PathFinder(GridGraph graph)
@@ -33,6 +34,7 @@ public sealed class PathFinder
         _closed = new bool[count];
         _chain = new int[count];
         _heap = new NodeHeap(_f, _g);
+        _diagonalCost = Diagonal * graph.NodeSize;
     }
 
     public GridGraph Graph { get; }
@@ -134,25 +136,31 @@ public sealed class PathFinder
     private void Expand(int current, int gx, int gy)
     {
         var width = Graph.Width;
+        var walkable = Graph.WalkableFlags;
         var cx = current % width;
         var cy = current / width;
         for (var i = 0; i < StepX.Length; i++)
         {
             int nx = cx + StepX[i], ny = cy + StepY[i];
-            if (!Graph.IsWalkable(nx, ny))
+            if (!Graph.Contains(nx, ny))
+            {
+                continue;
+            }
+
+            var next = ny * width + nx;
+            if (!walkable[next])
             {
                 continue;
             }
 
             var diagonal = i >= 4;
-            if (diagonal && (!Graph.IsWalkable(nx, cy) || !Graph.IsWalkable(cx, ny)))
+            if (diagonal && (!walkable[cy * width + nx] || !walkable[ny * width + cx]))
             {
                 // A diagonal step would clip the corner of a blocked node.
                 continue;
             }
 
-            var next = Graph.IndexOf(nx, ny);
-            var g = _g[current] + (diagonal ? Diagonal : 1f) * Graph.NodeSize + Graph.GetPenalty(next);
+            var g = _g[current] + (diagonal ? _diagonalCost : Graph.NodeSize) + Graph.Penalties[next];
             if (_seen[next] != _generation)
             {
                 Open(next, current, g, gx, gy);

@@ -151,6 +151,36 @@ public sealed class NavAgentTests : IDisposable
     }
 
     [Fact]
+    public void A_crowd_replans_a_few_agents_per_frame_after_the_grid_changes()
+    {
+        string[] map =
+        [
+            "....#....",
+            "....D..E.",
+            "....#....",
+        ];
+        var graph = MakeGrid(map, out var obstacles);
+        var doorCell = AsciiGrid.Cell(map, 'D');
+        var door = obstacles.AddBox(NavBounds.FromCenter(doorCell, Vector2.One));
+        graph.UpdateGraph(NavBounds.FromCenter(doorCell, Vector2.One));
+        var crowd = new NavAgent[10];
+        for (var i = 0; i < crowd.Length; i++)
+        {
+            crowd[i] = MakeAgent(new Vector2(0.5f + (i % 4) * 0.5f, 0.5f + (i % 3)), speed: 0f);
+            crowd[i].Destination = AsciiGrid.Cell(map, 'E');
+        }
+
+        crowd[0].Grid!.ReplansPerFrame = 3;
+        obstacles.Remove(door);
+        graph.UpdateGraph(NavBounds.FromCenter(doorCell, Vector2.One));
+
+        _host.Step();
+        Assert.Equal(3, crowd.Count(a => a.PathStatus == PathStatus.Found));
+        _host.Step(3);
+        Assert.All(crowd, a => Assert.Equal(PathStatus.Found, a.PathStatus));
+    }
+
+    [Fact]
     public void A_mover_gets_the_velocity_instead_of_the_transform_moving()
     {
         MakeGrid(Room, out _);
