@@ -187,7 +187,7 @@ public sealed class GridGraph
     /// <paramref name="maxDistance"/> gives <see cref="NavNodeInfo.None"/>.</summary>
     public NavNodeInfo GetNearest(Vector2 position, bool walkableOnly, float maxDistance = float.PositiveInfinity)
     {
-        if (!IsFinite(position) || float.IsNaN(maxDistance))
+        if (!IsFinite(position) || !(maxDistance >= 0f))
         {
             Log.Warning($"GridGraph: GetNearest ignored position {position} / max distance {maxDistance}.");
             return NavNodeInfo.None;

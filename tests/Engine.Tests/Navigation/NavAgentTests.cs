@@ -20,6 +20,13 @@ public sealed class NavAgentTests : IDisposable
         ".....#......",
     ];
 
+    private static readonly string[] DoorRoom =
+    [
+        "....#....",
+        ".S..D..E.",
+        "....#....",
+    ];
+
     private readonly HeadlessHost _host = new(FrameTime);
 
     public void Dispose() => _host.Dispose();
@@ -126,53 +133,33 @@ public sealed class NavAgentTests : IDisposable
     [Fact]
     public void Opening_a_door_lets_a_walled_in_agent_through()
     {
-        string[] map =
-        [
-            "....#....",
-            ".S..D..E.",
-            "....#....",
-        ];
-        var graph = MakeGrid(map, out var obstacles);
-        var doorCell = AsciiGrid.Cell(map, 'D');
-        var door = obstacles.AddBox(NavBounds.FromCenter(doorCell, Vector2.One));
-        graph.UpdateGraph(NavBounds.FromCenter(doorCell, Vector2.One));
-        var agent = MakeAgent(AsciiGrid.Cell(map, 'S'), speed: 4f);
+        var door = new ClosedDoor();
+        var agent = MakeAgent(AsciiGrid.Cell(DoorRoom, 'S'), speed: 4f);
         agent.RepathInterval = 0f;
-        agent.Destination = AsciiGrid.Cell(map, 'E');
+        agent.Destination = AsciiGrid.Cell(DoorRoom, 'E');
         Assert.Equal(PathStatus.Partial, agent.PathStatus);
         _host.RunUntil(() => agent.ReachedEndOfPath, 200);
         Assert.Equal(3.5f, agent.Transform.Position.X, 3);
 
-        obstacles.Remove(door);
-        agent.Grid!.UpdateGraph(NavBounds.FromCenter(doorCell, Vector2.One));
+        door.Open();
         _host.RunUntil(() => agent.ReachedEndOfPath && agent.PathStatus == PathStatus.Found, 200);
 
-        Assert.Equal(AsciiGrid.Cell(map, 'E'), agent.Transform.Position);
+        Assert.Equal(AsciiGrid.Cell(DoorRoom, 'E'), agent.Transform.Position);
     }
 
     [Fact]
     public void A_crowd_replans_a_few_agents_per_frame_after_the_grid_changes()
     {
-        string[] map =
-        [
-            "....#....",
-            "....D..E.",
-            "....#....",
-        ];
-        var graph = MakeGrid(map, out var obstacles);
-        var doorCell = AsciiGrid.Cell(map, 'D');
-        var door = obstacles.AddBox(NavBounds.FromCenter(doorCell, Vector2.One));
-        graph.UpdateGraph(NavBounds.FromCenter(doorCell, Vector2.One));
+        var door = new ClosedDoor();
         var crowd = new NavAgent[10];
         for (var i = 0; i < crowd.Length; i++)
         {
             crowd[i] = MakeAgent(new Vector2(0.5f + (i % 4) * 0.5f, 0.5f + (i % 3)), speed: 0f);
-            crowd[i].Destination = AsciiGrid.Cell(map, 'E');
+            crowd[i].Destination = AsciiGrid.Cell(DoorRoom, 'E');
         }
 
         crowd[0].Grid!.ReplansPerFrame = 3;
-        obstacles.Remove(door);
-        graph.UpdateGraph(NavBounds.FromCenter(doorCell, Vector2.One));
+        door.Open();
 
         _host.Step();
         Assert.Equal(3, crowd.Count(a => a.PathStatus == PathStatus.Found));
@@ -228,6 +215,28 @@ public sealed class NavAgentTests : IDisposable
         var agent = unit.AddComponent<NavAgent>();
         agent.Speed = speed;
         return agent;
+    }
+
+    /// <summary>The door room with its door shut; <see cref="Open"/> takes the door away and updates the grid.</summary>
+    private sealed class ClosedDoor
+    {
+        private readonly GridGraph _graph;
+        private readonly ObstacleSet _obstacles;
+        private readonly NavBounds _bounds = NavBounds.FromCenter(AsciiGrid.Cell(DoorRoom, 'D'), Vector2.One);
+        private readonly int _door;
+
+        public ClosedDoor()
+        {
+            _graph = MakeGrid(DoorRoom, out _obstacles);
+            _door = _obstacles.AddBox(_bounds);
+            _graph.UpdateGraph(_bounds);
+        }
+
+        public void Open()
+        {
+            _obstacles.Remove(_door);
+            _graph.UpdateGraph(_bounds);
+        }
     }
 
     private sealed class RecordingMover : INavMover
