@@ -9,8 +9,10 @@ public static class Program
         {
             case "engine":
                 return EngineBenchmark.Run();
+            case "nav":
+                return NavigationBenchmark.Run();
             default:
-                Console.WriteLine("usage: Game.Bench engine");
+                Console.WriteLine("usage: Game.Bench <engine|nav>");
                 return 2;
         }
     }
