@@ -116,6 +116,13 @@ public abstract class Component
     public T? GetComponentInParent<T>()
         where T : class => GameObject.GetComponentInParent<T>();
 
+    /// <summary>Starts a step-wise routine that ends when this component's object goes away.</summary>
+    protected Timing.Routine StartRoutine(System.Collections.IEnumerator body) =>
+        EngineContext.Current.Scheduler.StartRoutine(body, this);
+
+    /// <summary>Stops this component's routines and delayed calls.</summary>
+    protected void StopAllRoutines() => EngineContext.Current.Scheduler.StopAll(this);
+
     protected static void Destroy(GameObject target) => GameObject.Destroy(target);
 
     protected static void Destroy(Component target) => GameObject.Destroy(target);

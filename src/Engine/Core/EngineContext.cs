@@ -1,5 +1,6 @@
 using Engine.Input;
 using Engine.Physics;
+using Engine.Rendering;
 using Engine.Timing;
 using Engine.Tweening;
 
@@ -56,6 +57,21 @@ public sealed class EngineContext
 
     public InputState Input { get; }
 
+    /// <summary>Draw commands of the frame just run; the host hands it to its renderer.</summary>
+    public RenderFrame RenderFrame { get; } = new();
+
+    /// <summary>The real font's measurements on the desktop; an estimate headless.</summary>
+    public ITextMeasurer TextMeasurer { get; set; } = new EstimatedTextMeasurer();
+
+    /// <summary>Window (or virtual screen) size in pixels; the desktop host keeps it current.</summary>
+    public System.Numerics.Vector2 ScreenSize { get; set; } = new(1280, 720);
+
+    /// <summary>
+    /// Systems that fill <see cref="RenderFrame"/> after LateUpdate (world renderers, UI canvases),
+    /// in registration order.
+    /// </summary>
+    public List<Action<RenderFrame>> RenderPasses { get; } = [];
+
     internal ComponentRunner Runner { get; }
 
     /// <summary>Components whose hooks are running now.</summary>
@@ -87,6 +103,7 @@ public sealed class EngineContext
         Runner.RunLateUpdate();
 
         FlushDestroyed();
+        BuildRenderFrame();
         Scenes.ProcessPendingLoad();
         Runner.Compact();
         Input.EndFrame();
@@ -104,6 +121,18 @@ public sealed class EngineContext
         Physics.Step(Clock.FixedDeltaTime);
         Scheduler.OnPhysicsStep();
         Clock.EndFixedStep();
+    }
+
+    private void BuildRenderFrame()
+    {
+        RenderFrame.Clear();
+        for (var i = 0; i < RenderPasses.Count; i++)
+        {
+            RenderPasses[i](RenderFrame);
+        }
+
+        RenderFrame.World.Sort();
+        RenderFrame.Screen.Sort();
     }
 
     private void FlushDestroyed()
