@@ -142,7 +142,8 @@ public sealed class SaveFile
         }
     }
 
-    private static bool IsPlainFileName(string name) =>
+    /// <summary>A name that stays inside the data folder: no folders, no "..", nothing the file system refuses.</summary>
+    public static bool IsPlainFileName(string name) =>
         name.Length > 0
         && name == Path.GetFileName(name)
         && name != "." && name != ".."

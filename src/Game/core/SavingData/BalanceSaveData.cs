@@ -3,6 +3,12 @@ namespace GameSystem.SavingData;
 /// <summary>Gold and diamonds.</summary>
 public class BalanceSaveData(string fileName) : BaseSaveData(fileName)
 {
+    /// <summary>For content, which sets the file name.</summary>
+    public BalanceSaveData()
+        : this(string.Empty)
+    {
+    }
+
     public SaveData SavedData { get; internal set; } = new();
 
     public override void Load() => SavedData = ReadData<SaveData>();

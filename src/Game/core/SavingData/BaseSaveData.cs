@@ -1,3 +1,4 @@
+using Engine.Assets;
 using Engine.IO;
 
 namespace GameSystem.SavingData;
@@ -8,6 +9,7 @@ namespace GameSystem.SavingData;
 /// </summary>
 public abstract class BaseSaveData
 {
+    [Authored]
     private string _fileName;
     private SaveFile? _file;
 

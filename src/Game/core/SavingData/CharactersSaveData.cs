@@ -5,6 +5,12 @@ namespace GameSystem.SavingData;
 /// <summary>Owned characters with their levels and parts, and the one taken into runs.</summary>
 public class CharactersSaveData(string fileName) : BaseSaveData(fileName)
 {
+    /// <summary>For content, which sets the file name.</summary>
+    public CharactersSaveData()
+        : this(string.Empty)
+    {
+    }
+
     /// <summary>Each character's fixed rarity; part of the code, never saved.</summary>
     public static readonly CharacterBaseInfo[] CHARACTERS_INFO =
     [

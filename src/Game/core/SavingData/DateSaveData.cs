@@ -8,6 +8,12 @@ namespace GameSystem.SavingData;
 /// </summary>
 public partial class DateSaveData(string fileName) : BaseSaveData(fileName)
 {
+    /// <summary>For content, which sets the file name.</summary>
+    public DateSaveData()
+        : this(string.Empty)
+    {
+    }
+
     /// <summary>Days of the daily-reward calendar.</summary>
     public const int CALENDAR_DAYS = 14;
 

@@ -3,6 +3,12 @@ namespace GameSystem.SavingData;
 /// <summary>Energy spent to start runs.</summary>
 public class EnergySaveData(string fileName) : BaseSaveData(fileName)
 {
+    /// <summary>For content, which sets the file name.</summary>
+    public EnergySaveData()
+        : this(string.Empty)
+    {
+    }
+
     /// <summary>Energy of a new game and the base capacity.</summary>
     public const int START_ENERGY = 25;
 

@@ -5,6 +5,12 @@ namespace GameSystem.SavingData;
 /// <summary>Completed missions with their best stars, per difficulty.</summary>
 public class MissionsSaveData(string fileName) : BaseSaveData(fileName)
 {
+    /// <summary>For content, which sets the file name.</summary>
+    public MissionsSaveData()
+        : this(string.Empty)
+    {
+    }
+
     public SaveData SavedData { get; internal set; } = new();
 
     public override void Load() => SavedData = ReadData<SaveData>();

@@ -5,6 +5,12 @@ namespace GameSystem.SavingData;
 /// <summary>The player's level, experience and which level rewards were taken.</summary>
 public class PlayerLevelsSaveData(string fileName) : BaseSaveData(fileName)
 {
+    /// <summary>For content, which sets the file name.</summary>
+    public PlayerLevelsSaveData()
+        : this(string.Empty)
+    {
+    }
+
     /// <summary>Shown as the top of the track; no operation enforces it.</summary>
     public const int MAX_PLAYER_LEVEL = 100;
 

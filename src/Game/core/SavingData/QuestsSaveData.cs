@@ -7,6 +7,12 @@ namespace GameSystem.SavingData;
 /// <summary>Every quest held, daily, weekly and achievements alike.</summary>
 public class QuestsSaveData(string fileName) : BaseSaveData(fileName)
 {
+    /// <summary>For content, which sets the file name.</summary>
+    public QuestsSaveData()
+        : this(string.Empty)
+    {
+    }
+
     public SaveData SavedData { get; internal set; } = new();
 
     public override void Load() => SavedData = ReadData<SaveData>();

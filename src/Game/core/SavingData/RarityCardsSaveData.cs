@@ -5,6 +5,12 @@ namespace GameSystem.SavingData;
 /// <summary>The two card decks, one pile per rarity; ten card parts make a card.</summary>
 public class RarityCardsSaveData(string fileName) : BaseSaveData(fileName)
 {
+    /// <summary>For content, which sets the file name.</summary>
+    public RarityCardsSaveData()
+        : this(string.Empty)
+    {
+    }
+
     public SaveData SavedData { get; internal set; } = new();
 
     public override void Load() => SavedData = ReadData<SaveData>();

@@ -5,6 +5,12 @@ namespace GameSystem.SavingData;
 /// <summary>The player's only setting: which sound streams are switched on.</summary>
 public class SettingsSaveData(string fileName) : BaseSaveData(fileName)
 {
+    /// <summary>For content, which sets the file name.</summary>
+    public SettingsSaveData()
+        : this(string.Empty)
+    {
+    }
+
     public SaveData SavedData { get; internal set; } = new();
 
     public override void Load() => SavedData = ReadData<SaveData>();

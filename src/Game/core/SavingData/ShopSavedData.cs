@@ -3,6 +3,12 @@ namespace GameSystem.SavingData;
 /// <summary>Today's products of the daily shop.</summary>
 public class ShopSavedData(string fileName) : BaseSaveData(fileName)
 {
+    /// <summary>For content, which sets the file name.</summary>
+    public ShopSavedData()
+        : this(string.Empty)
+    {
+    }
+
     public SaveData SavedData { get; internal set; } = new();
 
     public override void Load() => SavedData = ReadData<SaveData>();

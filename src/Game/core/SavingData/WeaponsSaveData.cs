@@ -5,6 +5,12 @@ namespace GameSystem.SavingData;
 /// <summary>Owned weapons with their levels and parts, and the belt of equipped weapons.</summary>
 public class WeaponsSaveData(string fileName) : BaseSaveData(fileName)
 {
+    /// <summary>For content, which sets the file name.</summary>
+    public WeaponsSaveData()
+        : this(string.Empty)
+    {
+    }
+
     /// <summary>Each weapon's fixed rarity and ammunition; part of the code, never saved.</summary>
     public static readonly WeaponBaseInfo[] WEAPONS_INFO =
     [

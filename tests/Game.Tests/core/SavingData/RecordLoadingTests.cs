@@ -39,6 +39,21 @@ public sealed class RecordLoadingTests : IDisposable
     }
 
     [Fact]
+    public void The_authored_assembler_names_eleven_distinct_files_and_starts_the_game_on_them()
+    {
+        var assembler = ContentFolderLoads.LoadRepositoryContent().Get<SavingDataAssembler>("save/SavingDataAssembler");
+        var names = assembler.Records.Select(record => record.GetFileName).ToList();
+
+        Assert.Equal(new SavingDataAssembler().Records.Select(record => record.GetFileName), names);
+        Assert.Equal(11, names.Distinct().Count());
+
+        PlayerData.ResetForTests();
+        assembler.Init();
+        PlayerData.AddEnergy(1);
+        Assert.True(File.Exists(_save.PathOf("energy.json")));
+    }
+
+    [Fact]
     public void A_hand_edited_calendar_of_the_wrong_length_is_mended_on_load()
     {
         File.WriteAllText(_save.PathOf("date.json"), "{\"CurDayIndex\":40,\"awardsCalendar\":[true,true,true]}");
