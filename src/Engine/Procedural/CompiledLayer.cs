@@ -29,10 +29,10 @@ internal sealed class CompiledLayer
         GradientTo = palette.ResolveOptional(layer.GradientTo, where + " gradient");
         Outline = palette.ResolveOptional(layer.Outline, where + " outline");
         Shadow = palette.ResolveOptional(layer.Shadow, where + " shadow");
-        OutlineWidth = Outline is null ? 0f : NonNegative(layer.OutlineWidth, "outline width", where);
+        OutlineWidth = Outline is null ? 0f : RecipeCheck.NonNegative(layer.OutlineWidth, "outline width", where);
         ShadowX = layer.ShadowX;
         ShadowY = layer.ShadowY;
-        ShadowSoftness = MathF.Max(1f, NonNegative(layer.ShadowBlur, "shadow blur", where));
+        ShadowSoftness = MathF.Max(1f, RecipeCheck.NonNegative(layer.ShadowBlur, "shadow blur", where));
 
         var local = _shape.Bounds;
         var placed = (_cos == 1f ? local : local.Rotate(_cos, _sin)).Offset(_centerX, _centerY);
@@ -93,9 +93,4 @@ internal sealed class CompiledLayer
         var dy = y - _centerY;
         return _shape.Distance((_cos * dx) + (_sin * dy), (_cos * dy) - (_sin * dx));
     }
-
-    private static float NonNegative(float value, string what, string where) =>
-        value >= 0f && float.IsFinite(value)
-            ? value
-            : throw new RecipeException($"{where}: {what} must be 0 or more, not {value}");
 }

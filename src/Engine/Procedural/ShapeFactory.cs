@@ -24,12 +24,8 @@ internal static class ShapeFactory
     {
         var hx = Half(layer.Width, "width", where);
         var hy = Half(layer.Height, "height", where);
-        if (layer.CornerRadius < 0f || !float.IsFinite(layer.CornerRadius))
-        {
-            throw new RecipeException($"{where}: corner radius must be 0 or more, not {layer.CornerRadius}");
-        }
-
-        return new BoxShape(hx, hy, MathF.Min(layer.CornerRadius, MathF.Min(hx, hy)));
+        var corner = RecipeCheck.NonNegative(layer.CornerRadius, "corner radius", where);
+        return new BoxShape(hx, hy, MathF.Min(corner, MathF.Min(hx, hy)));
     }
 
     private static BoxShape Capsule(SpriteLayer layer, string where)
@@ -141,10 +137,7 @@ internal static class ShapeFactory
 
     private static float Half(float size, string what, string where) => Positive(size, what, where) * 0.5f;
 
-    private static float Positive(float value, string what, string where) =>
-        value > 0f && float.IsFinite(value)
-            ? value
-            : throw new RecipeException($"{where}: {what} must be more than 0, not {value}");
+    private static float Positive(float value, string what, string where) => RecipeCheck.Positive(value, what, where);
 
     private enum TeethOutline
     {
