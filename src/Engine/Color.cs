@@ -2,65 +2,24 @@ using System.Globalization;
 
 namespace Engine;
 
-/// <summary>An RGBA colour with straight (not premultiplied) channels in 0..1.</summary>
+/// <summary>RGBA colour, each channel 0..1, not premultiplied.</summary>
 public readonly record struct Color(float R, float G, float B, float A = 1f)
 {
     public static readonly Color White = new(1f, 1f, 1f);
     public static readonly Color Black = new(0f, 0f, 0f);
-    public static readonly Color Transparent = new(0f, 0f, 0f, 0f);
-
-    public static Color FromBytes(byte r, byte g, byte b, byte a = 255) =>
-        new(r / 255f, g / 255f, b / 255f, a / 255f);
-
-    /// <summary>Parses <c>#RGB</c>, <c>#RGBA</c>, <c>#RRGGBB</c> or <c>#RRGGBBAA</c>.</summary>
-    /// <exception cref="FormatException">The text is not one of those forms.</exception>
-    public static Color FromHex(string hex) =>
-        TryFromHex(hex, out var color)
-            ? color
-            : throw new FormatException($"'{hex}' is not a colour; expected #RRGGBB or #RRGGBBAA");
-
-    public static bool TryFromHex(string? hex, out Color color)
-    {
-        color = Transparent;
-        if (hex is null || hex.Length < 4 || hex[0] != '#')
-        {
-            return false;
-        }
-
-        var digits = hex.AsSpan(1);
-        var isShort = digits.Length is 3 or 4;
-        if (!isShort && digits.Length is not (6 or 8))
-        {
-            return false;
-        }
-
-        if (!uint.TryParse(digits, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var value))
-        {
-            return false;
-        }
-
-        var channels = isShort ? digits.Length : digits.Length / 2;
-        var bits = isShort ? 4 : 8;
-        Span<byte> bytes = [0, 0, 0, 255];
-        for (var i = 0; i < channels; i++)
-        {
-            var shift = (channels - 1 - i) * bits;
-            var channel = (value >> shift) & ((1u << bits) - 1);
-            // A short digit d stands for dd, so #F80 is #FF8800.
-            bytes[i] = (byte)(isShort ? channel * 17 : channel);
-        }
-
-        color = FromBytes(bytes[0], bytes[1], bytes[2], bytes[3]);
-        return true;
-    }
-
-    public static Color Lerp(Color a, Color b, float t) => new(
-        a.R + ((b.R - a.R) * t),
-        a.G + ((b.G - a.G) * t),
-        a.B + ((b.B - a.B) * t),
-        a.A + ((b.A - a.A) * t));
+    public static readonly Color Clear = new(0f, 0f, 0f, 0f);
 
     public Color WithAlpha(float alpha) => this with { A = alpha };
+
+    public static Color Lerp(Color a, Color b, float t)
+    {
+        t = Math.Clamp(t, 0f, 1f);
+        return new Color(a.R + ((b.R - a.R) * t), a.G + ((b.G - a.G) * t), a.B + ((b.B - a.B) * t), a.A + ((b.A - a.A) * t));
+    }
+
+    public static Color operator *(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
+
+    public static Color FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
 
     public byte RByte => ToByte(R);
 
@@ -70,12 +29,40 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
 
     public byte AByte => ToByte(A);
 
-    /// <summary>The colour as <c>#RRGGBBAA</c>, the form content files use.</summary>
-    public string ToHex() => string.Create(
-        CultureInfo.InvariantCulture,
-        $"#{RByte:X2}{GByte:X2}{BByte:X2}{AByte:X2}");
+    /// <summary>Parses #RGB, #RRGGBB or #RRGGBBAA.</summary>
+    public static bool TryParseHex(string? text, out Color color)
+    {
+        color = default;
+        if (string.IsNullOrEmpty(text) || text[0] != '#')
+        {
+            return false;
+        }
 
-    public override string ToString() => ToHex();
+        var hex = text.AsSpan(1);
+        if (hex.Length == 3)
+        {
+            Span<char> wide = [hex[0], hex[0], hex[1], hex[1], hex[2], hex[2]];
+            return TryParseHex("#" + new string(wide), out color);
+        }
 
-    private static byte ToByte(float channel) => (byte)MathF.Round(Math.Clamp(channel, 0f, 1f) * 255f);
+        if ((hex.Length != 6 && hex.Length != 8) || !uint.TryParse(hex, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var value))
+        {
+            return false;
+        }
+
+        if (hex.Length == 6)
+        {
+            value = (value << 8) | 0xFF;
+        }
+
+        color = FromBytes((byte)(value >> 24), (byte)(value >> 16), (byte)(value >> 8), (byte)value);
+        return true;
+    }
+
+    public static Color FromHex(string text) =>
+        TryParseHex(text, out var color) ? color : throw new FormatException($"'{text}' is not a colour (#RRGGBB or #RRGGBBAA)");
+
+    public string ToHex() => $"#{RByte:X2}{GByte:X2}{BByte:X2}{AByte:X2}";
+
+    private static byte ToByte(float channel) => (byte)Math.Clamp((int)MathF.Round(channel * 255f), 0, 255);
 }

@@ -16,7 +16,7 @@ internal sealed class Palette
 
         foreach (var (name, hex) in entries)
         {
-            _colors[name] = Color.TryFromHex(hex, out var color)
+            _colors[name] = Color.TryParseHex(hex, out var color)
                 ? color
                 : throw new RecipeException($"{recipe}: palette colour '{name}' is '{hex}', not #RRGGBB or #RRGGBBAA");
         }
@@ -26,7 +26,7 @@ internal sealed class Palette
     {
         if (text.StartsWith('#'))
         {
-            return Color.TryFromHex(text, out var literal)
+            return Color.TryParseHex(text, out var literal)
                 ? literal
                 : throw new RecipeException($"{where}: '{text}' is not a colour; expected #RRGGBB or #RRGGBBAA");
         }

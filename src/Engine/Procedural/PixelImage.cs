@@ -1,3 +1,6 @@
+using System.Numerics;
+using Engine.Rendering;
+
 namespace Engine.Procedural;
 
 /// <summary>
@@ -22,7 +25,10 @@ public sealed class PixelImage
     /// <summary>R, G, B, A per pixel, row-major from the top-left corner.</summary>
     public byte[] Pixels { get; }
 
-    /// <summary>The point the sprite turns about, as a fraction of its size (0.5, 0.5 = centre).</summary>
+    /// <summary>
+    /// The point the sprite turns about, as a fraction of its size from the bottom-left corner
+    /// (0.5, 0.5 = centre), the way <see cref="Sprite.Pivot"/> counts it.
+    /// </summary>
     public float PivotX { get; init; } = 0.5f;
 
     /// <inheritdoc cref="PivotX"/>
@@ -32,6 +38,13 @@ public sealed class PixelImage
     /// For panels: pixels from each edge that must not stretch in a nine-slice draw; 0 for sprites.
     /// </summary>
     public int SliceMargin { get; init; }
+
+    /// <summary>A texture sharing these pixels, wrapped in a sprite with the pivot and slice border.</summary>
+    public Sprite ToSprite(string name, float pixelsPerUnit = 100f) =>
+        new(name, new Texture(name, Width, Height, Pixels), pivot: new Vector2(PivotX, PivotY), pixelsPerUnit: pixelsPerUnit)
+        {
+            Border = new Vector4(SliceMargin),
+        };
 
     public Color GetPixel(int x, int y)
     {

@@ -14,7 +14,7 @@ public sealed class SpriteRecipe
     /// <summary>Canvas height in pixels.</summary>
     public int Height { get; set; } = 64;
 
-    /// <summary>Turning point as a fraction of the size (0.5, 0.5 = centre).</summary>
+    /// <summary>Turning point as a fraction of the size from the bottom-left corner (0.5, 0.5 = centre).</summary>
     public float PivotX { get; set; } = 0.5f;
 
     /// <inheritdoc cref="PivotX"/>

@@ -69,4 +69,17 @@ public class PanelAndHelperTests
 
         Assert.Equal(new byte[] { 255, 255, 255, 255 }, pixel.Pixels);
     }
+
+    [Fact]
+    public void A_baked_image_becomes_a_sprite_with_its_pivot_and_slice_border()
+    {
+        var recipe = new SpriteRecipe { Name = "flag", Width = 20, Height = 10, PivotX = 0.25f, PivotY = 0f };
+        var flag = SpriteBaker.Bake(recipe).ToSprite("flag");
+        var panel = SpriteBaker.Panel(40, 30, 8, Fill, Border).ToSprite("panel");
+
+        Assert.Equal(new System.Numerics.Vector2(0.25f, 0f), flag.Pivot);
+        Assert.Equal((20, 10), (flag.Texture.Width, flag.Texture.Height));
+        Assert.Equal(System.Numerics.Vector4.Zero, flag.Border);
+        Assert.Equal(new System.Numerics.Vector4(9), panel.Border);
+    }
 }

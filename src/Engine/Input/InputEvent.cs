@@ -1,0 +1,32 @@
+using System.Numerics;
+
+namespace Engine.Input;
+
+public enum InputEventKind
+{
+    PointerMove,
+    PointerDown,
+    PointerUp,
+    KeyDown,
+    KeyUp,
+    PadDown,
+    PadUp,
+    Stick,
+    Scroll,
+    Text,
+    Marker,
+}
+
+/// <summary>One timed line of an <see cref="InputScript"/>.</summary>
+public sealed record InputEvent(double Time, InputEventKind Kind)
+{
+    public Vector2 Position { get; init; }
+
+    public Key Key { get; init; }
+
+    public GamepadButton Button { get; init; }
+
+    public float Amount { get; init; }
+
+    public string Text { get; init; } = string.Empty;
+}

@@ -1,0 +1,43 @@
+namespace Engine.Rendering;
+
+/// <summary>
+/// A frame's draw commands in a reused array: cleared each frame, sorted stably by
+/// <see cref="DrawCommand.SortOrder"/>, read by the backend in order. Grows only when a frame
+/// draws more than any frame before it.
+/// </summary>
+public sealed class DrawList
+{
+    private static readonly OrderComparer Comparer = new();
+
+    private DrawCommand[] _commands = new DrawCommand[256];
+    private int _count;
+
+    public int Count => _count;
+
+    public ReadOnlySpan<DrawCommand> Commands => _commands.AsSpan(0, _count);
+
+    public void Clear() => _count = 0;
+
+    public void Add(in DrawCommand command)
+    {
+        if (_count == _commands.Length)
+        {
+            Array.Resize(ref _commands, _commands.Length * 2);
+        }
+
+        _commands[_count] = command;
+        _commands[_count].Sequence = _count;
+        _count++;
+    }
+
+    public void Sort() => Array.Sort(_commands, 0, _count, Comparer);
+
+    private sealed class OrderComparer : IComparer<DrawCommand>
+    {
+        public int Compare(DrawCommand x, DrawCommand y)
+        {
+            var order = x.SortOrder.CompareTo(y.SortOrder);
+            return order != 0 ? order : x.Sequence.CompareTo(y.Sequence);
+        }
+    }
+}
