@@ -19,9 +19,9 @@ internal sealed class CompiledLayer
         _shape = ShapeFactory.Create(layer, where);
         _mirror = layer.MirrorX;
         _mirrorAxis = canvasWidth * 0.5f;
-        _centerX = _mirrorAxis + layer.X;
-        _centerY = (canvasHeight * 0.5f) + layer.Y;
-        var radians = layer.Rotation * MathF.PI / 180f;
+        _centerX = _mirrorAxis + RecipeCheck.Finite(layer.X, "x", where);
+        _centerY = (canvasHeight * 0.5f) + RecipeCheck.Finite(layer.Y, "y", where);
+        var radians = RecipeCheck.Finite(layer.Rotation, "rotation", where) * MathF.PI / 180f;
         _cos = MathF.Cos(radians);
         _sin = MathF.Sin(radians);
 
@@ -30,8 +30,8 @@ internal sealed class CompiledLayer
         Outline = palette.ResolveOptional(layer.Outline, where + " outline");
         Shadow = palette.ResolveOptional(layer.Shadow, where + " shadow");
         OutlineWidth = Outline is null ? 0f : RecipeCheck.NonNegative(layer.OutlineWidth, "outline width", where);
-        ShadowX = layer.ShadowX;
-        ShadowY = layer.ShadowY;
+        ShadowX = RecipeCheck.Finite(layer.ShadowX, "shadow x", where);
+        ShadowY = RecipeCheck.Finite(layer.ShadowY, "shadow y", where);
         ShadowSoftness = MathF.Max(1f, RecipeCheck.NonNegative(layer.ShadowBlur, "shadow blur", where));
 
         var local = _shape.Bounds;

@@ -19,9 +19,13 @@ internal readonly struct Envelope
     public Envelope(SoundLayer layer, float length)
     {
         _attack = MathF.Max(MinRamp, layer.Attack);
+        _release = MathF.Max(MinRamp, layer.Release);
+        // A note too short for its ramps keeps their proportions, so it still speaks.
+        var squeeze = MathF.Min(1f, length / (_attack + _release));
+        _attack *= squeeze;
+        _release *= squeeze;
         _decay = MathF.Max(0f, layer.Decay);
         _sustain = Math.Clamp(layer.Sustain, 0f, 1f);
-        _release = Math.Clamp(layer.Release, MinRamp, length);
         _releaseStart = length - _release;
         _releaseLevel = Held(_releaseStart);
     }

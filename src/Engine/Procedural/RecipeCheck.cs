@@ -15,6 +15,11 @@ internal static class RecipeCheck
             ? value
             : throw new RecipeException(Invariant($"{where}: {what} must be 0 or more, not {value}"));
 
+    public static float Finite(float value, string what, string where) =>
+        float.IsFinite(value)
+            ? value
+            : throw new RecipeException(Invariant($"{where}: {what} must be a number, not {value}"));
+
     public static float InRange(float value, float min, float max, string what, string where) =>
         value >= min && value <= max
             ? value

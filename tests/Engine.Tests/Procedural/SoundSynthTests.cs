@@ -106,6 +106,14 @@ public class SoundSynthTests
     }
 
     [Fact]
+    public void A_layer_shorter_than_its_ramps_still_renders()
+    {
+        var samples = SoundSynth.Render(Tone(0.1f, new SoundLayer { Duration = 0.0005f, Attack = 0.01f, Release = 0.05f })).Samples;
+
+        Assert.True(Pcm.Peak(samples) > 0f);
+    }
+
+    [Fact]
     public void A_delayed_layer_is_silent_until_it_starts()
     {
         var samples = SoundSynth.Render(Tone(0.4f, new SoundLayer { Start = 0.1f })).Samples;

@@ -168,6 +168,7 @@ public class SpriteBakerTests
         { Single(new SpriteLayer { Shape = ShapeKind.Line, Points = [[0, 0], [1]] }), "point 1 must be [x, y]" },
         { Single(new SpriteLayer { Shape = ShapeKind.Star, Radius = 4, InnerRadius = 6 }), "inner radius 6 must be less" },
         { Single(new SpriteLayer { Outline = "#000", OutlineWidth = -1 }), "outline width must be 0 or more" },
+        { Single(new SpriteLayer { Rotation = float.NaN }), "rotation must be a number" },
         { new SpriteRecipe { Name = "huge", Width = 0, Height = 5000 }, "size 0x5000" },
         { new SpriteRecipe { Name = "p", Palette = new() { ["ink"] = "black" } }, "palette colour 'ink'" },
     };
