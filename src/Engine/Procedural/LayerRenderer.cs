@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine.Procedural;
 
 /// <summary>Renders one <see cref="SoundLayer"/> into its own buffer, echo tail included.</summary>
@@ -37,6 +39,8 @@ internal static class LayerRenderer
     /// <paramref name="length"/> seconds of the layer (release included) followed by its echoes,
     /// cut at <paramref name="maxSamples"/>. <paramref name="pitchRatio"/> scales every pitch.
     /// </summary>
+    // Hot only during the start-up bake, too briefly for tiered compilation to catch up: optimise at once.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Render(SoundLayer layer, float length, float pitchRatio, int sampleRate, ulong seed, int maxSamples)
     {
         var active = (int)MathF.Round(length * sampleRate);

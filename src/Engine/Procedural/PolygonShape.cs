@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine.Procedural;
 
 /// <summary>
@@ -18,6 +20,8 @@ internal sealed class PolygonShape : IDistanceShape
 
     public Bounds2 Bounds { get; }
 
+    // Hot only during the start-up bake, too briefly for tiered compilation to catch up: optimise at once.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Distance(float x, float y)
     {
         var nearest = float.MaxValue;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine.Procedural;
 
 /// <summary>
@@ -97,6 +99,8 @@ public static class SpriteBaker
         return canvas;
     }
 
+    // Hot only during the start-up bake, too briefly for tiered compilation to catch up: optimise at once.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Paint(Canvas canvas, CompiledLayer layer)
     {
         var area = layer.PaintBounds;
