@@ -4,7 +4,16 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("usage: Game.Bench <engine|render>");
-        return args.Length == 0 ? 1 : 0;
+        var which = args.Length > 0 ? args[0] : string.Empty;
+        switch (which)
+        {
+            case "engine":
+                return EngineBenchmark.Run();
+            case "nav":
+                return NavigationBenchmark.Run();
+            default:
+                Console.WriteLine("usage: Game.Bench <engine|nav>");
+                return 2;
+        }
     }
 }

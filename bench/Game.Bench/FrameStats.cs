@@ -1,0 +1,59 @@
+using System.Diagnostics;
+
+namespace Game.Bench;
+
+/// <summary>Frame times and allocations measured around a frame callback.</summary>
+internal sealed class FrameStats
+{
+    private readonly double[] _milliseconds;
+    private int _count;
+    private long _allocatedBytes;
+
+    public FrameStats(int frames)
+    {
+        _milliseconds = new double[frames];
+    }
+
+    public int Frames => _count;
+
+    public double MeanMs => _count == 0 ? 0 : _milliseconds.AsSpan(0, _count).ToArray().Average();
+
+    public double BytesPerFrame => _count == 0 ? 0 : (double)_allocatedBytes / _count;
+
+    public double Percentile(double p)
+    {
+        if (_count == 0)
+        {
+            return 0;
+        }
+
+        var sorted = _milliseconds.AsSpan(0, _count).ToArray();
+        Array.Sort(sorted);
+        var index = Math.Clamp((int)Math.Ceiling(p * _count) - 1, 0, _count - 1);
+        return sorted[index];
+    }
+
+    public static FrameStats Measure(int warmupFrames, int frames, Action frame)
+    {
+        for (var i = 0; i < warmupFrames; i++)
+        {
+            frame();
+        }
+
+        var stats = new FrameStats(frames);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var clock = new Stopwatch();
+        for (var i = 0; i < frames; i++)
+        {
+            clock.Restart();
+            frame();
+            stats._milliseconds[stats._count++] = clock.Elapsed.TotalMilliseconds;
+        }
+
+        stats._allocatedBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        return stats;
+    }
+
+    public string Describe(string name) =>
+        $"{name}: {Frames} frames, mean {MeanMs:0.000} ms, p99 {Percentile(0.99):0.000} ms, allocated {BytesPerFrame:0.0} B/frame";
+}
