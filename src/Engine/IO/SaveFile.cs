@@ -5,8 +5,8 @@ namespace Engine.IO;
 
 /// <summary>
 /// One JSON file of the player's progress in the data folder, written so that nothing is ever
-/// lost: a save goes to "name.tmp", is flushed to disk, the old file becomes "name.bak" and the
-/// new one is renamed into place. Loading finishes an interrupted save, falls back to the
+/// lost: a save goes to "name.tmp", is flushed to disk, the old file is copied to "name.bak" and
+/// the new one is renamed over it, so the file itself is always whole. Loading finishes an interrupted save, falls back to the
 /// backup when the file is corrupt (keeping the corrupt copy aside), and refuses to save over a
 /// file it could not read.
 /// </summary>
@@ -119,11 +119,7 @@ public sealed class SaveFile
                 stream.Flush(flushToDisk: true);
             }
 
-            if (File.Exists(path))
-            {
-                File.Move(path, BackupPath, overwrite: true);
-            }
-
+            KeepBackup(path);
             File.Move(temp, path, overwrite: true);
             if (LastWriteFailed)
             {
@@ -236,11 +232,7 @@ public sealed class SaveFile
         try
         {
             var path = FilePath;
-            if (File.Exists(path))
-            {
-                File.Move(path, BackupPath, overwrite: true);
-            }
-
+            KeepBackup(path);
             File.Move(temp, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -248,6 +240,22 @@ public sealed class SaveFile
             // The state is in memory; the next save writes it properly.
             Log.Warning($"{FileName}: could not put the recovered save in place ({e.Message})");
         }
+    }
+
+    /// <summary>
+    /// The current file becomes the backup through a copy and a rename, so the main file is
+    /// never missing and the backup never torn, whenever the process dies.
+    /// </summary>
+    private void KeepBackup(string path)
+    {
+        if (!File.Exists(path))
+        {
+            return;
+        }
+
+        var copy = BackupPath + ".tmp";
+        File.Copy(path, copy, overwrite: true);
+        File.Move(copy, BackupPath, overwrite: true);
     }
 
     private string MoveAside(string path)
