@@ -60,9 +60,18 @@ public static class Log
         var sinks = _sinks;
         foreach (var sink in sinks)
         {
-            if (level >= sink.MinimumLevel)
+            if (level < sink.MinimumLevel)
+            {
+                continue;
+            }
+
+            try
             {
                 sink.Write(level, message);
+            }
+            catch (Exception exception) when (exception is IOException or ObjectDisposedException or UnauthorizedAccessException)
+            {
+                // A sink that lost its file must not silence the others.
             }
         }
     }
