@@ -74,7 +74,8 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
 
     public void OnBeginDrag(PointerEventData eventData)
     {
-        if (Content is null || !ViewRect.ScreenPointToLocal(eventData.Position, out _pointerStart))
+        // From the press, not from where the threshold was crossed: the list stays under the finger.
+        if (Content is null || !ViewRect.ScreenPointToLocal(eventData.PressPosition, out _pointerStart))
         {
             return;
         }
