@@ -16,7 +16,8 @@ internal sealed class UiRenderVisitor : IUiVisitor
 
     public void Visit(Graphic graphic, in UiNode node)
     {
-        if (node.Alpha <= 0f)
+        // Invisible, or squashed flat (a window popping in from scale 0): nothing to draw.
+        if (node.Alpha <= 0f || MathF.Abs(node.ToScreen.GetDeterminant()) < 1e-6f)
         {
             return;
         }
