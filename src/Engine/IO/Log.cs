@@ -1,17 +1,12 @@
-namespace Engine.IO;
+using System.Collections.Concurrent;
 
-public enum LogLevel
-{
-    Debug = 0,
-    Info = 1,
-    Warning = 2,
-    Error = 3,
-}
+namespace Engine.IO;
 
 /// <summary>The engine log: every line goes to each registered sink at or above its level.</summary>
 public static class Log
 {
     private static readonly object Gate = new();
+    private static readonly ConcurrentDictionary<string, byte> OnceKeys = new(StringComparer.Ordinal);
     private static ILogSink[] _sinks = [new ConsoleLogSink(LogLevel.Info)];
 
     public static void AddSink(ILogSink sink)
@@ -41,33 +36,43 @@ public static class Log
     public static void Exception(Exception exception, string context) =>
         Write(LogLevel.Error, $"{context}: {exception}");
 
+    /// <summary>
+    /// Writes the message only the first time this key is seen, so a warning raised every frame
+    /// ("no sound device") shows up once instead of flooding the log. Returns whether it was written.
+    /// </summary>
+    public static bool Once(LogLevel level, string key, string message)
+    {
+        if (!OnceKeys.TryAdd(key, 0))
+        {
+            return false;
+        }
+
+        Write(level, message);
+        return true;
+    }
+
+    public static bool WarningOnce(string key, string message) => Once(LogLevel.Warning, key, message);
+
+    public static bool ErrorOnce(string key, string message) => Once(LogLevel.Error, key, message);
+
     public static void Write(LogLevel level, string message)
     {
         var sinks = _sinks;
         foreach (var sink in sinks)
         {
-            if (level >= sink.MinimumLevel)
+            if (level < sink.MinimumLevel)
+            {
+                continue;
+            }
+
+            try
             {
                 sink.Write(level, message);
             }
+            catch (Exception exception) when (exception is IOException or ObjectDisposedException or UnauthorizedAccessException)
+            {
+                // A sink that lost its file must not silence the others.
+            }
         }
-    }
-}
-
-public interface ILogSink
-{
-    LogLevel MinimumLevel { get; }
-
-    void Write(LogLevel level, string message);
-}
-
-public sealed class ConsoleLogSink(LogLevel minimumLevel) : ILogSink
-{
-    public LogLevel MinimumLevel { get; set; } = minimumLevel;
-
-    public void Write(LogLevel level, string message)
-    {
-        var writer = level >= LogLevel.Warning ? Console.Error : Console.Out;
-        writer.WriteLine($"[{level}] {message}");
     }
 }

@@ -1,0 +1,7 @@
+namespace Engine.IO;
+
+/// <summary>One line kept by a <see cref="MemoryLogSink"/>.</summary>
+public readonly record struct LogEntry(LogLevel Level, string Message)
+{
+    public override string ToString() => $"[{Level}] {Message}";
+}

@@ -1,0 +1,44 @@
+using System.Reflection;
+using Engine.Assets;
+
+namespace Engine.Tests.Assets;
+
+/// <summary>
+/// The lint pass: the repository's own content must load cleanly, so a bad file fails the tests
+/// instead of the game's start-up.
+/// </summary>
+public class ContentFolderLoads
+{
+    /// <summary>The assemblies whose <see cref="AssetKindAttribute"/> kinds the content may use.</summary>
+    private static readonly Assembly[] KindAssemblies = [typeof(ContentFolderLoads).Assembly];
+
+    [Fact]
+    public void The_repository_content_folder_loads_without_errors()
+    {
+        var database = new AssetDatabase();
+        database.RegisterKinds(KindAssemblies);
+
+        try
+        {
+            database.Load(RepositoryContentFolder());
+        }
+        catch (ContentException e)
+        {
+            // The message lists every bad file with its line: exactly what the author needs to read.
+            Assert.Fail(e.Message);
+        }
+    }
+
+    private static string RepositoryContentFolder()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        {
+            if (File.Exists(Path.Combine(folder.FullName, "RotorSquad.slnx")))
+            {
+                return Path.Combine(folder.FullName, "content");
+            }
+        }
+
+        throw new DirectoryNotFoundException($"No repository above {AppContext.BaseDirectory}");
+    }
+}
