@@ -80,6 +80,12 @@ public sealed class EventSystem : Component
 
     protected internal override void Update()
     {
+        // A second event system (a scene loading over another) stays idle: one pointer, one router.
+        if (UiRoot.Of(EngineContext.Current).EventSystem != this)
+        {
+            return;
+        }
+
         var input = EngineContext.Current.Input;
         var position = input.PointerPosition;
         _data.Delta = _hasPosition ? position - _data.Position : Vector2.Zero;

@@ -19,11 +19,41 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     private Vector2 _previousPosition;
     private bool _hasPrevious;
     private bool _dragging;
+    private RectTransform? _viewport;
+    private Scrollbar? _verticalBar;
+    private Scrollbar? _horizontalBar;
+    private Action<float>? _onVerticalBar;
+    private Action<float>? _onHorizontalBar;
 
     public RectTransform? Content { get; set; }
 
     /// <summary>The visible window; this object's own rectangle when not set. Gets a <see cref="RectMask"/>.</summary>
-    public RectTransform? Viewport { get; set; }
+    public RectTransform? Viewport
+    {
+        get => _viewport;
+        set
+        {
+            _viewport = value;
+            if (GameObject is not null)
+            {
+                EnsureMask();
+            }
+        }
+    }
+
+    /// <summary>Optional bar that shows and sets the vertical position.</summary>
+    public Scrollbar? VerticalScrollbar
+    {
+        get => _verticalBar;
+        set => _verticalBar = Rebind(_verticalBar, value, _onVerticalBar ??= v => VerticalNormalizedPosition = v);
+    }
+
+    /// <summary>Optional bar that shows and sets the horizontal position.</summary>
+    public Scrollbar? HorizontalScrollbar
+    {
+        get => _horizontalBar;
+        set => _horizontalBar = Rebind(_horizontalBar, value, _onHorizontalBar ??= v => HorizontalNormalizedPosition = v);
+    }
 
     public bool Horizontal { get; set; } = true;
 
@@ -68,7 +98,7 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
         set => SetNormalized(1, value);
     }
 
-    private RectTransform ViewRect => Viewport ?? GetComponent<RectTransform>() ?? GameObject.AddComponent(new RectTransform());
+    private RectTransform ViewRect => _viewport ?? GetComponent<RectTransform>() ?? GameObject.AddComponent(new RectTransform());
 
     public void OnInitializePotentialDrag(PointerEventData eventData) => Velocity = Vector2.Zero;
 
@@ -115,14 +145,7 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
         Clamp();
     }
 
-    protected internal override void Awake()
-    {
-        var view = ViewRect;
-        if (view.GetComponent<RectMask>() is null)
-        {
-            view.GameObject.AddComponent(new RectMask());
-        }
-    }
+    protected internal override void Awake() => EnsureMask();
 
     protected internal override void LateUpdate()
     {
@@ -157,6 +180,7 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
             Velocity = Vector2.Lerp(Velocity, measured, MathF.Min(1f, deltaTime * 10f));
         }
 
+        UpdateBars();
         if (!_hasPrevious || position != _previousPosition)
         {
             if (_hasPrevious)
@@ -166,6 +190,44 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
 
             _previousPosition = position;
             _hasPrevious = true;
+        }
+    }
+
+    private static Scrollbar? Rebind(Scrollbar? old, Scrollbar? bar, Action<float> listener)
+    {
+        old?.onValueChanged.RemoveListener(listener);
+        bar?.onValueChanged.AddListener(listener);
+        return bar;
+    }
+
+    private void UpdateBars()
+    {
+        if (_verticalBar is null && _horizontalBar is null)
+        {
+            return;
+        }
+
+        var view = ViewRect.Rect;
+        var content = ContentBounds();
+        if (_verticalBar is not null)
+        {
+            _verticalBar.Size = content.Height > 0f ? Math.Clamp(view.Height / content.Height, 0f, 1f) : 1f;
+            _verticalBar.SetValueWithoutNotify(VerticalNormalizedPosition);
+        }
+
+        if (_horizontalBar is not null)
+        {
+            _horizontalBar.Size = content.Width > 0f ? Math.Clamp(view.Width / content.Width, 0f, 1f) : 1f;
+            _horizontalBar.SetValueWithoutNotify(HorizontalNormalizedPosition);
+        }
+    }
+
+    private void EnsureMask()
+    {
+        var view = ViewRect;
+        if (view.GetComponent<RectMask>() is null)
+        {
+            view.GameObject.AddComponent(new RectMask());
         }
     }
 

@@ -66,10 +66,6 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
 
     public UiEvent<float> onValueChanged { get; } = new();
 
-    private int Axis => Direction is SliderDirection.LeftToRight or SliderDirection.RightToLeft ? 0 : 1;
-
-    private bool Reversed => Direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom;
-
     /// <summary>The rectangle the value is read across: the handle's or the fill's parent, else the slider.</summary>
     private RectTransform TrackRect => HandleRect?.ParentRect ?? FillRect?.ParentRect ?? RectTransform;
 
@@ -83,14 +79,7 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
             return;
         }
 
-        _grabOffset = Vector2.Zero;
-        var track = TrackRect;
-        if (HandleRect is not null && HandleRect.ContainsScreenPoint(eventData.Position) && track.ScreenPointToLocal(eventData.Position, out var pointer))
-        {
-            var handleCentre = Vector2.Transform(Vector2.Transform(HandleRect.Rect.Center, HandleRect.LocalToScreen), Inverse(track));
-            _grabOffset = pointer - handleCentre;
-        }
-
+        _grabOffset = TrackMath.GrabOffset(TrackRect, HandleRect, eventData.Position);
         DragTo(eventData.Position);
     }
 
@@ -107,23 +96,12 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
 
     protected internal override void Start() => UpdateVisuals();
 
-    private static Matrix3x2 Inverse(RectTransform rect) =>
-        Matrix3x2.Invert(rect.LocalToScreen, out var inverse) ? inverse : Matrix3x2.Identity;
-
     private void DragTo(Vector2 screenPoint)
     {
-        var track = TrackRect;
-        if (!track.ScreenPointToLocal(screenPoint, out var local))
+        if (TrackMath.Along(TrackRect, screenPoint, _grabOffset, Direction, out var t))
         {
-            return;
+            NormalizedValue = t;
         }
-
-        var rect = track.Rect;
-        local -= _grabOffset;
-        var t = Axis == 0
-            ? (rect.Width > 0f ? (local.X - rect.X) / rect.Width : 0f)
-            : (rect.Height > 0f ? (local.Y - rect.Y) / rect.Height : 0f);
-        NormalizedValue = Reversed ? 1f - t : t;
     }
 
     private void Set(float value, bool notify)
@@ -148,44 +126,14 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
     private void UpdateVisuals()
     {
         var n = NormalizedValue;
-        var along = Reversed ? 1f - n : n;
         if (FillRect is not null)
         {
-            var min = Vector2.Zero;
-            var max = Vector2.One;
-            if (Reversed)
-            {
-                SetAxis(ref min, along);
-            }
-            else
-            {
-                SetAxis(ref max, along);
-            }
-
-            FillRect.AnchorMin = min;
-            FillRect.AnchorMax = max;
+            TrackMath.SetSpan(FillRect, Direction, 0f, n);
         }
 
         if (HandleRect is not null)
         {
-            var min = Vector2.Zero;
-            var max = Vector2.One;
-            SetAxis(ref min, along);
-            SetAxis(ref max, along);
-            HandleRect.AnchorMin = min;
-            HandleRect.AnchorMax = max;
-        }
-    }
-
-    private void SetAxis(ref Vector2 v, float value)
-    {
-        if (Axis == 0)
-        {
-            v.X = value;
-        }
-        else
-        {
-            v.Y = value;
+            TrackMath.SetSpan(HandleRect, Direction, n, n);
         }
     }
 }

@@ -137,6 +137,25 @@ public sealed class EventSystemTests : UiFixture
     }
 
     [Fact]
+    public void A_second_event_system_takes_over_instead_of_doubling_the_clicks()
+    {
+        var button = MakeButton(Root, "b", new Vector2(200, 100));
+        var clicks = 0;
+        button.onClick.AddListener(() => clicks++);
+        var second = UiFactory.CreateEventSystem();
+
+        Click(640, 360);
+        Assert.Equal(1, clicks);
+        Assert.Same(second, EventSystem.Current);
+
+        second.GameObject.SetActive(false);
+        Events.Enabled = false;
+        Events.Enabled = true;
+        Click(640, 360);
+        Assert.Equal(2, clicks);
+    }
+
+    [Fact]
     public void A_handler_that_throws_is_logged_and_the_frame_goes_on()
     {
         var button = MakeButton(Root, "b", new Vector2(200, 100));

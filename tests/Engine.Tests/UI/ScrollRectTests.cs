@@ -113,6 +113,33 @@ public sealed class ScrollRectTests : UiFixture
         Assert.Equal(1 + 1 + 12 + 1, commands.Length);
     }
 
+    [Fact]
+    public void A_scroll_bar_shows_the_view_and_dragging_its_handle_scrolls()
+    {
+        var track = Widget("bar", new Vector2(0.5f, 0.5f), new Vector2(20, 400), new Vector2(320, 0));
+        Panel(track);
+        var handle = UiFactory.CreateWidget("handle", track);
+        handle.SizeDelta = Vector2.Zero;
+        Panel(handle);
+        var bar = Add(track, new Scrollbar { HandleRect = handle });
+        _scroll.VerticalScrollbar = bar;
+        Host.Step(2);
+
+        Assert.Equal(1f / 3f, bar.Size, 3);
+        Assert.Equal(1f, bar.Value, 3);
+        AssertRect(new RectF(846.667f, 226.667f, 13.333f, 88.889f), handle.ScreenRect);
+
+        Drag(new Vector2(853, 270), new Vector2(853, 270 + 177.8f));
+        Host.Step();
+
+        Assert.Equal(0f, _scroll.VerticalNormalizedPosition, 2);
+        Assert.Equal(800f, _content.AnchoredPosition.Y, 0);
+
+        _scroll.VerticalNormalizedPosition = 0.5f;
+        Host.Step();
+        Assert.Equal(0.5f, bar.Value, 3);
+    }
+
     private void Scroll(float notches)
     {
         Host.Input.SetPointer(new Vector2(640, 360));
