@@ -7,21 +7,14 @@ namespace Engine.UI;
 /// (<see cref="Size"/>) and its place where (<see cref="Value"/>, 0..1 along
 /// <see cref="Direction"/>). Dragging the handle, or pressing the track, scrolls.
 /// </summary>
-public sealed class Scrollbar : Selectable, IDragHandler, IInitializePotentialDragHandler
+public sealed class Scrollbar : TrackSelectable
 {
-    private float _value;
     private float _size = 0.2f;
-    private Vector2 _grabOffset;
 
-    public RectTransform? HandleRect { get; set; }
-
-    /// <summary>Vertical lists use <see cref="SliderDirection.BottomToTop"/>: value 1 is the top.</summary>
-    public SliderDirection Direction { get; set; } = SliderDirection.BottomToTop;
-
-    public float Value
+    /// <summary>Vertical by default: value 1 is the top, as for the list's normalised position.</summary>
+    public Scrollbar()
     {
-        get => _value;
-        set => Set(value, true);
+        Direction = SliderDirection.BottomToTop;
     }
 
     /// <summary>The handle's share of the track, 0..1.</summary>
@@ -35,60 +28,22 @@ public sealed class Scrollbar : Selectable, IDragHandler, IInitializePotentialDr
         }
     }
 
-    public UiEvent<float> onValueChanged { get; } = new();
-
-    private RectTransform TrackRect => HandleRect?.ParentRect ?? RectTransform;
-
-    public void SetValueWithoutNotify(float value) => Set(value, false);
-
-    public override void OnPointerDown(PointerEventData eventData)
-    {
-        base.OnPointerDown(eventData);
-        if (IsInteractable())
-        {
-            _grabOffset = TrackMath.GrabOffset(TrackRect, HandleRect, eventData.Position);
-            DragTo(eventData.Position);
-        }
-    }
-
-    public void OnInitializePotentialDrag(PointerEventData eventData) => eventData.UseDragThreshold = false;
-
-    public void OnDrag(PointerEventData eventData)
-    {
-        if (IsInteractable() && IsPointerDown)
-        {
-            DragTo(eventData.Position);
-        }
-    }
-
-    protected internal override void Start() => UpdateVisuals();
-
-    private void DragTo(Vector2 screenPoint)
+    protected override void OnTrackPointer(float t)
     {
         // The handle's centre follows the pointer; it travels over the track less its own length.
-        if (TrackMath.Along(TrackRect, screenPoint, _grabOffset, Direction, out var t) && _size < 1f)
+        if (_size < 1f)
         {
             Value = (t - (_size * 0.5f)) / (1f - _size);
         }
     }
 
-    private void Set(float value, bool notify)
-    {
-        value = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
-        var changed = value != _value;
-        _value = value;
-        UpdateVisuals();
-        if (changed && notify)
-        {
-            onValueChanged.Invoke(value);
-        }
-    }
+    protected override float Constrain(float value) => float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
 
-    private void UpdateVisuals()
+    protected override void UpdateVisuals()
     {
         if (HandleRect is not null)
         {
-            var start = _value * (1f - _size);
+            var start = Value * (1f - _size);
             TrackMath.SetSpan(HandleRect, Direction, start, start + _size);
         }
     }
