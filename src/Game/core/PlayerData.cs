@@ -1,5 +1,6 @@
 using Engine.IO;
 using GameSystem.Analytics;
+using GameSystem.Audio;
 using GameSystem.SavingData;
 using static GameSystem.Enums;
 using DailyShopProduct = GameSystem.SavingData.ShopSavedData.SaveData.DailyShopProduct;
@@ -682,6 +683,7 @@ public static partial class PlayerData
     public static void SetSoundStreamActive(SoundStreams stream, bool isActive)
     {
         _settingsSaveData.SavedData.SetCustomSettings(stream, isActive);
+        SoundsManager.SetActiveStream(stream, isActive);
         _settingsSaveData.Save();
     }
 
