@@ -399,13 +399,14 @@ public sealed class Animator : Component
             return index;
         }
 
-        // Scripts often set a missing parameter every frame: say so once per animator, quietly after.
+        // Scripts often set a missing parameter every frame: build the message once per animator,
+        // and log it once per controller.
         _warned ??= [];
         if (_warned.Add(hash))
         {
             var label = name ?? hash.ToString(System.Globalization.CultureInfo.InvariantCulture);
             var problem = index < 0 ? "no such parameter" : $"it is a {_graph!.Parameters[index].Type}";
-            Log.Warning($"{this}: cannot use {type} '{label}' of controller '{_controller?.Name}': {problem}.");
+            Log.WarningOnce($"animator.param.{_controller?.Name}.{hash}.{type}", $"{this}: cannot use {type} '{label}' of controller '{_controller?.Name}': {problem}.");
         }
 
         return -1;
