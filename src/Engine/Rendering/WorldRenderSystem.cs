@@ -12,7 +12,8 @@ namespace Engine.Rendering;
 public sealed class WorldRenderSystem
 {
     private static readonly ConditionalWeakTable<EngineContext, WorldRenderSystem> Systems = new();
-    private static readonly VisibleOrder Order = new();
+    // A cached delegate: sorting through an IComparer wraps it in a new delegate every call.
+    private static readonly Comparison<Visible> ByOrder = Compare;
 
     private readonly EngineContext _context;
     private readonly List<WorldRenderer> _renderers = [];
@@ -127,7 +128,7 @@ public sealed class WorldRenderSystem
         }
 
         VisibleCount = count;
-        Array.Sort(_visible, 0, count, Order);
+        _visible.AsSpan(0, count).Sort(ByOrder);
         for (var i = 0; i < count; i++)
         {
             Draw(_visible[i], frame.World);
@@ -147,14 +148,11 @@ public sealed class WorldRenderSystem
         }
     }
 
-    private readonly record struct Visible(int Key, long Sequence, WorldRenderer Renderer);
-
-    private sealed class VisibleOrder : IComparer<Visible>
+    private static int Compare(Visible x, Visible y)
     {
-        public int Compare(Visible x, Visible y)
-        {
-            var key = x.Key.CompareTo(y.Key);
-            return key != 0 ? key : x.Sequence.CompareTo(y.Sequence);
-        }
+        var key = x.Key.CompareTo(y.Key);
+        return key != 0 ? key : x.Sequence.CompareTo(y.Sequence);
     }
+
+    private readonly record struct Visible(int Key, long Sequence, WorldRenderer Renderer);
 }
