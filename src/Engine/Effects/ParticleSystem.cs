@@ -287,7 +287,9 @@ public sealed class ParticleSystem : WorldRenderer
         }
 
         _emitCarry += EmissionRate * seconds;
-        var whole = (int)_emitCarry;
+
+        // A hair of slack: 20 per second for 0.4 s sums to 7.9999 in floats and must give 8.
+        var whole = (int)(_emitCarry + 1e-4f);
         _emitCarry -= whole;
         SpawnUpTo(whole);
     }
