@@ -7,7 +7,7 @@ namespace Engine.Rendering;
 /// <summary>
 /// The world pass of one engine context: the enabled renderers and cameras. Each frame it writes
 /// the main camera's view into the frame, skips renderers outside that view and has the rest
-/// draw, in key order (ties: the renderer enabled later on top). Made on first use.
+/// draw, in key order (ties: the renderer enabled later on top; a sorting group draws as one piece). Made on first use.
 /// </summary>
 public sealed class WorldRenderSystem
 {
@@ -70,9 +70,11 @@ public sealed class WorldRenderSystem
         }
 
         renderer.RenderSlot = _renderers.Count;
-        renderer.EnableSequence = ++_nextSequence;
+        renderer.EnableSequence = NextSequence();
         _renderers.Add(renderer);
     }
+
+    internal long NextSequence() => ++_nextSequence;
 
     internal void Remove(WorldRenderer renderer)
     {
@@ -124,7 +126,10 @@ public sealed class WorldRenderSystem
                 Array.Resize(ref _visible, count * 2);
             }
 
-            _visible[count++] = new Visible(renderer.SortOrder, renderer.EnableSequence, renderer);
+            var group = renderer.ActiveGroup;
+            _visible[count++] = group is null
+                ? new Visible(renderer.OwnSortOrder, 0, 0, renderer.EnableSequence, renderer)
+                : new Visible(group.SortOrder, group.Sequence, renderer.OwnSortOrder, renderer.EnableSequence, renderer);
         }
 
         VisibleCount = count;
@@ -150,9 +155,20 @@ public sealed class WorldRenderSystem
 
     private static int Compare(Visible x, Visible y)
     {
-        var key = x.Key.CompareTo(y.Key);
-        return key != 0 ? key : x.Sequence.CompareTo(y.Sequence);
+        var order = x.Key.CompareTo(y.Key);
+        if (order == 0)
+        {
+            order = x.Group.CompareTo(y.Group);
+        }
+
+        if (order == 0)
+        {
+            order = x.InGroup.CompareTo(y.InGroup);
+        }
+
+        return order != 0 ? order : x.Sequence.CompareTo(y.Sequence);
     }
 
-    private readonly record struct Visible(int Key, long Sequence, WorldRenderer Renderer);
+    /// <summary>A renderer to draw; a grouped one sorts by its group first, then by its own key inside it.</summary>
+    private readonly record struct Visible(int Key, long Group, int InGroup, long Sequence, WorldRenderer Renderer);
 }

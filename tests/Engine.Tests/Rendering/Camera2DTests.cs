@@ -49,6 +49,19 @@ public sealed class Camera2DTests : IDisposable
     }
 
     [Fact]
+    public void A_camera_whose_target_is_destroyed_stays_where_it_was()
+    {
+        var camera = MakeCamera();
+        _target.Position = new Vector2(4, 1);
+        _host.Step();
+        GameObject.Destroy(_target.GameObject);
+        _host.Step(3);
+
+        Assert.Null(camera.Follow);
+        Assert.Equal(new Vector2(4, 1), camera.Transform.Position);
+    }
+
+    [Fact]
     public void Damping_keeps_working_while_the_game_is_paused()
     {
         var camera = MakeCamera(damping: 0.1f);

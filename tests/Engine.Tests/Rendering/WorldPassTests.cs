@@ -99,6 +99,45 @@ public sealed class WorldPassTests : IDisposable
         Assert.Equal("sw", DrawOrder());
     }
 
+    [Fact]
+    public void A_sorting_group_draws_its_renderers_as_one_piece_at_its_own_order()
+    {
+        SortingGroup Heli(string body, string rotor)
+        {
+            var group = Dot(body, Vector2.Zero).GameObject.AddComponent<SortingGroup>();
+            group.GameObject.CreateChild(rotor).AddComponent(new ShapeRenderer { SortingOrder = 5, Color = new Color(Tag(rotor), 0, 0) });
+            return group;
+        }
+
+        var first = Heli("a", "b");
+        var second = Heli("c", "d");
+        Dot("x", Vector2.Zero, order: 3);
+        _host.Step();
+        Assert.Equal("abcdx", DrawOrder());
+
+        first.SortingOrder = 4;
+        _host.Step();
+        Assert.Equal("cdxab", DrawOrder());
+
+        // Without its group a renderer goes back to its own order.
+        first.Enabled = false;
+        _host.Step();
+        Assert.Equal("acdxb", DrawOrder());
+    }
+
+    [Fact]
+    public void Renderers_enabled_before_their_group_join_it()
+    {
+        var body = Dot("a", Vector2.Zero, order: 9);
+        Dot("x", Vector2.Zero, order: 1);
+        _host.Step();
+        Assert.Equal("xa", DrawOrder());
+
+        body.GameObject.AddComponent<SortingGroup>();
+        _host.Step();
+        Assert.Equal("ax", DrawOrder());
+    }
+
     [Theory]
     [InlineData(0f, 0f, 0f, true)]
     [InlineData(8.8f, 4.9f, 0f, true)]
