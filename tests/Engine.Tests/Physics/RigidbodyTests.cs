@@ -135,4 +135,32 @@ public sealed class RigidbodyTests : IDisposable
         Assert.Equal(0.6f, body.Transform.Position.Y, 3);
         Assert.Equal(1, _scene.World.BodyCount);
     }
+
+    [Fact]
+    public void Colliders_on_children_ride_on_the_parent_body_as_it_turns()
+    {
+        var body = PhysicsScene.Ball("hub", Vector2.Zero, radius: 0.2f);
+        body.Transform.Rotation = 90f;
+        var arm = body.GameObject.CreateChild("arm");
+        arm.Transform.LocalPosition = new Vector2(2f, 0f);
+        arm.AddComponent(new BoxCollider2D { Size = new Vector2(0.5f) });
+        var results = new Collider[4];
+        _scene.World.SyncTransforms();
+
+        Assert.Equal(1, _scene.World.OverlapPoint(new Vector2(0f, 2f), LayerMask.All, results));
+        Assert.Equal("arm", results[0].Name);
+        Assert.Same(body, results[0].AttachedRigidbody);
+
+        body.AngularVelocity = 90f;
+        _scene.Step(50);
+
+        // It turns about its centre of mass, out on the arm; wherever that took the hub, the arm's
+        // shape sits where its transform says, two units out along the hub's turned x axis.
+        Assert.Equal(180f, body.Transform.Rotation, 1);
+        var armAt = arm.Transform.Position;
+        Assert.True(Vector2.Distance(body.Transform.Position + new Vector2(-2f, 0f), armAt) < 1e-3f, $"arm at {armAt}");
+        Assert.Equal(1, _scene.World.OverlapPoint(armAt, LayerMask.All, results));
+        Assert.Equal("arm", results[0].Name);
+        Assert.Equal(0, _scene.World.OverlapPoint(armAt + new Vector2(0f, 0.3f), LayerMask.All, results));
+    }
 }

@@ -22,11 +22,14 @@ public sealed class TriggerTests : IDisposable
         var moverJournal = PhysicsScene.Journal(mover);
         mover.Velocity = new Vector2(5f, 0f);
 
+        var moverCollider = mover.GetComponent<Collider>()!;
         _scene.Step(40);
         Assert.Equal(["enter:mover"], zoneJournal.Lines);
+        Assert.True(zone.IsTouching(moverCollider));
 
         _scene.Step(60);
         Assert.Equal(["enter:mover", "exit:mover"], zoneJournal.Lines);
+        Assert.False(moverCollider.IsTouching(zone));
         Assert.Equal(["enter:zone", "exit:zone"], moverJournal.Lines);
 
         // It flew through: triggers push nothing.
