@@ -1,0 +1,75 @@
+using System.Numerics;
+using Engine;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Timing;
+
+namespace GameSystem;
+
+/// <summary>
+/// Hit feedback: a short flash of the actor's renderers on real time (so it finishes even in a
+/// pause) and a bleeding effect turned toward where the hit came from.
+/// </summary>
+public sealed class TakeDamageSimulator : Component
+{
+    public IColored[] _renderers = [];
+
+    /// <summary>The tint the renderers return to; their colour at wake-up when left unset.</summary>
+    public Color? _deffaultmaterial;
+
+    public Color _simulationMaterial = Color.White;
+
+    public float _simulationTime = 0.1f;
+
+    /// <summary>Effect objects; the one picked is turned to the hit and restarted.</summary>
+    public GameObject[] _bleedingEffects = [];
+
+    private TimerHandle _flash;
+    private Action? _endFlash;
+
+    public bool IsFlashing => _flash.IsActive;
+
+    public void Simulate(Vector3 damageCausePoint)
+    {
+        _flash.Stop();
+        SetTint(_simulationMaterial);
+        _endFlash ??= () => SetTint(_deffaultmaterial ?? Color.White);
+        _flash = EngineContext.Current.Scheduler.Delay(_simulationTime, _endFlash, realTime: true, owner: this);
+
+        if (_bleedingEffects.Length > 0)
+        {
+            var effect = _bleedingEffects[Random.Shared.Next(_bleedingEffects.Length)];
+            var from = Transform.Position;
+            var angle = MathF.Atan2(damageCausePoint.Y - from.Y, damageCausePoint.X - from.X) * (180f / MathF.PI);
+            effect.Transform.Rotation = angle;
+            effect.SetActive(false);
+            effect.SetActive(true);
+        }
+    }
+
+    protected override void Awake()
+    {
+        if (_deffaultmaterial is null && _renderers.Length > 0)
+        {
+            _deffaultmaterial = _renderers[0].Color;
+        }
+    }
+
+    // A flash cut short by the actor going away must not leave it tinted.
+    protected override void OnDisable()
+    {
+        if (_flash.IsActive)
+        {
+            _flash.Stop();
+            SetTint(_deffaultmaterial ?? Color.White);
+        }
+    }
+
+    private void SetTint(Color color)
+    {
+        for (var i = 0; i < _renderers.Length; i++)
+        {
+            _renderers[i].Color = color;
+        }
+    }
+}
