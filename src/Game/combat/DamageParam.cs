@@ -6,6 +6,15 @@ namespace GameSystem;
 [AssetKind]
 public sealed class DamageParam : UnitParaps
 {
+    public DamageParam()
+    {
+    }
+
+    public DamageParam(float powerPercentBonus)
+        : base(powerPercentBonus)
+    {
+    }
+
     public override void SetPower(int power, Entity unit) =>
         unit.TryGetModule<IPowerScalable>()?.SetPower((float)PowerFactor(power));
 }

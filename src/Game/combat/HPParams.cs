@@ -6,6 +6,15 @@ namespace GameSystem;
 [AssetKind]
 public sealed class HPParams : UnitParaps
 {
+    public HPParams()
+    {
+    }
+
+    public HPParams(float powerPercentBonus)
+        : base(powerPercentBonus)
+    {
+    }
+
     public override void SetPower(int power, Entity unit)
     {
         if (unit.TryGetModule<HealthModule>() is { } health)

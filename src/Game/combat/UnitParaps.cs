@@ -8,6 +8,15 @@ public abstract class UnitParaps : DataAsset
     [Authored]
     protected float powerPercentBonus = 0.1f;
 
+    protected UnitParaps()
+    {
+    }
+
+    protected UnitParaps(float powerPercentBonus)
+    {
+        this.powerPercentBonus = powerPercentBonus;
+    }
+
     public float PowerPercentBonus => powerPercentBonus;
 
     /// <summary>The factor for <paramref name="power"/>: bonus × power + 1 (in double, so 1.3 × 100 is 130).</summary>

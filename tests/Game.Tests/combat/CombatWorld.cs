@@ -10,9 +10,12 @@ public sealed class CombatWorld : IDisposable
 {
     public const float FrameTime = 1f / 60f;
 
-    public CombatWorld()
+    /// <summary>1/64 s adds up exactly in floats, for tests that count frames to a deadline.</summary>
+    public const float ExactFrameTime = 1f / 64f;
+
+    public CombatWorld(float frameTime = FrameTime)
     {
-        Host = new HeadlessHost(FrameTime);
+        Host = new HeadlessHost(frameTime);
     }
 
     public HeadlessHost Host { get; }
