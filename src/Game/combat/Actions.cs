@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.IO;
+using Engine.Physics;
 using static GameSystem.Enums;
 
 namespace GameSystem;
@@ -8,7 +9,7 @@ namespace GameSystem;
 /// <summary>
 /// Combat helpers shared by every attack: who is hostile to whom, who stands in a radius, fans of
 /// shot directions, bounces, and percentage rolls. The hit buffer and target list are shared and
-/// not re-entrant: use a result before the next call.
+/// not re-entrant: use a result before the next call. Queries see every layer.
 /// </summary>
 public static class Actions
 {
@@ -20,25 +21,23 @@ public static class Actions
     private const float RadToDeg = 57.29578f;
     private const float DegToRad = 0.017453292f;
 
-    private static readonly AsyncLocal<ICombatPhysics?> PhysicsSource = new();
-
     // One set per thread: the game has one, tests run side by side.
     [ThreadStatic]
-    private static CombatHit[]? _cashedRaycastHits;
+    private static RaycastHit2D[]? _cashedRaycastHits;
+
+    [ThreadStatic]
+    private static Collider[]? _overlaps;
 
     [ThreadStatic]
     private static List<HealthModule>? _targetsInRadius;
 
-    /// <summary>The physics the queries run on; the play scene sets it (per engine context).</summary>
-    public static ICombatPhysics? Physics
-    {
-        get => PhysicsSource.Value;
-        set => PhysicsSource.Value = value;
-    }
+    private static RaycastHit2D[] Hits => _cashedRaycastHits ??= new RaycastHit2D[HitBufferSize];
 
-    private static CombatHit[] Hits => _cashedRaycastHits ??= new CombatHit[HitBufferSize];
+    private static Collider[] Overlaps => _overlaps ??= new Collider[HitBufferSize];
 
     private static List<HealthModule> Targets => _targetsInRadius ??= new List<HealthModule>(HitBufferSize);
+
+    private static PhysicsWorld World => EngineContext.Current.Physics;
 
     /// <summary>A roll that succeeds <paramref name="chanse"/> times in 100 (0 never, 100 always).</summary>
     public static bool IsLuck(int chanse)
@@ -66,17 +65,12 @@ public static class Actions
     {
         var targets = Targets;
         targets.Clear();
-        if (Physics is not { } physics)
-        {
-            Log.WarningOnce("actions-no-physics", "Combat queries have no physics bound: nothing is found.");
-            return targets;
-        }
-
-        var hits = Hits;
-        var count = Math.Min(physics.OverlapCircle(new Vector2(point.X, point.Y), radius, hits), hits.Length);
+        var overlaps = Overlaps;
+        var count = World.OverlapCircle(new Vector2(point.X, point.Y), radius, LayerMask.All, overlaps);
         for (var i = 0; i < count; i++)
         {
-            var container = hits[i].GameObject.GetComponentInParent<IModuleContainer>();
+            // Colliders may sit on child objects of the actor.
+            var container = overlaps[i].GetComponentInParent<IModuleContainer>();
             var health = container?.TryGetModule<HealthModule>();
             if (health is not null && !targets.Contains(health))
             {
@@ -84,7 +78,7 @@ public static class Actions
             }
         }
 
-        Array.Clear(hits, 0, count);
+        Array.Clear(overlaps, 0, count);
         return targets;
     }
 
@@ -102,18 +96,14 @@ public static class Actions
     /// </summary>
     public static Vector3 CalculateRicochetDirection(Vector3 curDirection, Vector3 startPos, GameObject? ignoreObject)
     {
-        if (Physics is not { } physics)
-        {
-            return curDirection;
-        }
-
         var hits = Hits;
         var direction = new Vector2(curDirection.X, curDirection.Y);
-        var count = Math.Min(physics.Raycast(new Vector2(startPos.X, startPos.Y), direction, RicochetRayLength, hits), hits.Length);
+        // Bounces come off solid surfaces only; triggers (other shots, pick-ups) are no walls.
+        var count = World.Raycast(new Vector2(startPos.X, startPos.Y), direction, RicochetRayLength, LayerMask.All, hits, includeTriggers: false);
         var result = curDirection;
         for (var i = 0; i < count; i++)
         {
-            if (!ReferenceEquals(hits[i].GameObject, ignoreObject))
+            if (!ReferenceEquals(hits[i].Collider?.GameObject, ignoreObject))
             {
                 result = new Vector3(Reflect(direction, hits[i].Normal), 0f);
                 break;

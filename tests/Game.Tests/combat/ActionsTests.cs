@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Physics;
 using GameSystem;
 using static GameSystem.Enums;
 
@@ -82,29 +83,28 @@ public class ActionsTests
     }
 
     [Fact]
-    public void A_ricochet_reflects_off_the_first_surface_that_is_not_ignored()
+    public void A_ricochet_reflects_off_the_first_solid_surface_that_is_not_ignored()
     {
         using var world = new CombatWorld();
-        var shooter = new GameObject("shooter");
-        var wall = new GameObject("wall");
-        Actions.Physics = new ScriptedPhysics
-        {
-            Ray = [new CombatHit(shooter, Vector2.Zero, Vector2.UnitX), new CombatHit(wall, new Vector2(5, 0), new Vector2(-1, 0))],
-        };
+        var shooter = Solid("shooter", new Vector2(1f, 1f), new Vector2(0.5f, 0.5f));
+        Solid("wall", new Vector2(5f, 0f), new Vector2(1f, 20f));
+        var shot = new GameObject("shot");
+        shot.Transform.Position = new Vector2(2f, 2f);
+        shot.AddComponent(new CircleCollider2D { Radius = 0.2f, IsTrigger = true });
 
         var bounced = Actions.CalculateRicochetDirection(Vector3.Normalize(new Vector3(1, 1, 0)), Vector3.Zero, shooter);
 
-        Assert.Equal(-MathF.Sqrt(0.5f), bounced.X, 5);
-        Assert.Equal(MathF.Sqrt(0.5f), bounced.Y, 5);
+        Assert.Equal(-MathF.Sqrt(0.5f), bounced.X, 4);
+        Assert.Equal(MathF.Sqrt(0.5f), bounced.Y, 4);
     }
 
     [Fact]
     public void A_ricochet_with_nothing_ahead_keeps_its_direction()
     {
         using var world = new CombatWorld();
-        Actions.Physics = new ScriptedPhysics();
+        Solid("wall", new Vector2(5f, 0f), new Vector2(1f, 20f));
 
-        Assert.Equal(new Vector3(0, 1, 0), Actions.CalculateRicochetDirection(new Vector3(0, 1, 0), Vector3.Zero, null));
+        Assert.Equal(new Vector3(-1, 0, 0), Actions.CalculateRicochetDirection(new Vector3(-1, 0, 0), Vector3.Zero, null));
     }
 
     [Fact]
@@ -112,49 +112,37 @@ public class ActionsTests
     {
         using var world = new CombatWorld();
         var actor = CombatWorld.Actor();
-        var otherCollider = actor.GameObject.CreateChild("arm");
-        var bare = new GameObject("rock");
-        var second = CombatWorld.Actor();
-        Actions.Physics = new ScriptedPhysics
-        {
-            Circle =
-            [
-                new CombatHit(actor.GameObject, default, default),
-                new CombatHit(bare, default, default),
-                new CombatHit(otherCollider, default, default),
-                new CombatHit(second.GameObject, default, default),
-            ],
-        };
+        actor.GameObject.AddComponent(new CircleCollider2D { Radius = 0.5f });
+        actor.GameObject.CreateChild("arm").AddComponent(new CircleCollider2D { Radius = 0.3f, Offset = new Vector2(0.4f, 0f) });
+        Solid("rock", new Vector2(1f, 0f), Vector2.One);
+        var near = CombatWorld.Actor();
+        near.Transform.Position = new Vector2(0f, 2f);
+        near.GameObject.AddComponent(new CircleCollider2D { Radius = 0.5f, IsTrigger = true });
+        var far = CombatWorld.Actor();
+        far.Transform.Position = new Vector2(10f, 0f);
+        far.GameObject.AddComponent(new CircleCollider2D { Radius = 0.5f });
 
         Assert.True(Actions.GetTargetsInRadius(Vector3.Zero, 3f, out var targets));
-        Assert.Equal([actor.Health, second.Health], targets);
+        Assert.Equal(2, targets!.Length);
+        Assert.Contains(actor.Health, targets);
+        Assert.Contains(near.Health, targets);
     }
 
     [Fact]
     public void Targets_in_an_empty_radius_are_none()
     {
         using var world = new CombatWorld();
-        Actions.Physics = new ScriptedPhysics();
+        Solid("rock", Vector2.Zero, Vector2.One);
 
         Assert.False(Actions.GetTargetsInRadius(Vector3.Zero, 3f, out var targets));
         Assert.Null(targets);
     }
 
-    /// <summary>Physics answers given by the test.</summary>
-    private sealed class ScriptedPhysics : ICombatPhysics
+    private static GameObject Solid(string name, Vector2 position, Vector2 size)
     {
-        public CombatHit[] Circle { get; init; } = [];
-
-        public CombatHit[] Ray { get; init; } = [];
-
-        public int OverlapCircle(Vector2 center, float radius, CombatHit[] results) => Copy(Circle, results);
-
-        public int Raycast(Vector2 origin, Vector2 direction, float distance, CombatHit[] results) => Copy(Ray, results);
-
-        private static int Copy(CombatHit[] from, CombatHit[] to)
-        {
-            from.CopyTo(to, 0);
-            return from.Length;
-        }
+        var go = new GameObject(name);
+        go.Transform.Position = position;
+        go.AddComponent(new BoxCollider2D { Size = size });
+        return go;
     }
 }

@@ -97,7 +97,7 @@ public class EntityTests
     {
         using var world = new CombatWorld();
         var go = new GameObject("unit");
-        var collider = go.AddComponent(new TestCollider());
+        var collider = go.AddComponent(new CircleCollider2D());
         var entity = go.AddComponent(new Entity { _bodyCollider = [collider] });
 
         entity.Fantom(true);
@@ -136,10 +136,6 @@ public class EntityTests
     }
 
     private sealed class Marker2 : Component
-    {
-    }
-
-    private sealed class TestCollider : Collider
     {
     }
 }

@@ -236,4 +236,24 @@ public class MoveModuleTests
         Assert.Equal(MoveStates.IDLE, actor.Move.CurMoveState);
         Assert.Equal(Vector2.Zero, actor.Body.Velocity);
     }
+
+    [Fact]
+    public void On_a_physics_body_a_dash_changes_velocity_by_force_over_mass_and_drag_slows_it()
+    {
+        using var world = new CombatWorld();
+        var go = new Engine.Core.GameObject("runner");
+        var rigidbody = go.AddComponent(new Engine.Physics.Rigidbody2D { Mass = 2f, LinearDamping = 5f });
+        go.AddComponent(new Engine.Physics.CircleCollider2D { Radius = 0.4f });
+        var move = go.AddComponent(new MoveModule { _rigidbody = new PhysicsMoveBody(rigidbody), _specMove = Dash(0.5f, 8f, 1f) });
+        var actor = go.AddComponent(new Entity { modules = [move] });
+        actor.Summon(Vector3.Zero);
+        world.Step(2);
+
+        move.SpecialMove(new Vector3(0f, 1f, 0f));
+        Assert.Equal(new Vector2(0f, 4f), rigidbody.Velocity);
+
+        world.Step(10);
+        Assert.InRange(rigidbody.Velocity.Y, 0.1f, 3.9f);
+        Assert.True(rigidbody.Position.Y > 0.1f);
+    }
 }

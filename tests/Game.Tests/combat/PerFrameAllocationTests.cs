@@ -15,7 +15,11 @@ public class PerFrameAllocationTests
         var fire = TestStatuses.Fire(removePerFixed: 0.001f);
         var actor = CombatWorld.Actor(maxHP: 1_000_000, status: true, move: true);
         var hit = new Damage(1, ModiffType.PHYSIC_RESIST, null, new StatusInfo(fire, 0.001f));
-        Actions.Physics = new OneActorPhysics(actor.GameObject);
+        actor.GameObject.AddComponent(new Engine.Physics.CircleCollider2D { Radius = 0.5f });
+        actor.GameObject.CreateChild("arm").AddComponent(new Engine.Physics.CircleCollider2D { Radius = 0.5f });
+        var wall = new GameObject("wall");
+        wall.Transform.Position = new Vector2(5f, 0f);
+        wall.AddComponent(new Engine.Physics.BoxCollider2D { Size = new Vector2(1f, 10f) });
         actor.Health.TakeDamage(TestStatuses.Hit(frost, 1f));
         world.Step();
 
@@ -47,21 +51,5 @@ public class PerFrameAllocationTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         // Fire entries come and go through the spare list while the frost stays on.
         Assert.True(actor.Status!.Statuses[0].IsActive);
-    }
-
-    private sealed class OneActorPhysics(GameObject actor) : ICombatPhysics
-    {
-        public int OverlapCircle(Vector2 center, float radius, CombatHit[] results)
-        {
-            results[0] = new CombatHit(actor, center, Vector2.UnitY);
-            results[1] = new CombatHit(actor, center, Vector2.UnitY);
-            return 2;
-        }
-
-        public int Raycast(Vector2 origin, Vector2 direction, float distance, CombatHit[] results)
-        {
-            results[0] = new CombatHit(actor, origin, -direction);
-            return 1;
-        }
     }
 }
