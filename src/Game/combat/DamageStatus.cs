@@ -16,8 +16,19 @@ public class DamageStatus : Status
 
     public ModiffType DamageType => _damageType;
 
-    public override void DelayActivate(Entity target, Entity? owner) =>
-        target.TryGetModule<HealthModule>()?.TakeDamage(new Damage(_damage, _damageType, owner, null));
+    // Ticks carry no status and no cause point, and nobody keeps the record, so one per hitter
+    // serves every tick: the usual case (the player's burns) allocates nothing.
+    private Damage? _lastTick;
+
+    public override void DelayActivate(Entity target, Entity? owner)
+    {
+        if (_lastTick is null || !ReferenceEquals(_lastTick.Owner, owner))
+        {
+            _lastTick = new Damage(_damage, _damageType, owner, null);
+        }
+
+        target.TryGetModule<HealthModule>()?.TakeDamage(_lastTick);
+    }
 
     public override void FirstActivate(Entity target)
     {

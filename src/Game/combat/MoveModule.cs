@@ -47,6 +47,9 @@ public sealed class MoveModule : Module
     {
         _canSpecMove = true;
         SetMoveState(MoveStates.IDLE);
+        // A pooled body may come back still carrying its last life's push or walk.
+        _curPushPower = 0f;
+        SetVelocity(Vector2.Zero);
         _baseMove = (BaseMoveData)_baseMove.Clone();
         _specMove = (SpecialMoveData)_specMove.Clone();
         _baseMove.SetModule(this);

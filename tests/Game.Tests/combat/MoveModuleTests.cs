@@ -154,10 +154,11 @@ public class MoveModuleTests
     }
 
     [Fact]
-    public void A_second_dash_waits_for_the_cooldown_from_the_start_of_the_first()
+    public void A_second_dash_waits_for_the_cooldown_from_the_start_of_the_first_on_real_time()
     {
         using var world = new CombatWorld();
         var actor = Walker(dashTime: 0.2f, coolDown: 1f);
+        CombatWorld.Paused = true;
         actor.Move!.SpecialMove(new Vector3(1f, 0f, 0f));
         world.Host.RunSeconds(0.5f);
         Assert.Equal(MoveStates.IDLE, actor.Move.CurMoveState);
@@ -195,6 +196,22 @@ public class MoveModuleTests
 
         Assert.Equal(MoveStates.PUSH, actor.Move.CurMoveState);
         Assert.True(actor.Health.Interactible);
+    }
+
+    [Fact]
+    public void A_new_life_starts_standing_even_if_the_last_one_ended_mid_push()
+    {
+        using var world = new CombatWorld();
+        var actor = Walker();
+        actor.Move!.Push(new Vector2(1f, 0f), 5f);
+        actor.Move.FixedProcces();
+        actor.Hide();
+
+        actor.Summon(Vector3.Zero);
+        actor.Move.FixedProcces();
+
+        Assert.Equal(MoveStates.IDLE, actor.Move.CurMoveState);
+        Assert.Equal(Vector2.Zero, actor.Body!.Velocity);
     }
 
     [Fact]

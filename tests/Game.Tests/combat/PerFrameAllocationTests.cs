@@ -8,10 +8,11 @@ namespace Game.Tests.combat;
 public class PerFrameAllocationTests
 {
     [Fact]
-    public void Status_updates_pushes_hits_fans_and_physics_queries_allocate_nothing()
+    public void Status_updates_and_ticks_pushes_hits_fans_and_physics_queries_allocate_nothing()
     {
         using var world = new CombatWorld();
         var frost = TestStatuses.Frost(removePerFixed: 0.001f, timeInActiv: 1000f);
+        var burn = TestStatuses.Fire(timeInActiv: 1000f, activeDelay: 0.01f, damage: 1);
         var fire = TestStatuses.Fire(removePerFixed: 0.001f);
         var actor = CombatWorld.Actor(maxHP: 1_000_000, status: true, move: true);
         var hit = new Damage(1, ModiffType.PHYSIC_RESIST, null, new StatusInfo(fire, 0.001f));
@@ -20,7 +21,10 @@ public class PerFrameAllocationTests
         var wall = new GameObject("wall");
         wall.Transform.Position = new Vector2(5f, 0f);
         wall.AddComponent(new Engine.Physics.BoxCollider2D { Size = new Vector2(1f, 10f) });
+        var player = CombatWorld.Actor();
         actor.Health.TakeDamage(TestStatuses.Hit(frost, 1f));
+        world.Step();
+        actor.Health.TakeDamage(TestStatuses.Hit(burn, 1f, player));
         world.Step();
 
         void Frame()
@@ -49,7 +53,9 @@ public class PerFrameAllocationTests
         }
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        // Fire entries come and go through the spare list while the frost stays on.
+        // Fire entries come and go through the spare list while the frost and the burn stay on.
         Assert.True(actor.Status!.Statuses[0].IsActive);
+        Assert.True(actor.Status.Statuses[1].IsActive);
+        Assert.True(actor.Health.CurHP < 1_000_000 - 550 - 500);
     }
 }
