@@ -14,16 +14,18 @@ public sealed class TakeDamageSimulator : Component
 {
     public IColored[] _renderers = [];
 
-    /// <summary>The tint the renderers return to; their colour at wake-up when left unset.</summary>
+    /// <summary>The tint every renderer returns to; when unset, each returns to its own colour at wake-up.</summary>
     public Color? _deffaultmaterial;
 
-    public Color _simulationMaterial = Color.White;
+    /// <summary>A tint multiplies the sprite, so the flash is a warm red rather than white.</summary>
+    public Color _simulationMaterial = new(1f, 0.35f, 0.3f);
 
     public float _simulationTime = 0.1f;
 
     /// <summary>Effect objects; the one picked is turned to the hit and restarted.</summary>
     public GameObject[] _bleedingEffects = [];
 
+    private Color[] _ownTints = [];
     private TimerHandle _flash;
     private Action? _endFlash;
 
@@ -32,8 +34,12 @@ public sealed class TakeDamageSimulator : Component
     public void Simulate(Vector3 damageCausePoint)
     {
         _flash.Stop();
-        SetTint(_simulationMaterial);
-        _endFlash ??= () => SetTint(_deffaultmaterial ?? Color.White);
+        for (var i = 0; i < _renderers.Length; i++)
+        {
+            _renderers[i].Color = _simulationMaterial;
+        }
+
+        _endFlash ??= RestoreTints;
         _flash = EngineContext.Current.Scheduler.Delay(_simulationTime, _endFlash, realTime: true, owner: this);
 
         if (_bleedingEffects.Length > 0)
@@ -49,9 +55,10 @@ public sealed class TakeDamageSimulator : Component
 
     protected override void Awake()
     {
-        if (_deffaultmaterial is null && _renderers.Length > 0)
+        _ownTints = new Color[_renderers.Length];
+        for (var i = 0; i < _renderers.Length; i++)
         {
-            _deffaultmaterial = _renderers[0].Color;
+            _ownTints[i] = _renderers[i].Color;
         }
     }
 
@@ -61,15 +68,15 @@ public sealed class TakeDamageSimulator : Component
         if (_flash.IsActive)
         {
             _flash.Stop();
-            SetTint(_deffaultmaterial ?? Color.White);
+            RestoreTints();
         }
     }
 
-    private void SetTint(Color color)
+    private void RestoreTints()
     {
         for (var i = 0; i < _renderers.Length; i++)
         {
-            _renderers[i].Color = color;
+            _renderers[i].Color = _deffaultmaterial ?? (i < _ownTints.Length ? _ownTints[i] : Color.White);
         }
     }
 }

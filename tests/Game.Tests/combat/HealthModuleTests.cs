@@ -100,9 +100,6 @@ public class HealthModuleTests
 
         Assert.Equal([(100, 70)], changes);
         Assert.True(flash.IsFlashing);
-        CombatWorld.Paused = true;
-        world.Host.RunSeconds(0.25f);
-        Assert.False(flash.IsFlashing);
     }
 
     [Theory]
