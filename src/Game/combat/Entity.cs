@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Core;
 using Engine.Physics;
 
 namespace GameSystem;
@@ -15,12 +16,16 @@ public class Entity : SceneObject, IModuleContainer
     /// <summary>The colliders <see cref="Fantom"/> switches.</summary>
     public Collider[] _bodyCollider = [];
 
+    /// <summary>The point shots leave from and others aim at; the entity's own position when unset.</summary>
+    public Transform? _centerPoint;
+
+    public AnimationController? _animController;
+
+    public AmmoDefaultParams[] _ammoDefaultParams = [];
+
     protected bool _isActive;
 
-    private Vector2 _centerPoint;
-    private AnimationController? _animController;
     private PlayerWeapons[] _deffaultWeapons = [];
-    private AmmoDefaultParams[] _ammoDefaultParams = [];
 
     public virtual bool IsActive
     {
@@ -28,8 +33,8 @@ public class Entity : SceneObject, IModuleContainer
         set => _isActive = value;
     }
 
-    /// <summary>Where shots leave from and where others aim; actors return their centre's position.</summary>
-    public virtual Vector2 CenterPoint => _centerPoint;
+    /// <summary>Where shots leave from and where others aim.</summary>
+    public virtual Vector2 CenterPoint => (_centerPoint ?? Transform).Position;
 
     public virtual AnimationController? AnimController => _animController;
 
@@ -40,14 +45,6 @@ public class Entity : SceneObject, IModuleContainer
     }
 
     public virtual AmmoDefaultParams[] AmmoDefaultParams => _ammoDefaultParams;
-
-    /// <summary>Builders set the stored values that concrete actors do not override.</summary>
-    public void SetStoredValues(Vector2 centerPoint, AnimationController? animController, AmmoDefaultParams[]? ammo = null)
-    {
-        _centerPoint = centerPoint;
-        _animController = animController;
-        _ammoDefaultParams = ammo ?? [];
-    }
 
     public override void Summon(Vector3 position)
     {

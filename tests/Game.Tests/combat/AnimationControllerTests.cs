@@ -69,8 +69,7 @@ public class AnimationControllerTests
         var (controller, animator) = Make();
         var go = controller.GameObject;
         var move = go.AddComponent(new MoveModule { _rigidbody = new FakeBody() });
-        var actor = go.AddComponent(new Entity { modules = [move] });
-        actor.SetStoredValues(default, controller);
+        var actor = go.AddComponent(new Entity { modules = [move], _animController = controller });
         actor.Summon(default);
 
         move.Move(new System.Numerics.Vector3(1f, 0f, 0f));

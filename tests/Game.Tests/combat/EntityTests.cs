@@ -107,6 +107,20 @@ public class EntityTests
     }
 
     [Fact]
+    public void Shots_leave_from_the_centre_point_or_from_the_actor_itself()
+    {
+        using var world = new CombatWorld();
+        var actor = CombatWorld.Actor();
+        actor.Transform.Position = new Vector2(3f, 4f);
+        Assert.Equal(new Vector2(3f, 4f), actor.CenterPoint);
+
+        var chest = actor.GameObject.CreateChild("chest");
+        chest.Transform.LocalPosition = new Vector2(0f, 0.5f);
+        actor._centerPoint = chest.Transform;
+        Assert.Equal(new Vector2(3f, 4.5f), actor.CenterPoint);
+    }
+
+    [Fact]
     public void Modules_know_their_owner()
     {
         using var world = new CombatWorld();
