@@ -1,3 +1,4 @@
+using Engine.Animation;
 using Engine.Core;
 
 namespace GameSystem;
@@ -8,7 +9,7 @@ namespace GameSystem;
 /// </summary>
 public sealed class AnimationController : Component
 {
-    public IAnimatorParameters? _animator;
+    public Animator? _animator;
 
     public AnimationSO[] _animSOs = [];
 

@@ -1,3 +1,4 @@
+using Engine.Animation;
 using Engine.Core;
 using Engine.Timing;
 
@@ -6,14 +7,14 @@ namespace GameSystem;
 /// <summary>Plays named animation states directly, now or after a delay.</summary>
 public sealed class AnimationsModule : Module
 {
-    public IAnimatorParameters? _animatior;
+    public Animator? _animatior;
 
     private TimerHandle _pending;
     private int _pendingLayer;
     private string _pendingState = "";
     private Action? _playPending;
 
-    public void SetState(int layer, string state) => _animatior?.Play(layer, state);
+    public void SetState(int layer, string state) => _animatior?.Play(state, layer);
 
     /// <summary>Replaces any change still waiting with this one.</summary>
     public void AddState(int layer, string state, float delay)

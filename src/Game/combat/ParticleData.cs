@@ -1,14 +1,14 @@
-using Engine.Core;
+using Engine.Effects;
 
 namespace GameSystem;
 
-/// <summary>The effect object shown while a status of that kind is active on the actor.</summary>
+/// <summary>The effect played on the actor while a status of that kind is active.</summary>
 public sealed class ParticleData
 {
     private readonly ParticleType _particleType;
-    private readonly GameObject _particle;
+    private readonly ParticleSystem _particle;
 
-    public ParticleData(ParticleType particleType, GameObject particle)
+    public ParticleData(ParticleType particleType, ParticleSystem particle)
     {
         _particleType = particleType;
         _particle = particle;
@@ -16,5 +16,5 @@ public sealed class ParticleData
 
     public ParticleType ParticleType => _particleType;
 
-    public GameObject Particle => _particle;
+    public ParticleSystem Particle => _particle;
 }

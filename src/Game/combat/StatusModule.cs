@@ -157,9 +157,18 @@ public sealed class StatusModule : Module
     {
         for (var i = 0; i < _particleDatas.Length; i++)
         {
-            if (_particleDatas[i].ParticleType == type)
+            if (_particleDatas[i].ParticleType != type)
             {
-                _particleDatas[i].Particle.SetActive(play);
+                continue;
+            }
+
+            if (play)
+            {
+                _particleDatas[i].Particle.Play();
+            }
+            else
+            {
+                _particleDatas[i].Particle.Stop();
             }
         }
     }

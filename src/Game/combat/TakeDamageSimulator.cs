@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Core;
+using Engine.Effects;
 using Engine.Rendering;
 using Engine.Timing;
 
@@ -22,8 +23,8 @@ public sealed class TakeDamageSimulator : Component
 
     public float _simulationTime = 0.1f;
 
-    /// <summary>Effect objects; the one picked is turned to the hit and restarted.</summary>
-    public GameObject[] _bleedingEffects = [];
+    /// <summary>One is picked per hit, turned toward it and restarted.</summary>
+    public ParticleSystem[] _bleedingEffects = [];
 
     private Color[] _ownTints = [];
     private TimerHandle _flash;
@@ -48,8 +49,8 @@ public sealed class TakeDamageSimulator : Component
             var from = Transform.Position;
             var angle = MathF.Atan2(damageCausePoint.Y - from.Y, damageCausePoint.X - from.X) * (180f / MathF.PI);
             effect.Transform.Rotation = angle;
-            effect.SetActive(false);
-            effect.SetActive(true);
+            effect.Stop();
+            effect.Play();
         }
     }
 

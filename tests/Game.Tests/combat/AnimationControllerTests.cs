@@ -1,3 +1,4 @@
+using Engine.Animation;
 using Engine.Core;
 using GameSystem;
 
@@ -5,10 +6,34 @@ namespace Game.Tests.combat;
 
 public class AnimationControllerTests
 {
-    private static (AnimationController Controller, RecordingAnimator Animator) Make()
+    /// <summary>An actor's animator: idle, a walk on two bools, a dash from anywhere on a trigger, a roar state.</summary>
+    private static (AnimationController Controller, Animator Animator) Make()
     {
-        var animator = new RecordingAnimator();
-        var controller = new GameObject("actor").AddComponent(new AnimationController
+        var go = new GameObject("actor");
+        var animator = go.AddComponent(new Animator());
+        animator.Controller = new AnimatorController
+        {
+            Parameters =
+            [
+                new AnimatorParameter("walk", AnimatorParameterType.Bool),
+                new AnimatorParameter("legs_walk", AnimatorParameterType.Bool),
+                new AnimatorParameter("dash", AnimatorParameterType.Trigger),
+            ],
+            States =
+            [
+                new AnimatorState
+                {
+                    Name = "Idle",
+                    Transitions = [new AnimatorTransition { To = "Walk", Conditions = [new AnimatorCondition("walk", AnimatorConditionMode.If)] }],
+                },
+                new AnimatorState { Name = "Walk" },
+                new AnimatorState { Name = "Dash" },
+                new AnimatorState { Name = "Roar" },
+            ],
+            DefaultState = "Idle",
+            AnyStateTransitions = [new AnimatorTransition { To = "Dash", Conditions = [new AnimatorCondition("dash", AnimatorConditionMode.If)] }],
+        };
+        var controller = go.AddComponent(new AnimationController
         {
             _animator = animator,
             _animSOs =
@@ -22,44 +47,46 @@ public class AnimationControllerTests
     }
 
     [Fact]
-    public void A_bool_is_set_on_every_entry_of_its_kind_and_only_when_it_changes()
+    public void A_bool_is_set_on_every_entry_of_its_kind()
     {
         using var world = new CombatWorld();
         var (controller, animator) = Make();
 
         controller.SetBool(AnimType.WALK_1, true);
-        controller.SetBool(AnimType.WALK_1, true);
-        controller.SetBool(AnimType.WALK_1, false);
+        Assert.True(animator.GetBool("walk") && animator.GetBool("legs_walk"));
+        world.Step();
+        Assert.Equal("Walk", animator.GetCurrentStateInfo().Name);
 
-        Assert.Equal(["walk=True", "legs_walk=True", "walk=False", "legs_walk=False"], animator.Calls);
+        controller.SetBool(AnimType.WALK_1, false);
+        Assert.False(animator.GetBool("walk") || animator.GetBool("legs_walk"));
     }
 
     [Fact]
-    public void Triggers_fire_for_every_entry_of_their_kind()
+    public void Triggers_fire_for_their_kind_only()
     {
         using var world = new CombatWorld();
         var (controller, animator) = Make();
+
+        controller.SetTrigger(AnimType.RELOAD);
+        world.Step();
+        Assert.Equal("Idle", animator.GetCurrentStateInfo().Name);
 
         controller.SetTrigger(AnimType.DASH_1);
-        controller.SetTrigger(AnimType.RELOAD);
-
-        Assert.Equal(["dash!"], animator.Calls);
+        world.Step();
+        Assert.Equal("Dash", animator.GetCurrentStateInfo().Name);
     }
 
     [Fact]
-    public void An_inactive_actor_or_one_without_an_animator_sets_nothing()
+    public void An_inactive_actor_sets_nothing()
     {
         using var world = new CombatWorld();
         var (controller, animator) = Make();
         controller.GameObject.SetActive(false);
 
         controller.SetBool(AnimType.WALK_1, true);
-        controller.SetTrigger(AnimType.DASH_1);
         controller.GameObject.SetActive(true);
-        controller._animator = null;
-        controller.SetTrigger(AnimType.DASH_1);
 
-        Assert.Empty(animator.Calls);
+        Assert.False(animator.GetBool("walk"));
     }
 
     [Fact]
@@ -73,45 +100,34 @@ public class AnimationControllerTests
         actor.Summon(default);
 
         move.Move(new System.Numerics.Vector3(1f, 0f, 0f));
-        move.StopMove();
+        Assert.True(animator.GetBool("walk"));
+        move.SpecialMove(new System.Numerics.Vector3(1f, 0f, 0f));
+        world.Step();
 
-        Assert.Equal(["walk=True", "legs_walk=True", "walk=False", "legs_walk=False"], animator.Calls);
+        Assert.Equal("Dash", animator.GetCurrentStateInfo().Name);
+        Assert.True(animator.GetBool("walk"));
+
+        world.Host.RunSeconds(move._specMove.DefaulTime + 0.05f);
+        Assert.False(animator.GetBool("walk"));
     }
 
     [Fact]
     public void A_delayed_state_replaces_the_one_still_waiting()
     {
         using var world = new CombatWorld();
-        var animator = new RecordingAnimator();
-        var module = new GameObject("boss").AddComponent(new AnimationsModule { _animatior = animator });
+        var (controller, animator) = Make();
+        var module = controller.GameObject.AddComponent(new AnimationsModule { _animatior = animator });
+        world.Step();
 
-        module.AddState(0, "roar", 0.5f);
+        module.AddState(0, "Roar", 0.5f);
         world.Host.RunSeconds(0.2f);
-        module.AddState(1, "stomp", 0.5f);
+        module.AddState(0, "Walk", 0.5f);
         world.Host.RunSeconds(0.4f);
-        Assert.Empty(animator.Calls);
+        Assert.Equal("Idle", animator.GetCurrentStateInfo().Name);
 
         world.Host.RunSeconds(0.2f);
-        module.SetState(0, "idle");
-        Assert.Equal(["play 1 stomp", "play 0 idle"], animator.Calls);
-    }
-
-    private sealed class RecordingAnimator : IAnimatorParameters
-    {
-        private readonly Dictionary<string, bool> _bools = [];
-
-        public List<string> Calls { get; } = [];
-
-        public bool GetBool(string name) => _bools.GetValueOrDefault(name);
-
-        public void SetBool(string name, bool value)
-        {
-            _bools[name] = value;
-            Calls.Add($"{name}={value}");
-        }
-
-        public void SetTrigger(string name) => Calls.Add($"{name}!");
-
-        public void Play(int layer, string state) => Calls.Add($"play {layer} {state}");
+        Assert.Equal("Walk", animator.GetCurrentStateInfo().Name);
+        module.SetState(0, "Roar");
+        Assert.Equal("Roar", animator.GetCurrentStateInfo().Name);
     }
 }

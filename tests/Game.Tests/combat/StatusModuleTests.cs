@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Effects;
 using GameSystem;
 
 namespace Game.Tests.combat;
@@ -11,8 +12,7 @@ public class StatusModuleTests
         using var world = new CombatWorld();
         var fire = TestStatuses.Fire(removePerFixed: 0.01f);
         var actor = CombatWorld.Actor(status: true);
-        var flames = actor.GameObject.CreateChild("flames");
-        flames.SetActive(false);
+        var flames = Effect(actor, "flames");
         actor.Status!._particleDatas = [new ParticleData(ParticleType.FIRE, flames)];
         var shown = new List<ParticleType>();
         actor.Status.onShowStatus += shown.Add;
@@ -29,7 +29,7 @@ public class StatusModuleTests
 
         world.Step();
         Assert.True(entry.IsActive);
-        Assert.True(flames.ActiveSelf);
+        Assert.True(flames.IsEmitting);
         Assert.Equal([ParticleType.FIRE], shown);
     }
 
@@ -221,8 +221,9 @@ public class StatusModuleTests
         using var world = new CombatWorld();
         var frost = TestStatuses.Frost(timeInActiv: 5f);
         var actor = CombatWorld.Actor(status: true);
-        var ice = actor.GameObject.CreateChild("ice");
-        var sparks = actor.GameObject.CreateChild("sparks");
+        var ice = Effect(actor, "ice");
+        var sparks = Effect(actor, "sparks");
+        sparks.Play();
         actor.Status!._particleDatas = [new ParticleData(ParticleType.FROST, ice), new ParticleData(ParticleType.FIRE, sparks)];
         actor.Health.TakeDamage(TestStatuses.Hit(frost, 1f));
         world.Step();
@@ -231,7 +232,10 @@ public class StatusModuleTests
 
         Assert.Empty(actor.Status.Statuses);
         Assert.Equal([true, false], actor.Frozen);
-        Assert.False(ice.ActiveSelf);
-        Assert.False(sparks.ActiveSelf);
+        Assert.False(ice.IsEmitting);
+        Assert.False(sparks.IsEmitting);
     }
+
+    private static ParticleSystem Effect(TestActor actor, string name) =>
+        actor.GameObject.CreateChild(name).AddComponent(new ParticleSystem { PlayOnEnable = false });
 }

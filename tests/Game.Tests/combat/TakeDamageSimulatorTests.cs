@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Core;
+using Engine.Effects;
 using Engine.Rendering;
 using GameSystem;
 
@@ -55,13 +56,13 @@ public class TakeDamageSimulatorTests
     {
         using var world = new CombatWorld();
         var actor = new GameObject("actor");
-        var blood = actor.CreateChild("blood");
+        var blood = actor.CreateChild("blood").AddComponent(new ParticleSystem { PlayOnEnable = false, Loop = false });
         var flash = actor.AddComponent(new TakeDamageSimulator { _bleedingEffects = [blood] });
 
         flash.Simulate(new Vector3(x, y, 0f));
 
         Assert.Equal(degrees, blood.Transform.Rotation, 3);
-        Assert.True(blood.ActiveSelf);
+        Assert.True(blood.IsEmitting);
     }
 
     private sealed class Tinted : IColored
