@@ -27,7 +27,9 @@ public sealed class StatusModule : Module
 
     public override void InitModule()
     {
-        _statusOnChars.Clear();
+        // An actor put back in its pool mid-status (a cleared room) must not carry the status,
+        // its effect or its change to movement into the next life.
+        ClearStatus();
         // Once per module, not per summon: a pooled actor lives many lives.
         if (_health is null)
         {

@@ -205,6 +205,26 @@ public class StatusModuleTests
     }
 
     [Fact]
+    public void An_actor_pooled_mid_poison_starts_its_next_life_clean()
+    {
+        using var world = new CombatWorld();
+        var venom = TestStatuses.Venom(moveValue: -0.5f);
+        var actor = CombatWorld.Actor(status: true, move: true);
+        var cloud = Effect(actor, "cloud");
+        actor.Status!._particleDatas = [new ParticleData(ParticleType.POISON, cloud)];
+        actor.Health.TakeDamage(TestStatuses.Hit(venom, 1f));
+        world.Step();
+        Assert.True(cloud.IsEmitting);
+
+        actor.Hide();
+        actor.Summon(System.Numerics.Vector3.Zero);
+
+        Assert.Empty(actor.Status.Statuses);
+        Assert.False(cloud.IsEmitting);
+        Assert.Equal(1f, actor.Move!.GetModValue(ModiffType.STATUS_MOVE_VALUE));
+    }
+
+    [Fact]
     public void A_status_hit_on_an_actor_without_statuses_only_hurts()
     {
         using var world = new CombatWorld();
