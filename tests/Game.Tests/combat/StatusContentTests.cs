@@ -33,11 +33,13 @@ public class StatusContentTests
         Assert.InRange(1f + poison.MoveValue, 0.1f, 0.99f);
     }
 
-    [Fact]
-    public void Burning_caught_by_a_full_hit_deals_its_damage_over_its_time()
+    [Theory]
+    [InlineData("statuses/burning")]
+    [InlineData("statuses/poison")]
+    public void A_ticking_status_caught_by_a_full_hit_deals_its_damage_over_its_time(string path)
     {
         using var world = new CombatWorld(CombatWorld.ExactFrameTime);
-        var burning = Game.Tests.ContentFolderLoads.LoadRepositoryContent().Get<DamageStatus>("statuses/burning");
+        var burning = Game.Tests.ContentFolderLoads.LoadRepositoryContent().Get<DamageStatus>(path);
         var actor = CombatWorld.Actor(maxHP: 1000, status: true);
 
         actor.Health.TakeDamage(TestStatuses.Hit(burning, 1f));
