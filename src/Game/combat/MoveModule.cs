@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Physics;
 
 namespace GameSystem;
 
@@ -15,6 +16,7 @@ public sealed class MoveModule : Module
     /// <summary>How close a push must come to a chain point to turn toward the next.</summary>
     public const float PushPointReach = 0.25f;
 
+    /// <summary>The body steered; when unset, the rigid body on this object or above it.</summary>
     public IMoveBody? _rigidbody;
 
     public BaseMoveData _baseMove = new();
@@ -167,6 +169,15 @@ public sealed class MoveModule : Module
         if (_curPushPower <= 0f)
         {
             EndPush();
+        }
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (_rigidbody is null && GetComponentInParent<Rigidbody2D>() is { } body)
+        {
+            _rigidbody = new PhysicsMoveBody(body);
         }
     }
 

@@ -255,13 +255,13 @@ public class MoveModuleTests
     }
 
     [Fact]
-    public void On_a_physics_body_a_dash_changes_velocity_by_force_over_mass_and_drag_slows_it()
+    public void On_the_actors_rigid_body_a_dash_changes_velocity_by_force_over_mass_and_drag_slows_it()
     {
         using var world = new CombatWorld();
         var go = new Engine.Core.GameObject("runner");
         var rigidbody = go.AddComponent(new Engine.Physics.Rigidbody2D { Mass = 2f, LinearDamping = 5f });
         go.AddComponent(new Engine.Physics.CircleCollider2D { Radius = 0.4f });
-        var move = go.AddComponent(new MoveModule { _rigidbody = new PhysicsMoveBody(rigidbody), _specMove = Dash(0.5f, 8f, 1f) });
+        var move = go.AddComponent(new MoveModule { _specMove = Dash(0.5f, 8f, 1f) });
         var actor = go.AddComponent(new Entity { modules = [move] });
         actor.Summon(Vector3.Zero);
         world.Step(2);
