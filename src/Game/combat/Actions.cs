@@ -103,7 +103,8 @@ public static class Actions
         var result = curDirection;
         for (var i = 0; i < count; i++)
         {
-            if (!ReferenceEquals(hits[i].Collider?.GameObject, ignoreObject))
+            // The ignored object's children (a shot's bouncing part) are the object too.
+            if (hits[i].Collider is { } collider && (ignoreObject is null || !collider.Transform.IsChildOf(ignoreObject.Transform)))
             {
                 result = new Vector3(Reflect(direction, hits[i].Normal), 0f);
                 break;

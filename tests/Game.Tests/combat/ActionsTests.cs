@@ -83,10 +83,12 @@ public class ActionsTests
     }
 
     [Fact]
-    public void A_ricochet_reflects_off_the_first_solid_surface_that_is_not_ignored()
+    public void A_ricochet_reflects_off_the_first_solid_surface_that_is_not_part_of_the_ignored_object()
     {
         using var world = new CombatWorld();
-        var shooter = Solid("shooter", new Vector2(1f, 1f), new Vector2(0.5f, 0.5f));
+        var shooter = new GameObject("shooter");
+        var bouncer = Solid("bouncer", new Vector2(1.5f, 1.5f), new Vector2(2f, 0.2f));
+        bouncer.Transform.SetParent(shooter.Transform);
         Solid("wall", new Vector2(5f, 0f), new Vector2(1f, 20f));
         var shot = new GameObject("shot");
         shot.Transform.Position = new Vector2(2f, 2f);
