@@ -100,6 +100,9 @@ public abstract class Collider : Component
     /// <summary>Colliders touching this one (once each, however many shape pieces touch).</summary>
     internal List<Collider> Touching { get; } = [];
 
+    /// <summary>Whether the two colliders touch (or overlap, for triggers) as of the last step.</summary>
+    public bool IsTouching(Collider other) => Touching.Contains(other);
+
     protected internal sealed override void OnEnable()
     {
         World = EngineContext.Current.Physics;

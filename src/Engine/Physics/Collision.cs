@@ -17,6 +17,7 @@ public sealed class Collision
 
     public Rigidbody2D? OtherRigidbody { get; internal set; }
 
+    /// <summary>The other collider's object.</summary>
     public Core.GameObject GameObject => OtherCollider.GameObject;
 
     /// <summary>World point of the first touch; zero on exit.</summary>

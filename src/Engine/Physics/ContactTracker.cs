@@ -16,9 +16,9 @@ namespace Engine.Physics;
 /// </summary>
 internal sealed class ContactTracker
 {
-    private readonly List<ContactEvent> _events = [];
+    private readonly List<ContactEvent> _events = new(256);
     private readonly List<ContactExit> _exits = [];
-    private readonly Dictionary<long, ContactPair> _pairs = [];
+    private readonly Dictionary<long, ContactPair> _pairs = new(256);
     private readonly Collision _collision = new();
     private bool _dispatching;
 
