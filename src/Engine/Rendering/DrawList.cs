@@ -7,8 +7,8 @@ namespace Engine.Rendering;
 /// </summary>
 public sealed class DrawList
 {
-    // A cached delegate: sorting through an IComparer wraps it in a new delegate every call.
-    private static readonly Comparison<DrawCommand> ByOrder = Compare;
+    // A cached delegate: sorting through an IComparer wraps it in a new delegate on every call.
+    private static readonly Comparison<DrawCommand> ByOrder = CompareOrder;
 
     private DrawCommand[] _commands = new DrawCommand[256];
     private int _count;
@@ -33,7 +33,7 @@ public sealed class DrawList
 
     public void Sort() => _commands.AsSpan(0, _count).Sort(ByOrder);
 
-    private static int Compare(DrawCommand x, DrawCommand y)
+    private static int CompareOrder(DrawCommand x, DrawCommand y)
     {
         var order = x.SortOrder.CompareTo(y.SortOrder);
         return order != 0 ? order : x.Sequence.CompareTo(y.Sequence);
