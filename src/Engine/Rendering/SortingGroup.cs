@@ -3,36 +3,14 @@ using Engine.Core;
 namespace Engine.Rendering;
 
 /// <summary>
-/// Draws every renderer below it as one piece at the group's layer and order (a helicopter and
-/// its rotor go over or under other things together); inside the group, their own layers and
-/// orders still apply. Renderers find their nearest group when they or the group are enabled
-/// (a renderer moved under a group later joins it the next time it is enabled).
+/// Draws every renderer below it as one piece at the group's layer and order (y-sorted by the
+/// group object's height), so a helicopter and its rotor go over or under other things together;
+/// inside the group, their own layers and orders still apply. Renderers find their nearest group
+/// when they or the group are enabled (one moved under a group later joins it when next enabled).
 /// </summary>
-public sealed class SortingGroup : Component
+public sealed class SortingGroup : Sortable
 {
-    private SortingPlace _place;
     private List<WorldRenderer>? _members;
-
-    public int SortingLayer
-    {
-        get => _place.Layer;
-        set => _place.Layer = value;
-    }
-
-    public int SortingOrder
-    {
-        get => _place.Order;
-        set => _place.Order = value;
-    }
-
-    /// <summary>Y-sorts the whole group by the group object's height.</summary>
-    public bool YSort
-    {
-        get => _place.YSort;
-        set => _place.YSort = value;
-    }
-
-    public int SortOrder => _place.Key(Transform);
 
     /// <summary>Tells groups with equal keys apart, so their members never interleave.</summary>
     internal long Sequence { get; private set; }

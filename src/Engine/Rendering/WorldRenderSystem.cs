@@ -129,7 +129,7 @@ public sealed class WorldRenderSystem
             var group = renderer.ActiveGroup;
             _visible[count++] = group is null
                 ? new Visible(renderer.OwnSortOrder, 0, 0, renderer.EnableSequence, renderer)
-                : new Visible(group.SortOrder, group.Sequence, renderer.OwnSortOrder, renderer.EnableSequence, renderer);
+                : new Visible(group.OwnSortOrder, group.Sequence, renderer.OwnSortOrder, renderer.EnableSequence, renderer);
         }
 
         VisibleCount = count;

@@ -6,38 +6,13 @@ namespace Engine.Rendering;
 /// Base of everything drawn in the world pass. While enabled it sits in its context's
 /// <see cref="WorldRenderSystem"/>, which culls it against the camera and asks it to draw.
 /// </summary>
-public abstract class WorldRenderer : Component
+public abstract class WorldRenderer : Sortable
 {
     private WorldRenderSystem? _system;
-    private SortingPlace _place;
     private SortingGroup? _group;
 
-    /// <summary>Drawing layer, <see cref="SortKey.MinLayer"/> to <see cref="SortKey.MaxLayer"/>; see <see cref="SortingLayers"/>.</summary>
-    public int SortingLayer
-    {
-        get => _place.Layer;
-        set => _place.Layer = value;
-    }
-
-    /// <summary>Order within the layer, <see cref="SortKey.MinOrder"/> to <see cref="SortKey.MaxOrder"/>.</summary>
-    public int SortingOrder
-    {
-        get => _place.Order;
-        set => _place.Order = value;
-    }
-
-    /// <summary>Top-down depth: within its layer and order, what stands lower draws in front.</summary>
-    public bool YSort
-    {
-        get => _place.YSort;
-        set => _place.YSort = value;
-    }
-
     /// <summary>The key this renderer's commands carry this frame: its group's, when in one.</summary>
-    public int SortOrder => ActiveGroup is { } group ? group.SortOrder : OwnSortOrder;
-
-    /// <summary>The key from this renderer's own layer and order.</summary>
-    public int OwnSortOrder => _place.Key(Transform);
+    public int SortOrder => ActiveGroup is { } group ? group.OwnSortOrder : OwnSortOrder;
 
     internal SortingGroup? ActiveGroup => _group is { IsActiveAndEnabled: true } group ? group : null;
 
