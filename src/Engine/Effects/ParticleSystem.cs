@@ -36,7 +36,7 @@ public sealed class ParticleSystem : WorldRenderer
     /// <summary>Plays each time the object is enabled (pooled effects start fresh).</summary>
     public bool PlayOnEnable { get; set; } = true;
 
-    /// <summary>Seconds each particle lives; see it as the time an effect lasts after emitting.</summary>
+    /// <summary>Seconds each particle lives; its maximum is how long an effect lingers after its last emission.</summary>
     public FloatRange StartLifetime { get; set; } = FloatRange.Constant(1f);
 
     /// <summary>World units per second at emission.</summary>
