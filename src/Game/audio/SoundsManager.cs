@@ -149,7 +149,7 @@ public static class SoundsManager
         };
 
         // Before start-up has handed over the mixer there is nothing to set; start-up applies
-        // the saved switches itself.
+        // the saved switches itself (PlayerData.ApplySoundsStreamsSettings).
         if (parameter is null || _mixer is null)
         {
             return;
@@ -157,13 +157,6 @@ public static class SoundsManager
 
         var level = soundStream == SoundStreams.MUSIC ? MUSIC_VOLUME : EFFECTS_VOLUME;
         _mixer.SetFloat(parameter, isActive ? level : MUTED_VOLUME);
-    }
-
-    /// <summary>Sets both streams to the player's saved switches (start-up, after <see cref="InitPool"/>).</summary>
-    public static void ApplySavedStreamSettings()
-    {
-        SetActiveStream(SoundStreams.MUSIC, PlayerData.IsSoundStreamActive(SoundStreams.MUSIC));
-        SetActiveStream(SoundStreams.EFFECTS, PlayerData.IsSoundStreamActive(SoundStreams.EFFECTS));
     }
 
     /// <summary>

@@ -680,6 +680,13 @@ public static partial class PlayerData
 
     public static bool IsSoundStreamActive(SoundStreams stream) => _settingsSaveData.SavedData.IsSoundStreamActive(stream);
 
+    /// <summary>The saved switches to the mixer, music first (start-up, after the sound pool exists).</summary>
+    public static void ApplySoundsStreamsSettings()
+    {
+        SoundsManager.SetActiveStream(SoundStreams.MUSIC, IsSoundStreamActive(SoundStreams.MUSIC));
+        SoundsManager.SetActiveStream(SoundStreams.EFFECTS, IsSoundStreamActive(SoundStreams.EFFECTS));
+    }
+
     public static void SetSoundStreamActive(SoundStreams stream, bool isActive)
     {
         _settingsSaveData.SavedData.SetCustomSettings(stream, isActive);

@@ -3,6 +3,7 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.Hosting;
 using Game.Tests.core;
+using GameSystem;
 using GameSystem.Audio;
 using static GameSystem.Enums;
 
@@ -76,7 +77,7 @@ public sealed class SoundFixture : IDisposable
         Save.Init();
         Host = StartEngine();
         StartPool();
-        SoundsManager.ApplySavedStreamSettings();
+        PlayerData.ApplySoundsStreamsSettings();
     }
 
     public void Dispose()

@@ -103,7 +103,7 @@ public sealed class StreamSwitchTests : IDisposable
         Assert.Null(SoundsManager.GetStreamVolume(SoundStreams.MUSIC));
 
         SoundsManager.InitPool(_game.Mixer.FindGroup(AudioMixer.EffectsGroupName), _game.Mixer.FindGroup(AudioMixer.MusicGroupName), _game.Mixer);
-        SoundsManager.ApplySavedStreamSettings();
+        PlayerData.ApplySoundsStreamsSettings();
 
         Assert.Equal(SoundsManager.MUTED_VOLUME, SoundsManager.GetStreamVolume(SoundStreams.MUSIC));
         Assert.Equal(0f, SoundsManager.GetStreamVolume(SoundStreams.EFFECTS));
