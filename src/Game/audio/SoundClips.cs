@@ -1,5 +1,4 @@
 using Engine.Audio;
-using Engine.IO;
 
 namespace GameSystem.Audio;
 
@@ -10,6 +9,8 @@ namespace GameSystem.Audio;
 public static class SoundClips
 {
     private static readonly Dictionary<string, AudioClip> Clips = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, AudioClip>.AlternateLookup<ReadOnlySpan<char>> ClipsBySpan =
+        Clips.GetAlternateLookup<ReadOnlySpan<char>>();
 
     public static int Count => Clips.Count;
 
@@ -19,15 +20,38 @@ public static class SoundClips
     /// <summary>The clip at a path, or null when there is none.</summary>
     public static AudioClip? Load(string path) => Clips.GetValueOrDefault(path);
 
+    /// <summary>The clip of that name in a folder; joins the two without building a string, since shots and hits look clips up in play.</summary>
+    public static AudioClip? Load(string folder, string name)
+    {
+        var length = folder.Length + name.Length;
+        Span<char> path = length <= 256 ? stackalloc char[length] : new char[length];
+        folder.AsSpan().CopyTo(path);
+        name.AsSpan().CopyTo(path[folder.Length..]);
+        return ClipsBySpan.TryGetValue(path, out var clip) ? clip : null;
+    }
+
     /// <summary>
     /// A clip name as callers may write it: one plain name, never a path. Names reach the clip
     /// table from content and code, so nothing like "../x" or "Music/x" may pick another folder.
     /// </summary>
-    public static bool IsPlainName(string? name) =>
-        !string.IsNullOrWhiteSpace(name)
-        && name.Trim().Length == name.Length
-        && !name.Contains('/', StringComparison.Ordinal)
-        && ContentPath.IsValid(name, allowEmpty: false, out _);
+    public static bool IsPlainName(string? name)
+    {
+        // "." and ".." end in a dot, which Windows would also drop: all refused by the last check.
+        if (string.IsNullOrEmpty(name) || char.IsWhiteSpace(name[0]) || char.IsWhiteSpace(name[^1]) || name[^1] == '.')
+        {
+            return false;
+        }
+
+        foreach (var c in name)
+        {
+            if (char.IsControl(c) || c is '/' or '\\' or ':')
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 
     /// <summary>Forgets every clip (tests start from an empty table).</summary>
     public static void Clear() => Clips.Clear();

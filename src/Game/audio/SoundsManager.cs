@@ -129,7 +129,7 @@ public static class SoundsManager
             return null;
         }
 
-        var clip = SoundClips.IsPlainName(soundName) ? SoundClips.Load(SOUNDS_FOLDER_PATH + soundName) : null;
+        var clip = SoundClips.IsPlainName(soundName) ? SoundClips.Load(SOUNDS_FOLDER_PATH, soundName) : null;
         if (clip is null)
         {
             Log.Error(CANT_FIND_SOUND);
@@ -246,7 +246,7 @@ public static class SoundsManager
     /// recent copy, and when more copies than the limit sound, that cut voice is reused instead
     /// of another. Answers true when a fresh voice is to be taken.
     /// </summary>
-    public static bool CheckDublicate(string soundName, SoundStreams stream, out Sound? lastSound)
+    private static bool CheckDublicate(string soundName, SoundStreams stream, out Sound? lastSound)
     {
         lastSound = null;
         var sounds = GetStreamSounds(stream);

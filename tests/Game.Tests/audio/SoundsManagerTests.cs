@@ -203,6 +203,28 @@ public sealed class SoundsManagerTests : IDisposable
     }
 
     [Fact]
+    public void Playing_effects_by_name_on_a_warm_pool_allocates_nothing()
+    {
+        var actor = new GameObject("actor");
+        SoundFixture.Clip("shot", 0.25f);
+        SoundFixture.Clip("hit", 0.25f);
+        SoundsManager.PlaySound("shot", actor.Transform, false, true, 1f);
+        SoundsManager.PlaySound("hit", Vector2.One, false, true, 1f);
+        _game.RunSeconds(0.25f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 50; i++)
+        {
+            SoundsManager.PlaySound("shot", actor.Transform, false, true, 1f);
+            SoundsManager.PlaySound("hit", Vector2.One, false, true, 1f);
+            _game.RunSeconds(0.25f);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(2, SoundsManager.PooledCount);
+    }
+
+    [Fact]
     public void The_pool_is_set_up_once_and_a_second_set_up_is_ignored()
     {
         var other = AudioMixer.CreateDefault();
