@@ -51,6 +51,9 @@ public sealed class FontSet : ITextMeasurer, IGlyphAdvance, IDisposable
         {
             var codepoints = Codepoints();
             var faces = new List<FontFace>(sizes.Length);
+
+            // Raylib warns about every glyph taller than the size (accented capitals); not news.
+            Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Error);
             foreach (var size in sizes)
             {
                 var face = FontFace.Load(path, size, codepoints);
@@ -59,6 +62,8 @@ public sealed class FontSet : ITextMeasurer, IGlyphAdvance, IDisposable
                     faces.Add(face);
                 }
             }
+
+            Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
 
             if (faces.Count > 0)
             {
