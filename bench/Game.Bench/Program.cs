@@ -11,8 +11,10 @@ public static class Program
                 return EngineBenchmark.Run();
             case "nav":
                 return NavigationBenchmark.Run();
+            case "saves":
+                return SavesBenchmark.Run();
             default:
-                Console.WriteLine("usage: Game.Bench <engine|nav>");
+                Console.WriteLine("usage: Game.Bench <engine|nav|saves>");
                 return 2;
         }
     }

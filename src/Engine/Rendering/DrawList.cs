@@ -7,7 +7,8 @@ namespace Engine.Rendering;
 /// </summary>
 public sealed class DrawList
 {
-    private static readonly OrderComparer Comparer = new();
+    // A cached delegate: sorting through an IComparer wraps it in a new delegate on every call.
+    private static readonly Comparison<DrawCommand> ByOrder = CompareOrder;
 
     private DrawCommand[] _commands = new DrawCommand[256];
     private int _count;
@@ -30,14 +31,11 @@ public sealed class DrawList
         _count++;
     }
 
-    public void Sort() => Array.Sort(_commands, 0, _count, Comparer);
+    public void Sort() => _commands.AsSpan(0, _count).Sort(ByOrder);
 
-    private sealed class OrderComparer : IComparer<DrawCommand>
+    private static int CompareOrder(DrawCommand x, DrawCommand y)
     {
-        public int Compare(DrawCommand x, DrawCommand y)
-        {
-            var order = x.SortOrder.CompareTo(y.SortOrder);
-            return order != 0 ? order : x.Sequence.CompareTo(y.Sequence);
-        }
+        var order = x.SortOrder.CompareTo(y.SortOrder);
+        return order != 0 ? order : x.Sequence.CompareTo(y.Sequence);
     }
 }

@@ -49,7 +49,8 @@ public sealed class ResourceFolderTests : IDisposable
         Assert.False(_content.Exists(path));
 
         Assert.True(log.CountOf($"Refused content path '{ContentPath.Printable(path)}'") >= 4);
-        Assert.DoesNotContain(log.Entries, e => e.Message.Contains('\n', StringComparison.Ordinal));
+        // Other tests log at the same time; only this test's refusals must stay on one line.
+        Assert.DoesNotContain(log.Entries, e => e.Message.StartsWith("Refused content path", StringComparison.Ordinal) && e.Message.Contains('\n', StringComparison.Ordinal));
     }
 
     [Theory]

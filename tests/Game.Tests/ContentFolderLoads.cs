@@ -1,7 +1,7 @@
 using System.Reflection;
 using Engine.Assets;
 
-namespace Engine.Tests.Assets;
+namespace Game.Tests;
 
 /// <summary>
 /// The lint pass: the repository's own content must load cleanly, so a bad file fails the tests
@@ -10,23 +10,29 @@ namespace Engine.Tests.Assets;
 public class ContentFolderLoads
 {
     /// <summary>The assemblies whose <see cref="AssetKindAttribute"/> kinds the content may use.</summary>
-    private static readonly Assembly[] KindAssemblies = [typeof(ContentFolderLoads).Assembly];
+    private static readonly Assembly[] KindAssemblies = [typeof(GameSystem.PlayerData).Assembly];
 
     [Fact]
     public void The_repository_content_folder_loads_without_errors()
     {
-        var database = new AssetDatabase();
-        database.RegisterKinds(KindAssemblies);
-
         try
         {
-            database.Load(RepositoryContentFolder());
+            LoadRepositoryContent();
         }
         catch (ContentException e)
         {
             // The message lists every bad file with its line: exactly what the author needs to read.
             Assert.Fail(e.Message);
         }
+    }
+
+    /// <summary>The repository's content, with the game's kinds.</summary>
+    public static AssetDatabase LoadRepositoryContent()
+    {
+        var database = new AssetDatabase();
+        database.RegisterKinds(KindAssemblies);
+        database.Load(RepositoryContentFolder());
+        return database;
     }
 
     private static string RepositoryContentFolder()

@@ -1,0 +1,293 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
+
+namespace Engine.IO;
+
+/// <summary>
+/// One JSON file of the player's progress in the data folder, written so that nothing is ever
+/// lost: a save goes to "name.tmp", is flushed to disk, the old file is copied to "name.bak" and
+/// the new one is renamed over it, so the file itself is always whole. Loading finishes an interrupted save, falls back to the
+/// backup when the file is corrupt (keeping the corrupt copy aside), and refuses to save over a
+/// file it could not read.
+/// </summary>
+public sealed class SaveFile
+{
+    /// <summary>Our files are a few kilobytes; anything this big is not one of ours.</summary>
+    public const long MaxFileBytes = 16 * 1024 * 1024;
+
+    private readonly bool _validName;
+    private bool _refusalLogged;
+
+    public SaveFile(string fileName)
+    {
+        FileName = fileName ?? string.Empty;
+        _validName = IsPlainFileName(FileName);
+    }
+
+    public string FileName { get; }
+
+    public string FilePath => DataFolder.File(FileName);
+
+    public string TempPath => FilePath + ".tmp";
+
+    public string BackupPath => FilePath + ".bak";
+
+    /// <summary>The file exists but could not be read: saving would bury the player's progress.</summary>
+    public bool WritesBlocked { get; private set; }
+
+    /// <summary>The last save did not reach the disk; the next one tries again.</summary>
+    public bool LastWriteFailed { get; private set; }
+
+    /// <summary>
+    /// Reads the file (or what a crash left of it). False means there is no usable progress and
+    /// the caller starts from new-game values; every mend on the way is logged.
+    /// </summary>
+    public bool TryLoad<T>([MaybeNullWhen(false)] out T value)
+    {
+        value = default;
+        WritesBlocked = false;
+        _refusalLogged = false;
+        if (!_validName)
+        {
+            WritesBlocked = true;
+            Log.Error($"Save file name \"{FileName}\" is not a plain file name; this record is neither read nor saved");
+            return false;
+        }
+
+        var path = FilePath;
+        var mainExists = File.Exists(path);
+        if (mainExists)
+        {
+            if (TryRead(path, out value, out var reason, out var unreadable))
+            {
+                FinishInterruptedSave(ref value);
+                return true;
+            }
+
+            if (unreadable)
+            {
+                WritesBlocked = true;
+                Log.Error($"{FileName}: cannot read it ({reason}); left untouched and not saved this session");
+                return false;
+            }
+
+            var aside = MoveAside(path);
+            Log.Error($"{FileName} is corrupt ({reason}); moved aside as {aside}");
+        }
+
+        if (TryCandidate(TempPath, out value, "an unfinished save", out var tempReason))
+        {
+            Promote(TempPath);
+            return true;
+        }
+
+        if (TryCandidate(BackupPath, out value, "the backup", out var backupReason))
+        {
+            return true;
+        }
+
+        if (mainExists || tempReason is not null || backupReason is not null)
+        {
+            Log.Warning($"{FileName}: nothing usable left; starting from new-game values");
+        }
+
+        return false;
+    }
+
+    /// <summary>Writes <paramref name="value"/> atomically. False (and logged) when it could not.</summary>
+    public bool Write(object value)
+    {
+        if (WritesBlocked || !_validName)
+        {
+            if (!_refusalLogged)
+            {
+                _refusalLogged = true;
+                Log.Error($"{FileName}: not saved, the file on disk could not be read and is kept as it is");
+            }
+
+            return false;
+        }
+
+        var path = FilePath;
+        var temp = TempPath;
+        try
+        {
+            var bytes = JsonFields.SerializeToUtf8(value);
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 4096))
+            {
+                stream.Write(bytes.WrittenSpan);
+                stream.Flush(flushToDisk: true);
+            }
+
+            KeepBackup(path);
+            File.Move(temp, path, overwrite: true);
+            if (LastWriteFailed)
+            {
+                Log.Info($"{FileName}: saved again");
+            }
+
+            LastWriteFailed = false;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            LastWriteFailed = true;
+            Log.Error($"{FileName}: cannot save ({e.Message}); progress stays in memory and the next change tries again");
+            TryDelete(temp);
+            return false;
+        }
+    }
+
+    /// <summary>A name that stays inside the data folder: no folders, no "..", nothing the file system refuses.</summary>
+    public static bool IsPlainFileName(string name) =>
+        name.Length > 0
+        && name == Path.GetFileName(name)
+        && name != "." && name != ".."
+        && name.IndexOfAny(Path.GetInvalidFileNameChars()) < 0;
+
+    private static bool TryRead<T>(
+        string path, [MaybeNullWhen(false)] out T value, out string reason, out bool unreadable)
+    {
+        value = default;
+        unreadable = false;
+        string text;
+        try
+        {
+            var info = new FileInfo(path);
+            if (info.Length > MaxFileBytes)
+            {
+                reason = $"{info.Length} bytes, more than a save file can be";
+                return false;
+            }
+
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            reason = e.Message;
+            unreadable = true;
+            return false;
+        }
+
+        var problems = new List<string>();
+        if (!JsonFields.TryDeserialize(text, out value, out reason, problems))
+        {
+            return false;
+        }
+
+        foreach (var problem in problems)
+        {
+            Log.Warning($"{Path.GetFileName(path)}: {problem}; kept the new-game value");
+        }
+
+        return true;
+    }
+
+    private bool TryCandidate<T>(string path, [MaybeNullWhen(false)] out T value, string what, out string? reason)
+    {
+        value = default;
+        reason = null;
+        if (!File.Exists(path))
+        {
+            return false;
+        }
+
+        if (TryRead(path, out value, out var why, out _))
+        {
+            Log.Warning($"{FileName}: restored from {what} ({Path.GetFileName(path)})");
+            return true;
+        }
+
+        reason = why;
+        Log.Warning($"{FileName}: {what} ({Path.GetFileName(path)}) is not usable either ({why})");
+        return false;
+    }
+
+    /// <summary>
+    /// A temp file next to a good main file is a save that was cut short before its rename. If
+    /// it reads, it is newer than the main file, so the save is completed; otherwise it is dropped.
+    /// </summary>
+    private void FinishInterruptedSave<T>(ref T value)
+    {
+        var temp = TempPath;
+        if (!File.Exists(temp))
+        {
+            return;
+        }
+
+        if (TryRead<T>(temp, out var newer, out var reason, out _))
+        {
+            value = newer;
+            Promote(temp);
+            Log.Warning($"{FileName}: finished a save that was interrupted");
+            return;
+        }
+
+        TryDelete(temp);
+        Log.Warning($"{FileName}: dropped an unfinished save ({reason})");
+    }
+
+    private void Promote(string temp)
+    {
+        try
+        {
+            var path = FilePath;
+            KeepBackup(path);
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The state is in memory; the next save writes it properly.
+            Log.Warning($"{FileName}: could not put the recovered save in place ({e.Message})");
+        }
+    }
+
+    /// <summary>
+    /// The current file becomes the backup through a copy and a rename, so the main file is
+    /// never missing and the backup never torn, whenever the process dies.
+    /// </summary>
+    private void KeepBackup(string path)
+    {
+        if (!File.Exists(path))
+        {
+            return;
+        }
+
+        var copy = BackupPath + ".tmp";
+        File.Copy(path, copy, overwrite: true);
+        File.Move(copy, BackupPath, overwrite: true);
+    }
+
+    private string MoveAside(string path)
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var aside = $"{path}.corrupt-{stamp}";
+        for (var n = 2; File.Exists(aside); n++)
+        {
+            aside = $"{path}.corrupt-{stamp}-{n}";
+        }
+
+        try
+        {
+            File.Move(path, aside);
+            return Path.GetFileName(aside);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            WritesBlocked = true;
+            return $"nowhere ({e.Message}; the file is kept and not saved over)";
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Debug($"could not delete {path}: {e.Message}");
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace Engine.UI;
+
+/// <summary>Another press moved the selection away from this widget.</summary>
+public interface IDeselectHandler
+{
+    void OnDeselect(PointerEventData eventData);
+}

@@ -1,0 +1,200 @@
+using static GameSystem.Enums;
+
+namespace GameSystem.SavingData;
+
+/// <summary>Owned characters with their levels and parts, and the one taken into runs.</summary>
+public class CharactersSaveData(string fileName) : BaseSaveData(fileName)
+{
+    /// <summary>For content, which sets the file name.</summary>
+    public CharactersSaveData()
+        : this(string.Empty)
+    {
+    }
+
+    /// <summary>Each character's fixed rarity; part of the code, never saved.</summary>
+    public static readonly CharacterBaseInfo[] CHARACTERS_INFO =
+    [
+        new(PlayerCharacters.Cap, Rares.simple),
+        new(PlayerCharacters.Knight, Rares.simple),
+        new(PlayerCharacters.Copter, Rares.rare),
+        new(PlayerCharacters.Blitz, Rares.rare),
+        new(PlayerCharacters.Titan, Rares.rare),
+        new(PlayerCharacters.Spike, Rares.exelent),
+        new(PlayerCharacters.Spider, Rares.epic),
+        new(PlayerCharacters.Big_Ben, Rares.legendary),
+        new(PlayerCharacters.Robocycle, Rares.legendary),
+    ];
+
+    public SaveData SavedData { get; internal set; } = new();
+
+    public override void Load() => SavedData = ReadData<SaveData>();
+
+    public override void Save() => WriteData(SavedData);
+
+    public Rares GetCharacterRarity(PlayerCharacters character) => RarityOf(character);
+
+    /// <summary>The table's rarity; simple for a character the table does not know.</summary>
+    public static Rares RarityOf(PlayerCharacters character)
+    {
+        foreach (var info in CHARACTERS_INFO)
+        {
+            if (info.GetCharacter == character)
+            {
+                return info.GetRarity;
+            }
+        }
+
+        return Rares.simple;
+    }
+
+    public sealed class CharacterBaseInfo(PlayerCharacters character, Rares rarity)
+    {
+        private readonly PlayerCharacters _character = character;
+        private readonly Rares _rarity = rarity;
+
+        public PlayerCharacters GetCharacter => _character;
+
+        public Rares GetRarity => _rarity;
+    }
+
+    public class SaveData
+    {
+        public List<CharacterData> unlockedCharacters = [new CharacterData(PlayerCharacters.Cap)];
+        public PlayerCharacters ChosenCharacter = PlayerCharacters.Cap;
+
+        public bool IsCharacterUnlocked(PlayerCharacters character, out CharacterData data)
+        {
+            foreach (var entry in unlockedCharacters)
+            {
+                if (entry.character == character)
+                {
+                    data = entry;
+                    return true;
+                }
+            }
+
+            data = null!;
+            return false;
+        }
+
+        public bool IsCharacterUnlocked(PlayerCharacters character) => IsCharacterUnlocked(character, out _);
+
+        public CharacterData UnlockCharacter(PlayerCharacters character)
+        {
+            if (IsCharacterUnlocked(character, out var data))
+            {
+                return data;
+            }
+
+            data = new CharacterData(character);
+            unlockedCharacters.Add(data);
+            return data;
+        }
+
+        /// <summary>A character not owned is unlocked and levelled once, ending at 2.</summary>
+        public int CharacterLevelUp(PlayerCharacters character) => UnlockCharacter(character).LevelUp();
+
+        public int AddCharacterParts(PlayerCharacters character, int amount, bool byCards) =>
+            UnlockCharacter(character).AddParts(amount, byCards);
+
+        /// <summary>No check against going below 0: callers test the stock first.</summary>
+        public int SpendCharacterParts(PlayerCharacters character, int amount)
+        {
+            if (!IsCharacterUnlocked(character, out var data))
+            {
+                return 0;
+            }
+
+            data.parts -= amount;
+            return data.parts;
+        }
+
+        public int GetCharacterLevel(PlayerCharacters character) =>
+            IsCharacterUnlocked(character, out var data) ? data.lvl : 1;
+
+        public int GetCharacterParts(PlayerCharacters character) =>
+            IsCharacterUnlocked(character, out var data) ? data.parts : 0;
+
+        public int GetCharacterTargetParts(PlayerCharacters character) =>
+            IsCharacterUnlocked(character, out var data) ? data.GetTargetParts() : 0;
+
+        public int GetCharacterTargetParts(PlayerCharacters character, int lvl) =>
+            IsCharacterUnlocked(character, out var data) ? data.GetTargetParts(lvl) : 0;
+
+        public Price GetCharacterUpgradePrice(PlayerCharacters character) =>
+            IsCharacterUnlocked(character, out var data) ? data.GetUpgradePrice() : new Price(BalanceType.gold, 0);
+
+        public bool IsCharacterMaxLevel(PlayerCharacters character) =>
+            IsCharacterUnlocked(character, out var data) && data.IsMaxLevel;
+
+        public bool IsCharacterAwaked(PlayerCharacters character) =>
+            IsCharacterUnlocked(character, out var data) && data.IsAwaked;
+
+        public class CharacterData
+        {
+            public const int AWAKE_LEVEL = ProgressionRules.AWAKE_LEVEL;
+            public const int MAX_LEVEL = ProgressionRules.MAX_LEVEL;
+            public const float START_GOLD = ProgressionRules.START_GOLD;
+            public const float STEP_GOLD = ProgressionRules.STEP_GOLD;
+            public const float LEVE_GOLD_MULTIPLIER = ProgressionRules.LEVE_GOLD_MULTIPLIER;
+            public const float AWAKE_GOLD_MULTIPLIER = ProgressionRules.AWAKE_GOLD_MULTIPLIER;
+            public const float START_PARTS = ProgressionRules.START_PARTS;
+            public const float STEP_PARTS = ProgressionRules.STEP_PARTS;
+            public const float LEVE_PARTS_MULTIPLIER = ProgressionRules.LEVE_PARTS_MULTIPLIER;
+            public const float AWAKE_PARTS_MULTIPLIER = ProgressionRules.AWAKE_PARTS_MULTIPLIER;
+
+            public PlayerCharacters character;
+            public bool isPurchased = true;
+            public int lvl = 1;
+            public int parts;
+            public string skin = "base";
+
+            public CharacterData(PlayerCharacters character)
+            {
+                this.character = character;
+            }
+
+            // For reading back from the file.
+            private CharacterData()
+            {
+            }
+
+            public bool IsMaxLevel => ProgressionRules.IsMaxLevel(lvl);
+
+            public bool IsAwaked => ProgressionRules.IsAwaked(lvl);
+
+            public int GetTargetParts() => GetTargetParts(lvl);
+
+            public int GetTargetParts(int lvl) => ProgressionRules.TargetParts(this.lvl, lvl);
+
+            public Price GetUpgradePrice() => new(BalanceType.gold, ProgressionRules.UpgradePrice(lvl));
+
+            /// <summary>On the step to the awake level the parts in stock become character card parts.</summary>
+            public int LevelUp()
+            {
+                lvl = ProgressionRules.LevelAfter(lvl);
+                if (lvl == AWAKE_LEVEL)
+                {
+                    PlayerData.AddCardParts(RarityCards.characterCards, RarityOf(character), parts);
+                    parts = 0;
+                }
+
+                return lvl;
+            }
+
+            public int AddParts(int amount, bool byCards)
+            {
+                if (ProgressionRules.PartsStayWithItem(lvl, byCards))
+                {
+                    parts += amount;
+                }
+                else
+                {
+                    PlayerData.AddCardParts(RarityCards.characterCards, RarityOf(character), amount);
+                }
+
+                return parts;
+            }
+        }
+    }
+}

@@ -1,0 +1,280 @@
+using System.Diagnostics.CodeAnalysis;
+using Engine.IO;
+using static GameSystem.Enums;
+
+namespace GameSystem.SavingData;
+
+/// <summary>
+/// The day and week changes and the named timers, all on the network clock's date: without a
+/// date from the time service nothing that depends on the day changes.
+/// </summary>
+public partial class DateSaveData
+{
+    private static WorldTimeClock? _worldApiRef;
+
+    /// <summary>The clock, taken from the scene's <see cref="WorldTimeAPI"/> the first time it is needed.</summary>
+    private static WorldTimeClock? WorldApi => _worldApiRef ??= WorldTimeAPI.Instance?.Clock;
+
+    /// <summary>Points every date record at this clock (start-up wiring and tests); null forgets it.</summary>
+    internal static void UseClock(WorldTimeClock? clock) => _worldApiRef = clock;
+
+    public bool GetDateResponse() => WorldApi?.IsTimeLodaed ?? false;
+
+    /// <summary>Today from the network clock, or null while there is no network date.</summary>
+    public SaveData.DateData? GetCurrentDateData() =>
+        GetDateResponse() ? new SaveData.DateData(WorldApi!.GetCurrentDateTime()) : null;
+
+    /// <summary>
+    /// Runs the day change: false without a network date (nothing changes), true otherwise.
+    /// On a new day the calendar moves past a claimed day, restarts when complete, the daily
+    /// flags rise and, seven days after the week began, a new week starts.
+    /// </summary>
+    public bool UpdateDate()
+    {
+        var current = GetCurrentDateData();
+        if (current is null)
+        {
+            return false;
+        }
+
+        if (!IsCurrentDateLater(SavedData.LastEnterDate, current))
+        {
+            return true;
+        }
+
+        var data = SavedData;
+        if (data.CurDayIndex >= 0 && data.CurDayIndex < data.awardsCalendar.Length && data.awardsCalendar[data.CurDayIndex])
+        {
+            data.CurDayIndex += 1;
+        }
+
+        if (IsCalendarComplete())
+        {
+            ReloadAwardsCalendar();
+        }
+
+        data.NewDayUpdate(current);
+        if (IsNewWeek(data.WeekStartDate, current))
+        {
+            data.NewWeekUpdate(current);
+        }
+
+        Save();
+        return true;
+    }
+
+    /// <summary>
+    /// Whether <paramref name="currentDate"/> falls on a later calendar day (times ignored); a later
+    /// day also counts one more day entered. An absent saved date is "later" without counting.
+    /// </summary>
+    public bool IsCurrentDateLater(SaveData.DateData? savedDate, SaveData.DateData currentDate)
+    {
+        if (savedDate is null)
+        {
+            return true;
+        }
+
+        if (CompareDays(savedDate, currentDate) < 0)
+        {
+            SavedData.TotalDays += 1;
+            return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>A week is seven days from its first day, not a calendar week.</summary>
+    public static bool IsNewWeek(SaveData.DateData? savedDate, SaveData.DateData currentDate)
+    {
+        if (savedDate is null || savedDate.day == 0 || savedDate.year == 0 || savedDate.month == 0)
+        {
+            return true;
+        }
+
+        if (!TryGetDay(savedDate, out var saved) || !TryGetDay(currentDate, out var current))
+        {
+            // A date that names no real day (hand-edited file) cannot hold a week together.
+            return true;
+        }
+
+        return (current - saved).TotalDays > 6;
+    }
+
+    public bool IsCalendarComplete()
+    {
+        var calendar = SavedData.awardsCalendar;
+        return calendar.Length > 0 && calendar[^1];
+    }
+
+    /// <summary>Every calendar day unclaimed again, back to the first day.</summary>
+    public void ReloadAwardsCalendar()
+    {
+        Array.Clear(SavedData.awardsCalendar);
+        SavedData.CurDayIndex = 0;
+        Save();
+    }
+
+    public bool CompareDate(SaveData.DateData date) => IsCurrentDateLater(SavedData.LastEnterDate, date);
+
+    /// <summary>Now on the network clock, or on the device's clock while there is none.</summary>
+    private static DateTime Now() => WorldApi?.GetCurrentDateTime() ?? DateTime.Now;
+
+    private static int CompareDays(SaveData.DateData a, SaveData.DateData b)
+    {
+        if (a.year != b.year)
+        {
+            return a.year.CompareTo(b.year);
+        }
+
+        return a.month != b.month ? a.month.CompareTo(b.month) : a.day.CompareTo(b.day);
+    }
+
+    private static bool TryGetDay(SaveData.DateData date, out DateTime day)
+    {
+        day = default;
+        if (date.year is < 1 or > 9999 || date.month is < 1 or > 12 || date.day < 1 ||
+            date.day > DateTime.DaysInMonth(date.year, date.month))
+        {
+            return false;
+        }
+
+        day = new DateTime(date.year, date.month, date.day);
+        return true;
+    }
+
+    /// <summary>The moment a saved date names, if it names a real one.</summary>
+    private static bool TryGetMoment(SaveData.DateData date, out DateTime moment)
+    {
+        moment = default;
+        if (!TryGetDay(date, out var day) || date.hours is < 0 or > 23 || date.minutes is < 0 or > 59 ||
+            date.seconds is < 0 or > 59)
+        {
+            return false;
+        }
+
+        moment = day.Add(new TimeSpan(date.hours, date.minutes, date.seconds));
+        return true;
+    }
+
+    public partial class SaveData
+    {
+        public void NewDayUpdate(DateData current)
+        {
+            LastEnterDate = current;
+            needDailyShopUpdate = true;
+            needDailyQuestsUpdate = true;
+            AdsEnergyAvailable = true;
+            AdsChestAvailable = true;
+            AdsGoldAvailable = true;
+        }
+
+        public void NewWeekUpdate(DateData current)
+        {
+            WeekStartDate = current;
+            needWeeklyQuestsUpdate = true;
+        }
+
+        /// <summary>
+        /// Starts the named timer now, or restarts it. Refused without a network date: a timer
+        /// started on the device's clock could be wound forward by changing that clock.
+        /// </summary>
+        public void StartTimer(TimerKey key)
+        {
+            if (!(WorldApi?.IsTimeLodaed ?? false))
+            {
+                Log.Warning($"Timer {key} not started: there is no network date yet.");
+                return;
+            }
+
+            if (IsGotTimer(key, out var timer))
+            {
+                timer.Restart();
+                return;
+            }
+
+            timers.Add(new TimerData(key, new DateData(Now())));
+        }
+
+        public bool IsGotTimer(TimerKey key, [MaybeNullWhen(false)] out TimerData timer)
+        {
+            foreach (var candidate in timers)
+            {
+                if (candidate is not null && candidate.key == key)
+                {
+                    timer = candidate;
+                    return true;
+                }
+            }
+
+            timer = null;
+            return false;
+        }
+
+        /// <summary>True when there is no such timer or at least <paramref name="seconds"/> passed since its start.</summary>
+        public bool IsTimerLeft(TimerKey key, float seconds) => !IsGotTimer(key, out var timer) || timer.IsTimeLeft(seconds);
+
+        /// <summary>Whole periods since the timer's start (moving the start on by them) and the seconds to the next one.</summary>
+        public int TimerLeftTimes(TimerKey key, float period, out float leftToNext)
+        {
+            if (!IsGotTimer(key, out var timer))
+            {
+                leftToNext = period;
+                return 0;
+            }
+
+            return timer.TimerLeftTimes(period, out leftToNext);
+        }
+
+        public partial class TimerData
+        {
+            public void Restart() => start = new DateData(Now());
+
+            public bool IsTimeLeft(float lifeTime) => HasTimePassed(lifeTime, new DateData(Now()), start);
+
+            public int TimerLeftTimes(float lifeTime, out float leftToNext) =>
+                LeftTimes(lifeTime, new DateData(Now()), start, out leftToNext);
+
+            public bool HasTimePassed(float seconds, DateData curData, DateData savedData)
+            {
+                if (!TryGetMoment(curData, out var current) || !TryGetMoment(savedData, out var saved))
+                {
+                    // A start that names no real moment cannot hold anything back.
+                    return true;
+                }
+
+                return (current - saved).TotalSeconds >= seconds;
+            }
+
+            /// <summary>
+            /// Periods of <paramref name="seconds"/> between the two dates; the start moves forward by
+            /// the whole periods that passed, so the part of a period already run is kept.
+            /// </summary>
+            public int LeftTimes(float seconds, DateData curData, DateData savedData, out float leftSecondsToNext)
+            {
+                if (!(seconds > 0f) || !TryGetMoment(curData, out var current))
+                {
+                    leftSecondsToNext = seconds;
+                    return 0;
+                }
+
+                if (!TryGetMoment(savedData, out var saved) || saved > current)
+                {
+                    // A broken or future start (hand edit, device clock) counts from now instead.
+                    Log.Warning($"Timer {key}: start {Describe(savedData)} is not a past moment; restarted now.");
+                    start = new DateData(curData);
+                    leftSecondsToNext = seconds;
+                    return 0;
+                }
+
+                var elapsed = (current - saved).TotalSeconds;
+                var rest = (float)elapsed % seconds;
+                leftSecondsToNext = seconds - rest;
+                start = new DateData(current.AddSeconds(-rest));
+                return (int)Math.Min(elapsed / seconds, int.MaxValue);
+            }
+
+            private static string Describe(DateData date) =>
+                $"{date.year:0000}-{date.month:00}-{date.day:00} {date.hours:00}:{date.minutes:00}:{date.seconds:00}";
+        }
+    }
+}

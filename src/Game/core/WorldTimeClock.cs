@@ -1,0 +1,152 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Engine.IO;
+
+namespace GameSystem;
+
+/// <summary>
+/// The trusted clock behind <c>WorldTimeAPI</c>: asks the time service for the real local date once,
+/// then counts forward on the machine's monotonic clock, so changing the desktop clock fools nothing.
+/// Plain class so the request and parsing run in tests without a scene.
+/// </summary>
+public sealed partial class WorldTimeClock
+{
+    /// <summary>Public time service answering {"datetime": "..."} for the caller's IP; a setting may replace it.</summary>
+    public static string DATE_API_URL { get; set; } = "https://worldtimeapi.org/api/ip";
+
+    /// <summary>A well-known page, fetched only to test that the network is there.</summary>
+    public static string INTERNET_API_URL { get; set; } = "https://www.example.com/";
+
+    public const string NO_CONNECTION_MESSAGE = "No Conection";
+
+    private const string DATE_FORMAT = "yyyy-MM-dd HH:mm:ss";
+
+    private readonly TimeProvider _time;
+    private DateTime _currentDateTime;
+    private long _currentDateStamp;
+
+    public WorldTimeClock(string? dateApiUrl = null, string? internetApiUrl = null, TimeProvider? time = null)
+    {
+        _time = time ?? TimeProvider.System;
+        DateApiUrl = dateApiUrl ?? DATE_API_URL;
+        InternetApiUrl = internetApiUrl ?? INTERNET_API_URL;
+        SetBase(_time.GetLocalNow().DateTime);
+    }
+
+    public string DateApiUrl { get; }
+
+    public string InternetApiUrl { get; }
+
+    public TimeSpan RequestTimeout { get; init; } = HttpGet.DefaultTimeout;
+
+    /// <summary>A real date has come from the time service; never goes back to false.</summary>
+    public bool IsTimeLodaed { get; private set; }
+
+    /// <summary>The base time moved on by the real seconds since it was taken.</summary>
+    public DateTime GetCurrentDateTime() => _currentDateTime + _time.GetElapsedTime(_currentDateStamp);
+
+    /// <summary>The next midnight after the current time.</summary>
+    public DateTime GetNextDay()
+    {
+        var now = GetCurrentDateTime();
+        return now.AddSeconds(86400 - now.Hour * 3600 - now.Minute * 60 - now.Second);
+    }
+
+    /// <summary>Sends the date request; hand its result to <see cref="ApplyDateResponse"/> on the main thread.</summary>
+    public Task<HttpResult> BeginDateRequest() => HttpGet.SendAsync(DateApiUrl, RequestTimeout);
+
+    /// <summary>Takes the service's date from an ended request; false (and "No Conection" logged) when there is none.</summary>
+    public bool ApplyDateResponse(HttpResult result)
+    {
+        if (!result.IsSuccess)
+        {
+            return Refuse(result.Error ?? "no answer");
+        }
+
+        if (!JsonFields.TryDeserialize<TimeData>(result.Body ?? string.Empty, out var data, out var error, null))
+        {
+            return Refuse($"the answer is not a JSON object ({error})");
+        }
+
+        var date = ParseDateTime(data.datetime);
+        if (date is null)
+        {
+            return Refuse($"no date and time in datetime '{Shorten(data.datetime)}'");
+        }
+
+        SetBase(date.Value);
+        IsTimeLodaed = true;
+        return true;
+    }
+
+    /// <summary>The whole request: send, wait, apply. For callers that may continue off the main thread.</summary>
+    public async Task<bool> RequestDateAsync() => ApplyDateResponse(await BeginDateRequest().ConfigureAwait(false));
+
+    /// <summary>Sends the connectivity probe; hand its result to <see cref="ReadProbeResponse"/>.</summary>
+    public Task<HttpResult> BeginConnectionCheck(CancellationToken cancellation) =>
+        HttpGet.SendAsync(InternetApiUrl, RequestTimeout, cancellation);
+
+    /// <summary>Whether the probe got through; "No Conection" is logged when it did not.</summary>
+    public static bool ReadProbeResponse(HttpResult result)
+    {
+        if (result.IsSuccess)
+        {
+            return true;
+        }
+
+        Log.Warning(NO_CONNECTION_MESSAGE);
+        Log.Info($"Connectivity probe failed: {result.Error}");
+        return false;
+    }
+
+    /// <summary>
+    /// The local date and time of a service's ISO text: the date at the very start and the first
+    /// time of day; fractions and the UTC offset are dropped on purpose. Null when there is none.
+    /// </summary>
+    public static DateTime? ParseDateTime(string? datetime)
+    {
+        if (string.IsNullOrEmpty(datetime))
+        {
+            return null;
+        }
+
+        var date = DatePattern().Match(datetime);
+        var time = TimePattern().Match(datetime);
+        if (!date.Success || !time.Success)
+        {
+            return null;
+        }
+
+        var joined = string.Format(CultureInfo.InvariantCulture, "{0} {1}", date.Value, time.Value);
+        return DateTime.TryParseExact(joined, DATE_FORMAT, CultureInfo.InvariantCulture, DateTimeStyles.None, out var parsed)
+            ? parsed
+            : null;
+    }
+
+    private void SetBase(DateTime dateTime)
+    {
+        _currentDateTime = dateTime;
+        _currentDateStamp = _time.GetTimestamp();
+    }
+
+    private bool Refuse(string reason)
+    {
+        Log.Warning(NO_CONNECTION_MESSAGE);
+        Log.Info($"Time service {DateApiUrl}: {reason}; the date stays {(IsTimeLodaed ? "as received before" : "unknown")}.");
+        return false;
+    }
+
+    private static string Shorten(string text) => text.Length <= 64 ? text : text[..64] + "...";
+
+    [GeneratedRegex(@"^\d{4}-\d{2}-\d{2}", RegexOptions.CultureInvariant, 1000)]
+    private static partial Regex DatePattern();
+
+    [GeneratedRegex(@"\d{2}:\d{2}:\d{2}", RegexOptions.CultureInvariant, 1000)]
+    private static partial Regex TimePattern();
+
+    /// <summary>The part of the service's answer we read; every other key is ignored.</summary>
+    public sealed class TimeData
+    {
+        public string datetime = string.Empty;
+    }
+}

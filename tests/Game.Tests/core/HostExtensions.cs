@@ -1,0 +1,27 @@
+using Engine.Hosting;
+
+namespace Game.Tests.core;
+
+public static class HostExtensions
+{
+    /// <summary>
+    /// Steps frames until the condition holds or a few seconds of wall time passed: web requests
+    /// end on their own threads, so frames alone do not bound the wait.
+    /// </summary>
+    public static bool StepUntil(this HeadlessHost host, Func<bool> condition)
+    {
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
+        while (!condition())
+        {
+            if (DateTime.UtcNow > deadline)
+            {
+                return false;
+            }
+
+            host.Step();
+            Thread.Sleep(1);
+        }
+
+        return true;
+    }
+}
