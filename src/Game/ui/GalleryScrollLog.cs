@@ -9,6 +9,9 @@ namespace GameSystem.UI;
 internal sealed class GalleryScrollLog : Component
 {
     private const float Moved = 0.005f;
+
+    // Content units per second; a glide this slow reads as resting (its last pixels take seconds).
+    private const float RestingSpeed = 30f;
     private float _logged;
 
     public ScrollRect List { get; init; } = null!;
@@ -18,7 +21,7 @@ internal sealed class GalleryScrollLog : Component
     protected override void Update()
     {
         var position = List.VerticalNormalizedPosition;
-        if (List.IsDragging || List.Velocity.LengthSquared() > 1f || MathF.Abs(position - _logged) < Moved)
+        if (List.IsDragging || List.Velocity.LengthSquared() > RestingSpeed * RestingSpeed || MathF.Abs(position - _logged) < Moved)
         {
             return;
         }
