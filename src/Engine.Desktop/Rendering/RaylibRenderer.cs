@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.IO;
 using Engine.Rendering;
 using Raylib_cs;
+using RaylibCamera = Raylib_cs.Camera2D;
 using Texture = Engine.Rendering.Texture;
 
 namespace Engine.Desktop.Rendering;
@@ -37,10 +38,10 @@ public sealed class RaylibRenderer : IDisposable
     public int LastCommandCount { get; private set; }
 
     /// <summary>The Raylib camera that shows <paramref name="view"/> in a window of <paramref name="screenSize"/>.</summary>
-    public static Camera2D CameraFor(CameraView view, Vector2 screenSize)
+    public static RaylibCamera CameraFor(CameraView view, Vector2 screenSize)
     {
         var size = view.OrthographicSize > 1e-4f ? view.OrthographicSize : CameraView.Default.OrthographicSize;
-        return new Camera2D
+        return new RaylibCamera
         {
             Offset = screenSize * 0.5f,
             Target = Mirror(view.Center),

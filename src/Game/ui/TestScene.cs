@@ -36,15 +36,9 @@ public static class TestScene
         "Storm front", "Last light",
     ];
 
-    /// <summary>
-    /// Plays a clip. The gallery makes its click sound itself; the desktop sets this once the
-    /// audio backend is there, and until then clicks are silent.
-    /// </summary>
-    public static Action<AudioClip>? PlaySound { get; set; }
-
     public static void Build(Scene scene)
     {
-        var click = MakeClickSound();
+        var click = new Click(new GameObject("Gallery sounds").AddComponent(new AudioSource()), MakeClickSound());
         var canvas = UiFactory.CreateCanvas("Gallery");
         UiFactory.CreateEventSystem();
 
@@ -74,7 +68,7 @@ public static class TestScene
     private static void Header(RectTransform panel, string text, float y) =>
         Label(panel, text, GalleryStyle.Padding, y, Inner, GalleryStyle.HeaderSize, GalleryStyle.Title);
 
-    private static void BuildControls(RectTransform panel, AudioClip click)
+    private static void BuildControls(RectTransform panel, Click click)
     {
         var p = GalleryStyle.Padding;
         Header(panel, "Buttons", 28f);
@@ -110,7 +104,7 @@ public static class TestScene
         return Slider(panel, name, GalleryStyle.Padding, y + 50f, Inner);
     }
 
-    private static void BuildToggle(RectTransform panel, string name, float y, AudioClip click)
+    private static void BuildToggle(RectTransform panel, string name, float y, Click click)
     {
         var box = At(panel, name, GalleryStyle.Padding, y, 48f, 48f);
         var boxImage = Panel(box, GalleryStyle.Inset, 10f);
@@ -122,12 +116,12 @@ public static class TestScene
         toggle.onValueChanged.AddListener(on =>
         {
             Log.Info(on ? $"clicked {name} on" : $"clicked {name} off");
-            PlaySound?.Invoke(click);
+            click.Play();
         });
         Label(panel, name, GalleryStyle.Padding + 68f, y + 2f, Inner - 68f, GalleryStyle.BodySize, GalleryStyle.Body);
     }
 
-    private static void AddClick(Button button, Text status, AudioClip click)
+    private static void AddClick(Button button, Text status, Click click)
     {
         var name = button.Name;
         var message = $"clicked {name}";
@@ -136,11 +130,11 @@ public static class TestScene
         {
             Log.Info(message);
             status.Content = shown;
-            PlaySound?.Invoke(click);
+            click.Play();
         });
     }
 
-    private static void BuildList(RectTransform panel, AudioClip click)
+    private static void BuildList(RectTransform panel, Click click)
     {
         const float ItemHeight = 84f;
         const float ItemGap = 10f;
@@ -172,7 +166,7 @@ public static class TestScene
             button.onClick.AddListener(() =>
             {
                 Log.Info(message);
-                PlaySound?.Invoke(click);
+                click.Play();
             });
         }
 
@@ -264,6 +258,12 @@ public static class TestScene
 
     private static SpriteRecipe Recipe(string name, params SpriteLayer[] layers) =>
         new() { Name = name, Width = 128, Height = 128, Layers = [.. layers] };
+
+    /// <summary>The gallery's one sound: a short blip on every click, heard the same everywhere.</summary>
+    private sealed class Click(AudioSource source, AudioClip clip)
+    {
+        public void Play() => source.PlayOneShot(clip);
+    }
 
     private static AudioClip MakeClickSound() => SoundSynth.Render(new SoundRecipe
     {
