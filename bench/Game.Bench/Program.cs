@@ -11,10 +11,12 @@ public static class Program
                 return EngineBenchmark.Run();
             case "nav":
                 return NavigationBenchmark.Run();
+            case "render":
+                return RenderBenchmark.Run();
             case "saves":
                 return SavesBenchmark.Run();
             default:
-                Console.WriteLine("usage: Game.Bench <engine|nav|saves>");
+                Console.WriteLine("usage: Game.Bench <engine|nav|saves|render>");
                 return 2;
         }
     }
