@@ -22,7 +22,7 @@ internal static class EngineBenchmark
     private const int Zones = 100;
     private const float ArenaHalf = 20f;
 
-    public static int Run()
+    public static int Run(int frames)
     {
         using var host = new HeadlessHost();
         var random = new Random(7);
@@ -50,7 +50,7 @@ internal static class EngineBenchmark
             host.Context.Scheduler.StartRoutine(Pulse(objects[i].Transform, wait));
         }
 
-        var stats = FrameStats.Measure(warmupFrames: 1200, frames: 3000, () => host.Step());
+        var stats = FrameStats.Measure(warmupFrames: 1200, frames, () => host.Step());
         Console.WriteLine(stats.Describe("engine"));
         var physics = host.Context.Physics;
         Console.WriteLine($"  running components {host.Context.RunningComponentCount}, tweens {host.Context.Tweens.ActiveCount}, routines {host.Context.Scheduler.ActiveRoutineCount}, bodies {physics.BodyCount}, colliders {physics.ColliderCount}, contacts {physics.ContactCount}");
