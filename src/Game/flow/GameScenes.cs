@@ -14,5 +14,6 @@ public static class GameScenes
     public static void Register(SceneManager scenes)
     {
         scenes.Register(TestSceneName, TestScene.Build);
+        scenes.Register(HudPreviewScene.Name, HudPreviewScene.Build);
     }
 }

@@ -41,6 +41,7 @@ public sealed class Joystick : Component
     private bool _isInteractible;
     private bool _isDragged;
     private bool _broken;
+    private Vector2 _lastInput;
 
     private Action<PointerEventData>? _beginHandler;
     private Action<PointerEventData>? _dragHandler;
@@ -101,6 +102,7 @@ public sealed class Joystick : Component
         Refresh();
         FadeBorder(true);
         _isDragged = true;
+        _lastInput = Vector2.Zero;
         onStart.Invoke();
     }
 
@@ -119,8 +121,16 @@ public sealed class Joystick : Component
             offset = Vector2.Normalize(offset) * _radius;
         }
 
+        // The press frame itself counts as a move (the pointer jumped there); a stick still at rest has nothing to say.
+        var input = offset / _radius;
+        if (input == Vector2.Zero && _lastInput == Vector2.Zero)
+        {
+            return;
+        }
+
+        _lastInput = input;
         _stick!.AnchoredPosition = _stickAnchoredCenter + (offset / PixelsPerUnit(_parent!));
-        onDrag.Invoke(offset / _radius);
+        onDrag.Invoke(input);
     }
 
     public void OnEndDrag(PointerEventData eventData)
