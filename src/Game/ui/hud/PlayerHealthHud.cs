@@ -62,5 +62,10 @@ public sealed class PlayerHealthHud : Component
         _bloodScreen?.SetStage(maxHP, curHP);
     }
 
-    private void Punch(int maxHP, int curHP) => _bloodScreen?.Punch(maxHP, curHP);
+    // The hit is told before the change: take the new stage first, so the throb returns to it.
+    private void Punch(int maxHP, int curHP)
+    {
+        _bloodScreen?.SetStage(maxHP, curHP);
+        _bloodScreen?.Punch(maxHP, curHP);
+    }
 }

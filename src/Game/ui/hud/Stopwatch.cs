@@ -38,6 +38,9 @@ public sealed class Stopwatch : Component
         return string.Create(CultureInfo.InvariantCulture, $"{seconds / 60:00}:{seconds % 60:00}");
     }
 
+    // A clock that has not started yet still reads 00:00 rather than a blank.
+    protected override void Start() => WriteText();
+
     protected override void Update()
     {
         if (!_isRunning)
