@@ -74,6 +74,8 @@ public sealed class DesktopWindow : IDisposable
             return false;
         }
 
+        // Draws are batched until EndDrawing: flush them, or the picture holds only the cleared background.
+        Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         bool saved = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);

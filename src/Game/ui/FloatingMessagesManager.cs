@@ -17,6 +17,9 @@ public static class FloatingMessagesManager
     private static Tween? _cooldownTween;
     private static readonly Action CooldownEnd = () => _canShowMessage = true;
 
+    /// <summary>Whether start-up has handed over a pool whose lines still exist.</summary>
+    public static bool HasPool => _pool.Length > 0 && !_pool[0].IsDestroyed;
+
     /// <summary>Whether a message asked for now would show.</summary>
     public static bool CanShowMessage => _canShowMessage;
 
