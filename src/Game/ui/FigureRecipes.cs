@@ -113,8 +113,9 @@ public static class FigureRecipes
         switch (look.shape)
         {
             case WeaponShape.Pistol:
-                layers.Add(Poly([[-0.35f * l, -8], [-0.1f * l, -8], [-0.05f * l, 34], [-0.32f * l, 34]], "body"));
-                layers.Add(Rounded(0.05f * l, -16, 0.85f * l, 22, 6, "trim"));
+                layers.Add(Poly([[-0.6f * l, -6], [-0.2f * l, -6], [-0.3f * l, 36], [-0.72f * l, 36]], "body"));
+                layers.Add(Rounded(0.15f * l, -14, 1.6f * l, 24, 6, "trim"));
+                layers.Add(Rounded(0.05f * l, -14, 0.3f * l, 6, 3, "body"));
                 break;
             case WeaponShape.Shotgun:
                 layers.Add(Poly([[-0.95f * l, -6], [-0.45f * l, -12], [-0.4f * l, 10], [-0.9f * l, 26]], "trim"));

@@ -70,16 +70,16 @@ public static class MainMenuScene
 
     private static void BuildTopBar(RectTransform page)
     {
-        var bar = Widget(page, "TopBar", new Vector2(1f, 1f), new Vector2(1120f, 104f), new Vector2(-160f, -28f));
+        var bar = Widget(page, "TopBar", new Vector2(1f, 1f), new Vector2(1240f, 104f), new Vector2(-170f, -28f));
         BuildLevelBar(bar);
         BuildEnergy(bar);
-        Currency(bar, "GoldCounter", BalanceType.gold, "icon_coin", -300f, plus: false);
+        Currency(bar, "GoldCounter", BalanceType.gold, "icon_coin", -330f, plus: false);
         Currency(bar, "DiamondsCounter", BalanceType.diamonds, "icon_gem", 0f, plus: true);
     }
 
     private static void BuildLevelBar(RectTransform bar)
     {
-        var holder = Widget(bar, "PlayerLevel", new Vector2(0f, 0.5f), new Vector2(280f, 84f), new Vector2(-20f, 0f));
+        var holder = Widget(bar, "PlayerLevel", new Vector2(0f, 0.5f), new Vector2(300f, 84f), new Vector2(-10f, 0f));
         var back = Widget(holder, "Back", new Vector2(1f, 0.5f), new Vector2(220f, 40f));
         AddImage(back, MenuArt.Panel(MenuStyle.Parse(Style.barBack), MenuStyle.Parse(Style.panelBorder), 14f, 2f), Color.White, sliced: true);
         var fillRect = Stretched(back, "Fill");
@@ -95,7 +95,7 @@ public static class MainMenuScene
 
     private static void BuildEnergy(RectTransform bar)
     {
-        var holder = CounterPanel(bar, "EnergyCounter", "icon_bolt", -600f);
+        var holder = CounterPanel(bar, "EnergyCounter", "icon_bolt", -660f);
         var text = Label(holder, "Counter", "", Style.bodySize, new Vector2(0.5f, 0.5f), new Vector2(150f, 70f), new Vector2(6f, 6f));
         var timerRect = Widget(holder, "Timer", new Vector2(0.5f, 0f), new Vector2(150f, 36f), new Vector2(6f, -30f));
         var timerText = Label(timerRect, "Time", "", Style.smallSize, new Vector2(0.5f, 0.5f), new Vector2(150f, 36f), color: Style.textMuted);
@@ -127,15 +127,15 @@ public static class MainMenuScene
         var stage = Widget(page, "Showcase", new Vector2(0.5f, 0.5f), new Vector2(560f, 620f), new Vector2(0f, -10f));
         AddImage(Widget(stage, "Glow", new Vector2(0.5f, 0.5f), new Vector2(720f, 720f), new Vector2(0f, 30f)), MenuArt.Glow(new Color(1f, 0.95f, 0.75f, 0.55f)), Color.White);
         AddImage(Widget(stage, "Pedestal", new Vector2(0.5f, 0f), new Vector2(460f, 120f), new Vector2(0f, 40f)), MenuArt.Icon("pedestal"), Color.White);
-        var back = Widget(stage, "BackWeapon", new Vector2(0.5f, 0.5f), new Vector2(300f, 115f), new Vector2(-40f, 110f));
-        back.Transform.LocalRotation = -38f;
+        var back = Widget(stage, "BackWeapon", new Vector2(0.5f, 0.5f), new Vector2(340f, 130f), new Vector2(-120f, 150f));
+        back.Transform.LocalRotation = 40f;
         var backImage = AddImage(back, null, Color.White);
         backImage.PreserveAspect = true;
         var figure = Widget(stage, "Figure", new Vector2(0.5f, 0f), new Vector2(480f, 544f), new Vector2(0f, 70f));
         var figureImage = AddImage(figure, null, Color.White);
         figureImage.PreserveAspect = true;
-        var hand = Widget(stage, "HandWeapon", new Vector2(0.5f, 0.5f), new Vector2(300f, 115f), new Vector2(150f, -60f));
-        hand.Transform.LocalRotation = 8f;
+        var hand = Widget(stage, "HandWeapon", new Vector2(0.5f, 0.5f), new Vector2(320f, 123f), new Vector2(170f, -40f));
+        hand.Transform.LocalRotation = 4f;
         var handImage = AddImage(hand, null, Color.White);
         handImage.PreserveAspect = true;
         stage.GameObject.AddComponent(new Hover { _target = figure, _amplitude = new Vector2(0f, 6f), _period = 2.6f });

@@ -14,7 +14,7 @@ public static class MenuBackdrop
         AddImage(Stretched(root, "Sky"), MenuArt.Gradient(MenuStyle.Parse(Style.skyTop), MenuStyle.Parse(Style.skyBottom)), Color.White).PreserveAspect = false;
         AddImage(Widget(root, "Sun", new Vector2(0.7f, 0.3f), new Vector2(900f, 900f)), MenuArt.Glow(new Color(1f, 0.85f, 0.55f, 0.8f)), Color.White);
 
-        Cloud(root, new Vector2(0.15f, 0.78f), 1.1f, 7f);
+        Cloud(root, new Vector2(0.3f, 0.7f), 1f, 7f);
         Cloud(root, new Vector2(0.62f, 0.86f), 0.8f, 9f);
         Cloud(root, new Vector2(0.88f, 0.62f), 0.9f, 8f);
 
@@ -25,9 +25,9 @@ public static class MenuBackdrop
         var ground = Widget(root, "Ground", new Vector2(0.5f, 0f), new Vector2(4000f, 90f));
         AddImage(ground, null, MenuStyle.Parse(Style.ground));
 
-        var heli = Widget(root, "Helicopter", new Vector2(0.78f, 0.66f), new Vector2(420f, 210f));
+        var heli = Widget(root, "Helicopter", new Vector2(0.73f, 0.74f), new Vector2(380f, 190f));
         AddImage(heli, MenuArt.Icon("helicopter"), Color.White);
-        var rotor = Widget(heli, "Rotor", new Vector2(0.5f, 1f), new Vector2(460f, 24f), new Vector2(-10f, -36f));
+        var rotor = Widget(heli, "Rotor", new Vector2(0.5f, 1f), new Vector2(420f, 22f), new Vector2(-10f, -32f));
         AddImage(rotor, MenuArt.Icon("rotor"), Color.White).PreserveAspect = false;
         heli.GameObject.AddComponent(new Hover { _target = heli, _amplitude = new Vector2(14f, 18f), _period = 4.5f });
         rotor.GameObject.AddComponent(new Hover { _target = rotor, _period = 0.35f, _spinMinScale = 0.15f });
@@ -36,7 +36,7 @@ public static class MenuBackdrop
     private static void Cloud(RectTransform root, Vector2 anchor, float scale, float period)
     {
         var cloud = Widget(root, "Cloud", anchor, new Vector2(360f * scale, 150f * scale));
-        AddImage(cloud, MenuArt.Icon("cloud"), new Color(1f, 1f, 1f, 0.75f));
+        AddImage(cloud, MenuArt.Icon("cloud"), new Color(1f, 1f, 1f, 0.45f));
         cloud.GameObject.AddComponent(new Hover { _target = cloud, _amplitude = new Vector2(30f, 0f), _period = period });
     }
 }
