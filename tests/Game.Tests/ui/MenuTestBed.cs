@@ -1,0 +1,51 @@
+using Engine.Core;
+using Engine.Hosting;
+using Engine.UI;
+using Game.Tests.core;
+using GameSystem.UI;
+
+namespace Game.Tests.ui;
+
+/// <summary>A fresh save folder, a headless engine and the repository's menu content, for one test.</summary>
+public sealed class MenuTestBed : IDisposable
+{
+    public MenuTestBed(bool withNetworkDate = false)
+    {
+        Save = new SaveFolderFixture();
+        if (withNetworkDate)
+        {
+            Save.UseNetworkDate(new DateTime(2026, 12, 23, 9, 0, 0));
+        }
+
+        Host = new HeadlessHost();
+        MenuContent.Use(ContentFolderLoads.LoadRepositoryContent());
+        FloatingMessagesManager.InitPool([]);
+    }
+
+    public SaveFolderFixture Save { get; }
+
+    public HeadlessHost Host { get; }
+
+    public Scene Scene => Host.Context.Scenes.ActiveScene;
+
+    /// <summary>A click as the event system delivers it: nothing happens on a button that is not interactable.</summary>
+    public static void Tap(Button button) => button.OnPointerClick(new PointerEventData());
+
+    /// <summary>Builds the main menu scene and runs its first frames.</summary>
+    public void LoadMainMenu()
+    {
+        Host.Context.Scenes.Register(MainMenuScene.SceneName, MainMenuScene.Build);
+        Host.Context.Scenes.LoadScene(MainMenuScene.SceneName);
+        Host.Step(2);
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        FloatingMessagesManager.InitPool([]);
+        MenuSounds.SwitchStream = null;
+        MenuSounds.PlayClip = null;
+        MenuContent.Reset();
+        Save.Dispose();
+    }
+}
