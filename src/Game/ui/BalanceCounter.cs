@@ -49,7 +49,7 @@ public sealed class BalanceCounter : Component
     {
         if (_showDiamondsShop)
         {
-            QuikShop.Instance?.Show(QuikShop.QuikShopSection.DiamondsShop);
+            QuikShopEntry.Open(QuikShop.QuikShopSection.DiamondsShop);
         }
     }
 
