@@ -20,13 +20,17 @@ public static class LaunchCommand
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in fullscreen." };
         var scene = new Option<string?>("--scene") { Description = "Scene to open, for example TestScene.", HelpName = "NAME" };
         var frames = new Option<int>("--frames") { Description = "Run this many frames, then exit.", HelpName = "N" };
-        frames.Validators.Add(result =>
+        frames.CustomParser = result =>
         {
-            if (result.GetValueOrDefault<int>() < 0)
+            var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : string.Empty;
+            if (int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var count))
             {
-                result.AddError("--frames must not be negative.");
+                return count;
             }
-        });
+
+            result.AddError($"--frames wants a whole number of frames, 0 or more, got '{text}'.");
+            return 0;
+        };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG here (with --frames).", HelpName = "PATH" };
         var inputScript = new Option<string?>("--input-script") { Description = "Play timed input from this file instead of the devices.", HelpName = "FILE" };
         var headless = new Option<bool>("--headless") { Description = "No window, no sound: run frames as fast as possible at a fixed step." };

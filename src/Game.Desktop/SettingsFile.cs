@@ -71,13 +71,19 @@ public static class SettingsFile
             return null;
         }
 
-        if (hasWidth && hasHeight && width.TryGetInt32(out var w) && height.TryGetInt32(out var h) && new WindowSize(w, h).IsSensible)
+        if (hasWidth && hasHeight && TryWhole(width, out var w) && TryWhole(height, out var h) && new WindowSize(w, h).IsSensible)
         {
             return new WindowSize(w, h);
         }
 
         Log.Warning($"{sourceName}: windowWidth and windowHeight must both be whole numbers from {WindowSize.MinWidth}x{WindowSize.MinHeight} to {WindowSize.MaxWidth}x{WindowSize.MaxHeight}; ignored.");
         return null;
+    }
+
+    private static bool TryWhole(JsonElement value, out int number)
+    {
+        number = 0;
+        return value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out number);
     }
 
     private static bool ReadBool(JsonElement root, string name, bool fallback, string sourceName)

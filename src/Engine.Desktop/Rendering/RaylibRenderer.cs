@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.IO;
 using Engine.Rendering;
 using Raylib_cs;
+using RaylibCamera = Raylib_cs.Camera2D;
 using Texture = Engine.Rendering.Texture;
 
 namespace Engine.Desktop.Rendering;
@@ -37,10 +38,10 @@ public sealed class RaylibRenderer : IDisposable
     public int LastCommandCount { get; private set; }
 
     /// <summary>The Raylib camera that shows <paramref name="view"/> in a window of <paramref name="screenSize"/>.</summary>
-    public static Camera2D CameraFor(CameraView view, Vector2 screenSize)
+    public static RaylibCamera CameraFor(CameraView view, Vector2 screenSize)
     {
         var size = view.OrthographicSize > 1e-4f ? view.OrthographicSize : CameraView.Default.OrthographicSize;
-        return new Camera2D
+        return new RaylibCamera
         {
             Offset = screenSize * 0.5f,
             Target = Mirror(view.Center),
@@ -78,6 +79,17 @@ public sealed class RaylibRenderer : IDisposable
     private static Vector2 Mirror(Vector2 v) => new(v.X, -v.Y);
 
     private static Rectangle Rect(RectF r) => new(r.X, r.Y, r.Width, r.Height);
+
+    /// <summary>
+    /// Segments for an arc of <paramref name="radius"/> (pass units) over <paramref name="degrees"/>:
+    /// about one per 4 window pixels of rim. Raylib's own guess assumes pixels and gives a world
+    /// circle of radius 1 three sides.
+    /// </summary>
+    private int Segments(float radius, float degrees)
+    {
+        var rim = radius * _pixelsPerUnit * MathF.Min(degrees, 360f) / Degrees;
+        return Math.Clamp((int)MathF.Ceiling(rim / 4f), 4, 128);
+    }
 
     private static float Roundness(float radius, Vector2 size)
     {
@@ -129,7 +141,7 @@ public sealed class RaylibRenderer : IDisposable
                 Raylib.DrawCircleV(Place(c.Position), c.Radius, RaylibColor.From(c.Color));
                 break;
             case DrawKind.Ring:
-                Raylib.DrawRing(Place(c.Position), MathF.Max(0f, c.Radius - c.Thickness), c.Radius, 0f, 360f, 0, RaylibColor.From(c.Color));
+                Raylib.DrawRing(Place(c.Position), MathF.Max(0f, c.Radius - c.Thickness), c.Radius, 0f, 360f, Segments(c.Radius, 360f), RaylibColor.From(c.Color));
                 break;
             case DrawKind.Sector:
                 DrawSector(in c);
@@ -215,7 +227,7 @@ public sealed class RaylibRenderer : IDisposable
         {
             // Rounded panels are UI and never turn; Raylib has no rotated rounded rectangle.
             var topLeft = TopLeft(in c);
-            Raylib.DrawRectangleRounded(new Rectangle(topLeft.X, topLeft.Y, c.Size.X, c.Size.Y), Roundness(c.Radius, c.Size), 0, color);
+            Raylib.DrawRectangleRounded(new Rectangle(topLeft.X, topLeft.Y, c.Size.X, c.Size.Y), Roundness(c.Radius, c.Size), Segments(c.Radius, 90f), color);
             return;
         }
 
@@ -225,17 +237,50 @@ public sealed class RaylibRenderer : IDisposable
 
     private void DrawRectOutline(in DrawCommand c)
     {
+        if (c.Rotation != 0f && c.Radius <= 0f)
+        {
+            DrawTurnedOutline(in c);
+            return;
+        }
+
         var topLeft = TopLeft(in c);
         var rect = new Rectangle(topLeft.X, topLeft.Y, c.Size.X, c.Size.Y);
         var color = RaylibColor.From(c.Color);
         var thickness = c.Thickness > 0f ? c.Thickness : 1f;
         if (c.Radius > 0f)
         {
-            Raylib.DrawRectangleRoundedLinesEx(rect, Roundness(c.Radius, c.Size), 0, thickness, color);
+            Raylib.DrawRectangleRoundedLinesEx(rect, Roundness(c.Radius, c.Size), Segments(c.Radius, 90f), thickness, color);
         }
         else
         {
             Raylib.DrawRectangleLinesEx(rect, thickness, color);
+        }
+    }
+
+    /// <summary>A turned box outline as four segments about the pivot; Raylib's outline cannot turn.</summary>
+    private void DrawTurnedOutline(in DrawCommand c)
+    {
+        var pivot = Place(c.Position);
+        var (sin, cos) = MathF.SinCos(-c.Rotation / Degrees);
+        var origin = Origin(in c);
+        var thickness = c.Thickness > 0f ? c.Thickness : 1f;
+        var color = RaylibColor.From(c.Color);
+        Span<Vector2> corners =
+        [
+            -origin,
+            new Vector2(c.Size.X - origin.X, -origin.Y),
+            c.Size - origin,
+            new Vector2(-origin.X, c.Size.Y - origin.Y),
+        ];
+        for (var i = 0; i < corners.Length; i++)
+        {
+            var v = corners[i];
+            corners[i] = pivot + new Vector2((v.X * cos) - (v.Y * sin), (v.X * sin) + (v.Y * cos));
+        }
+
+        for (var i = 0; i < corners.Length; i++)
+        {
+            Raylib.DrawLineEx(corners[i], corners[(i + 1) % corners.Length], thickness, color);
         }
     }
 
@@ -247,7 +292,7 @@ public sealed class RaylibRenderer : IDisposable
         var center = Place(c.Position);
         if (c.Texture is null)
         {
-            Raylib.DrawCircleSector(center, c.Radius, start, end, 0, RaylibColor.From(c.Color));
+            Raylib.DrawCircleSector(center, c.Radius, start, end, Segments(c.Radius, MathF.Abs(end - start)), RaylibColor.From(c.Color));
             return;
         }
 
@@ -305,7 +350,7 @@ public sealed class RaylibRenderer : IDisposable
         Raylib.BeginScissorMode(x, y, w, h);
     }
 
-    /// <summary>Radial fills mapped onto a texture: a triangle fan through rlgl.</summary>
+    /// <summary>Radial fills mapped onto a texture: a fan of slices through rlgl.</summary>
     private static class TexturedSector
     {
         public static void Draw(Texture2D gpu, Texture texture, RectF source, Vector2 center, Vector2 box, float radius, float start, float end, Raylib_cs.Color tint)
@@ -321,16 +366,21 @@ public sealed class RaylibRenderer : IDisposable
             var boxMin = center - (box * 0.5f);
             var safeBox = Vector2.Max(box, Vector2.One);
 
-            Rlgl.CheckRenderBatchLimit(3 * segments);
+            // Quads, Raylib's own batch mode, so the texture sticks to this draw (changing the
+            // mode starts a draw with the default texture); each quad is one slice, its last
+            // corner doubled.
+            Rlgl.CheckRenderBatchLimit(4 * segments);
             Rlgl.SetTexture(gpu.Id);
-            Rlgl.Begin((int)DrawMode.Triangles);
+            Rlgl.Begin((int)DrawMode.Quads);
             Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
             for (var i = 0; i < segments; i++)
             {
                 var a = start + (i * step);
+                var inner = OnCircle(center, radius, a);
                 Vertex(center, texture, source, boxMin, safeBox);
                 Vertex(OnCircle(center, radius, a + step), texture, source, boxMin, safeBox);
-                Vertex(OnCircle(center, radius, a), texture, source, boxMin, safeBox);
+                Vertex(inner, texture, source, boxMin, safeBox);
+                Vertex(inner, texture, source, boxMin, safeBox);
             }
 
             Rlgl.End();

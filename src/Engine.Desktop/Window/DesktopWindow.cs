@@ -74,7 +74,7 @@ public sealed class DesktopWindow : IDisposable
             return false;
         }
 
-        // Draws are batched until EndDrawing: flush them, or the picture holds only the cleared background.
+        // Draws still waiting in Raylib's batch are not on the screen yet: send them first.
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         bool saved = Raylib.ExportImage(image, path);
