@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Rendering;
 
 namespace GameSystem.UI;
 
@@ -13,7 +14,7 @@ public class BaseMenu : Component
     internal BaseMenu? _previousMenu;
 
     /// <summary>The menu camera; the scene's main camera when unset.</summary>
-    internal MenuCamera? _camera;
+    internal Camera2D? _camera;
 
     internal CameraAspectsManager? _cameraAspectsManager;
 
@@ -29,7 +30,7 @@ public class BaseMenu : Component
     public virtual void Show()
     {
         GameObject.SetActive(true);
-        var camera = _camera ?? MenuCamera.Main;
+        var camera = _camera ?? Camera2D.Main;
         if (camera is null)
         {
             return;
@@ -79,5 +80,5 @@ public class BaseMenu : Component
         _previousMenu.ReturnToStartMenu();
     }
 
-    protected override void Start() => _camera ??= MenuCamera.Main;
+    protected override void Start() => _camera ??= Camera2D.Main;
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Core;
+using Engine.Rendering;
 using Engine.UI;
 using static GameSystem.Enums;
 using static GameSystem.UI.MenuWidgets;
@@ -22,7 +23,7 @@ public static class MainMenuScene
         PersistentUi.EnsureCreated();
 
         var cameraObject = new GameObject("MenuCamera");
-        cameraObject.AddComponent(new MenuCamera { Background = MenuStyle.Parse(Style.skyTop) });
+        cameraObject.AddComponent(new Camera2D { IsMain = true, Background = MenuStyle.Parse(Style.skyTop) });
         UiFactory.CreateEventSystem();
 
         var canvas = UiFactory.CreateCanvas("MainMenuCanvas");

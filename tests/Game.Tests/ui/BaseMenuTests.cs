@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Rendering;
 using GameSystem.UI;
 
 namespace Game.Tests.ui;
@@ -35,7 +36,7 @@ public sealed class BaseMenuTests : IDisposable
     public void Showing_a_page_places_the_camera_by_the_row_for_the_window_shape(float width, float height, float size, float x)
     {
         _bed.Host.Context.ScreenSize = new Vector2(width, height);
-        var camera = new GameObject("Camera").AddComponent(new MenuCamera { OrthographicSize = 5f });
+        var camera = new GameObject("Camera").AddComponent(new Camera2D { OrthographicSize = 5f });
         var spot = new GameObject("Spot").Transform;
         spot.Position = new Vector2(0f, 0f);
         var wide = new GameObject("Wide").Transform;
