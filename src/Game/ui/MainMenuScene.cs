@@ -64,9 +64,9 @@ public static class MainMenuScene
 
     private static void BuildTitle(RectTransform page)
     {
-        var title = Widget(page, "Title", new Vector2(0f, 1f), new Vector2(760f, 220f), new Vector2(40f, -20f));
-        Label(title, "Rotor", "ROTOR", Style.titleSize, new Vector2(0f, 1f), new Vector2(700f, 110f), new Vector2(0f, 0f), Engine.Rendering.TextAlign.Left, Style.primaryTop);
-        Label(title, "Squad", "SQUAD", Style.titleSize * 0.8f, new Vector2(0f, 1f), new Vector2(700f, 96f), new Vector2(70f, -96f), Engine.Rendering.TextAlign.Left);
+        var title = Widget(page, "Title", new Vector2(0f, 1f), new Vector2(760f, 240f), new Vector2(50f, -24f));
+        Title(title, "Rotor", "ROTOR", Style.titleSize, new Vector2(0f, 1f), new Vector2(700f, 116f), Vector2.Zero, Style.primaryTop);
+        Title(title, "Squad", "SQUAD", Style.titleSize * 0.78f, new Vector2(0f, 1f), new Vector2(700f, 96f), new Vector2(84f, -104f), Style.textLight);
     }
 
     private static void BuildTopBar(RectTransform page)

@@ -15,6 +15,7 @@ public sealed class MenuStyle : DataAsset
     public string textDark = "#1B2433";
     public string textMuted = "#B8C7DB";
     public string shadow = "#0B1220AA";
+    public string titleOutline = "#0B1830";
     public string panelFill = "#1E2B40E6";
     public string panelBorder = "#5E7FA8";
     public string primaryTop = "#FFD54A";
