@@ -80,13 +80,18 @@ public static class MainMenuScene
 
     private static void BuildLevelBar(RectTransform bar)
     {
-        var holder = Widget(bar, "PlayerLevel", new Vector2(0f, 0.5f), new Vector2(300f, 84f), new Vector2(-10f, 0f));
+        var holder = Widget(bar, "PlayerLevel", new Vector2(0f, 0.5f), new Vector2(320f, 84f), new Vector2(-40f, 0f));
         var back = Widget(holder, "Back", new Vector2(1f, 0.5f), new Vector2(220f, 40f));
         AddImage(back, MenuArt.Panel(MenuStyle.Parse(Style.barBack), MenuStyle.Parse(Style.panelBorder), 14f, 2f), Color.White, sliced: true);
         var fillRect = Stretched(back, "Fill");
         fillRect.Stretch(new Vector2(5f, 5f), new Vector2(5f, 5f));
         var fill = fillRect.GameObject.AddComponent(new Image { Color = MenuStyle.Parse(Style.barFill), Type = ImageType.Filled, FillMethod = FillMethod.Horizontal, CornerRadius = 8f, RaycastTarget = false });
-        var counter = Label(back, "Counter", "", Style.smallSize * 0.9f, new Vector2(0.5f, 0.5f), new Vector2(210f, 40f));
+        var counter = Label(back, "Counter", "", Style.smallSize * 0.9f, new Vector2(0.5f, 0.5f), new Vector2(200f, 36f));
+
+        // Experience targets are not always whole numbers: shrink the text rather than spill out of the bar.
+        counter.BestFit = true;
+        counter.BestFitMinSize = 12f;
+        counter.BestFitMaxSize = Style.smallSize * 0.9f;
         var badge = Widget(holder, "Badge", new Vector2(0f, 0.5f), new Vector2(92f, 92f));
         AddImage(badge, MenuArt.Icon("level_badge"), Color.White);
         var levelText = Label(badge, "Level", "0", Style.bodySize, new Vector2(0.5f, 0.5f), new Vector2(92f, 92f), new Vector2(0f, 2f));

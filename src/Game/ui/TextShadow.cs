@@ -17,6 +17,9 @@ public sealed class TextShadow : Component
     {
         _shadow.Content = _source.Content;
         _shadow.FontSize = _source.FontSize;
+        _shadow.BestFit = _source.BestFit;
+        _shadow.BestFitMinSize = _source.BestFitMinSize;
+        _shadow.BestFitMaxSize = _source.BestFitMaxSize;
         _shadow.Color = _shadow.Color.WithAlpha(Math.Clamp(_source.Color.A, 0f, 1f) * _alpha);
     }
 }
