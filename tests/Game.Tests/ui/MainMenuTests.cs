@@ -23,18 +23,22 @@ public sealed class MainMenuTests : IDisposable
     [MemberData(nameof(PageButtons))]
     public void Every_button_without_its_page_yet_toasts_Coming_Soon(string name)
     {
-        MenuTestBed.Tap(Button(name));
+        _bed.Click(Button(name).RectTransform);
 
         Assert.Contains(ToastTexts(), text => text == "Coming Soon!");
         Assert.False(SettingsWindow.instance!.IsShowed);
     }
 
     [Fact]
-    public void The_settings_button_opens_the_settings_window()
+    public void The_settings_button_opens_the_settings_window_and_its_music_switch_takes_a_click()
     {
-        MenuTestBed.Tap(Button("SettingsButton"));
+        _bed.Click(Button("SettingsButton").RectTransform);
+        _bed.Host.RunSeconds(0.4f);
+        var music = SettingsWindow.instance!._soundStreamAssemblers[0];
+        _bed.Click(music._btn.RectTransform);
 
-        Assert.True(SettingsWindow.instance!.IsShowed);
+        Assert.True(SettingsWindow.instance.IsShowed);
+        Assert.False(PlayerData.IsSoundStreamActive(music.GetSoundStream));
         Assert.DoesNotContain(ToastTexts(), text => text.Length > 0);
     }
 

@@ -31,6 +31,18 @@ public sealed class MenuTestBed : IDisposable
     /// <summary>A click as the event system delivers it: nothing happens on a button that is not interactable.</summary>
     public static void Tap(Button button) => button.OnPointerClick(new PointerEventData());
 
+    /// <summary>A press and release with the real pointer on the middle of a widget, so whatever covers it would take the click.</summary>
+    public void Click(RectTransform widget)
+    {
+        var rect = widget.ScreenRect;
+        var centre = new System.Numerics.Vector2(rect.X + (rect.Width / 2f), rect.Y + (rect.Height / 2f));
+        Host.Input.SetPointer(centre);
+        Host.Input.SetPointerDown(true);
+        Host.Step();
+        Host.Input.SetPointerDown(false);
+        Host.Step();
+    }
+
     /// <summary>Builds the main menu scene and runs its first frames.</summary>
     public void LoadMainMenu()
     {
