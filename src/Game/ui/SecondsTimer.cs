@@ -15,6 +15,9 @@ public sealed class SecondsTimer : Component
 
     public float remainingTime;
 
+    // Every mm:ss text below 100 minutes, made once: a running countdown then allocates nothing.
+    private static readonly string?[] Texts = new string?[100 * 60];
+
     private readonly WaitRealSeconds _second = new(1f);
     private Routine? _timerRoutine;
 
@@ -42,7 +45,12 @@ public sealed class SecondsTimer : Component
     public static string Format(float seconds)
     {
         var whole = (int)MathF.Max(0f, seconds);
-        return string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", whole / 60, whole % 60);
+        if (whole >= Texts.Length)
+        {
+            return string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", whole / 60, whole % 60);
+        }
+
+        return Texts[whole] ??= string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", whole / 60, whole % 60);
     }
 
     protected override void OnDisable() => StopTimer();
