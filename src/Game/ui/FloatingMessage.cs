@@ -3,6 +3,7 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.Tweening;
 using Engine.UI;
+using GameSystem.Audio;
 
 namespace GameSystem.UI;
 
@@ -52,7 +53,10 @@ public sealed class FloatingMessage : Component
         _holder.Transform.LocalScale = Vector2.Zero;
         _holder.AnchoredPosition = Vector2.Zero;
         _field.Color = _field.Color.WithAlpha(100f);
-        MenuSounds.Play(sound);
+        if (sound is not null)
+        {
+            SoundsManager.PlaySound(sound, (Transform?)null, false, false, 1f);
+        }
 
         _popTween = Tweens.Scale(_holder.Transform, 1f, _popTime).SetEase(Ease.OutBack).SetUpdate(true);
         _moveTween = Tweens.Value(0f, _moveY, _lifeTime, _setY).SetUpdate(true);

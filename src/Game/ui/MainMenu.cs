@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.UI;
+using GameSystem.Audio;
 
 namespace GameSystem.UI;
 
@@ -33,9 +34,12 @@ public sealed class MainMenu : BaseMenu
 
     public MainMenu()
     {
-        _comingSoon = static () => FloatingMessagesManager.ShowMessage(COMING_SOON, MenuSounds.ToastClip);
+        _comingSoon = ShowComingSoon;
         _settings = static () => SettingsWindow.instance?.Show();
     }
+
+    /// <summary>The toast of every button whose page is not in the game yet.</summary>
+    public static void ShowComingSoon() => FloatingMessagesManager.ShowMessage(COMING_SOON, MenuClips.Find(SoundNames.TOAST_POP));
 
     public override void Show()
     {

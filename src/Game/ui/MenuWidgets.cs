@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
+using GameSystem.Audio;
 
 namespace GameSystem.UI;
 
@@ -97,6 +98,7 @@ public static class MenuWidgets
         var radius = MathF.Min(Style.cornerRadius, MathF.Min(size.X, size.Y) * 0.4f);
         var face = AddImage(rect, MenuArt.Button(MenuStyle.Parse(top), MenuStyle.Parse(bottom), MenuStyle.Parse(border), radius), Color.White, sliced: true, raycast: true);
         var button = rect.GameObject.AddComponent(new Button { TargetGraphic = face, Colors = Tints });
+        rect.GameObject.AddComponent(new SoundButton { pressSound = MenuClips.Find(SoundNames.UI_CLICK) });
 
         var textSize = fontSize ?? Style.bodySize;
         var textColor = kind == ButtonKind.Primary ? Style.textDark : null;

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
+using GameSystem.Audio;
 using static GameSystem.Enums;
 using static GameSystem.UI.MenuWidgets;
 
@@ -104,6 +105,7 @@ public static class PersistentUi
         var off = MenuArt.Button(MenuStyle.Parse("#8A94A6"), MenuStyle.Parse("#596274"), MenuStyle.Parse("#2A3140"), 38f);
         var track = AddImage(switchRect, on, Color.White, sliced: true, raycast: true);
         var button = switchRect.GameObject.AddComponent(new Button { TargetGraphic = track });
+        switchRect.GameObject.AddComponent(new SoundButton { pressSound = MenuClips.Find(SoundNames.UI_CLICK_SOFT) });
 
         // The knob rides a slider that only shows the value; taps go to the switch's button.
         var knobArea = Stretched(switchRect, "KnobArea");
@@ -147,6 +149,12 @@ public static class PersistentUi
         root.GameObject.AddComponent(window);
         fader.GameObject.SetActive(false);
         root.GameObject.SetActive(false);
+
+        // Added while hidden, so it sounds at every opening but not at start-up.
+        if (MenuClips.Find(SoundNames.WINDOW_OPEN) is { } open)
+        {
+            root.GameObject.AddComponent(new SoundOnEnable { Clip = open });
+        }
     }
 
     private static Canvas PersistentCanvas(string name, int order)

@@ -11,6 +11,6 @@ public static class QuikShopEntry
             return;
         }
 
-        FloatingMessagesManager.ShowMessage(MainMenu.COMING_SOON, MenuSounds.ToastClip);
+        MainMenu.ShowComingSoon();
     }
 }

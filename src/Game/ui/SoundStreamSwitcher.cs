@@ -2,7 +2,7 @@ using static GameSystem.Enums;
 
 namespace GameSystem.UI;
 
-/// <summary>The switch of one sound stream: shows the saved choice, and a tap saves and applies the new one.</summary>
+/// <summary>The switch of one sound stream: shows the saved choice; a tap saves the new one, which also sets the mixer.</summary>
 public sealed class SoundStreamSwitcher : Switcher
 {
     internal SoundStreams _soundStream;
@@ -15,6 +15,5 @@ public sealed class SoundStreamSwitcher : Switcher
     {
         SetValue(!_on);
         PlayerData.SetSoundStreamActive(_soundStream, _on);
-        MenuSounds.SwitchStream?.Invoke(_soundStream, _on);
     }
 }

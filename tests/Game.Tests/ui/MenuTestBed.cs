@@ -1,7 +1,9 @@
+using Engine.Audio;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.UI;
 using Game.Tests.core;
+using GameSystem.Audio;
 using GameSystem.UI;
 
 namespace Game.Tests.ui;
@@ -17,6 +19,8 @@ public sealed class MenuTestBed : IDisposable
             Save.UseNetworkDate(new DateTime(2026, 12, 23, 9, 0, 0));
         }
 
+        SoundsManager.ResetForTests();
+        SoundClips.Clear();
         Host = new HeadlessHost();
         MenuContent.Use(ContentFolderLoads.LoadRepositoryContent());
         FloatingMessagesManager.InitPool([]);
@@ -27,6 +31,12 @@ public sealed class MenuTestBed : IDisposable
     public HeadlessHost Host { get; }
 
     public Scene Scene => Host.Context.Scenes.ActiveScene;
+
+    public AudioMixer Mixer => Host.Context.Audio.Mixer;
+
+    /// <summary>Starts the sound pool on the engine's mixer, as start-up does.</summary>
+    public void StartSound() =>
+        SoundsManager.InitPool(Mixer.FindGroup(AudioMixer.EffectsGroupName), Mixer.FindGroup(AudioMixer.MusicGroupName), Mixer);
 
     /// <summary>A click as the event system delivers it: nothing happens on a button that is not interactable.</summary>
     public static void Tap(Button button) => button.OnPointerClick(new PointerEventData());
@@ -55,8 +65,8 @@ public sealed class MenuTestBed : IDisposable
     {
         Host.Dispose();
         FloatingMessagesManager.InitPool([]);
-        MenuSounds.SwitchStream = null;
-        MenuSounds.PlayClip = null;
+        SoundsManager.ResetForTests();
+        SoundClips.Clear();
         MenuContent.Reset();
         Save.Dispose();
     }

@@ -1,5 +1,6 @@
 using Engine.UI;
 using GameSystem;
+using GameSystem.Audio;
 using GameSystem.UI;
 using static GameSystem.Enums;
 
@@ -9,12 +10,11 @@ namespace Game.Tests.ui;
 public sealed class SettingsWindowTests : IDisposable
 {
     private readonly MenuTestBed _bed = new();
-    private readonly List<(SoundStreams, bool)> _switched = [];
 
     public SettingsWindowTests()
     {
+        _bed.StartSound();
         PersistentUi.EnsureCreated();
-        MenuSounds.SwitchStream = (stream, on) => _switched.Add((stream, on));
     }
 
     public void Dispose() => _bed.Dispose();
@@ -31,7 +31,8 @@ public sealed class SettingsWindowTests : IDisposable
         MenuTestBed.Tap(switcher._btn);
 
         Assert.False(PlayerData.IsSoundStreamActive(stream));
-        Assert.Equal([(stream, false)], _switched);
+        Assert.True(_bed.Mixer.GetFloat(Parameter(stream), out var level));
+        Assert.Equal(SoundsManager.MUTED_VOLUME, level);
         Assert.Equal(switcher._notActiveSprite, switcher._activityImage!.Sprite);
         Assert.Equal(1f, switcher._slider!.Value);
 
@@ -99,6 +100,9 @@ public sealed class SettingsWindowTests : IDisposable
         Assert.False(window.GameObject.ActiveSelf);
         Assert.Equal("", window._message.Content);
     }
+
+    private static string Parameter(SoundStreams stream) =>
+        stream == SoundStreams.MUSIC ? Constancs.MUSIC_VOLUME_KEY : Constancs.EFFECTS_VOLUME_KEY;
 
     private void Open()
     {

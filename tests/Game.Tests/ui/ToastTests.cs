@@ -102,11 +102,12 @@ public sealed class ToastTests : IDisposable
     [Fact]
     public void A_toast_plays_its_clip_through_the_sound_service()
     {
-        var played = new List<string>();
-        MenuSounds.PlayClip = clip => played.Add(clip.Name);
+        _bed.StartSound();
 
-        FloatingMessagesManager.ShowMessage("with sound", new Engine.Audio.AudioClip("toast", 22050, 1, new float[10]));
+        FloatingMessagesManager.ShowMessage("with sound", new Engine.Audio.AudioClip("toast", 22050, 1, new float[2205]));
 
-        Assert.Equal(["toast"], played);
+        var voice = Assert.Single(GameSystem.Audio.SoundsManager.GetStreamSounds(GameSystem.Enums.SoundStreams.EFFECTS));
+        Assert.Equal("toast", voice.GetSoundName);
+        Assert.True(voice.IsPlaying);
     }
 }
