@@ -11,6 +11,9 @@ public sealed class HudSprites
 
     private HudSprites(Sprite?[] sprites)
     {
+        Primary = sprites[11];
+        Secondary = sprites[12];
+        Dark = sprites[13];
         Disc = sprites[0];
         Ring = sprites[1];
         Attack = sprites[2];
@@ -25,6 +28,13 @@ public sealed class HudSprites
     }
 
     public Sprite? Disc { get; }
+
+    /// <summary>Glossy round faces in the menus' button colours, and a plain dark one.</summary>
+    public Sprite? Primary { get; }
+
+    public Sprite? Secondary { get; }
+
+    public Sprite? Dark { get; }
 
     public Sprite? Ring { get; }
 
@@ -48,7 +58,7 @@ public sealed class HudSprites
     public Sprite? Blood { get; }
 
     /// <summary>Bakes every sprite; a recipe that fails leaves plain shapes rather than stopping the game.</summary>
-    public static HudSprites Bake()
+    public static HudSprites Bake(MenuStyle style)
     {
         SpriteRecipe[] recipes =
         [
@@ -80,6 +90,9 @@ public sealed class HudSprites
                 new SpriteLayer { Shape = ShapeKind.RoundedRectangle, Width = 36f, Height = 96f, CornerRadius = 8f, Fill = "#FF5A5A", Outline = "#7A1414", OutlineWidth = 4f },
                 new SpriteLayer { Shape = ShapeKind.RoundedRectangle, Width = 96f, Height = 36f, CornerRadius = 8f, Fill = "#FF5A5A", Outline = "#7A1414", OutlineWidth = 4f }),
             BloodRecipe(),
+            Glossy("primary", style.primaryTop, style.primaryBottom, style.primaryBorder),
+            Glossy("secondary", style.secondaryTop, style.secondaryBottom, style.secondaryBorder),
+            Glossy("dark", style.panelFill, style.barBack, style.panelBorder),
         ];
 
         var sprites = new Sprite?[recipes.Length];
@@ -112,6 +125,12 @@ public sealed class HudSprites
 
         return recipe;
     }
+
+    /// <summary>A round button face like the menus' buttons: a top-down gradient, a dark rim, a shine and a drop shadow.</summary>
+    private static SpriteRecipe Glossy(string name, string top, string bottom, string border) => Icon(
+        name,
+        new SpriteLayer { Shape = ShapeKind.Circle, Radius = 58f, Y = -2f, Fill = top, GradientTo = bottom, Outline = border, OutlineWidth = 4f, Shadow = "#00000066", ShadowY = 5f },
+        new SpriteLayer { Shape = ShapeKind.Ellipse, Y = -30f, Width = 74f, Height = 30f, Fill = "#FFFFFF38" });
 
     private static SpriteRecipe Icon(string name, params SpriteLayer[] layers) =>
         new() { Name = name, Width = IconSize, Height = IconSize, Layers = [.. layers] };

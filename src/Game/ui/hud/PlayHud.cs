@@ -4,8 +4,8 @@ using Engine.Core;
 using Engine.Input;
 using Engine.Rendering;
 using Engine.UI;
+using GameSystem.Audio;
 using Kestrin;
-using static GameSystem.UI.GalleryWidgets;
 
 namespace GameSystem.UI;
 
@@ -25,6 +25,7 @@ public sealed class PlayHud
     private static readonly Vector2 BottomRight = new(1f, 0f);
     private static readonly Vector2 TopRight = new(1f, 1f);
     private static readonly Vector2 TopCentre = new(0.5f, 1f);
+    private static readonly Vector2 TopLeft = new(0f, 1f);
 
     private PlayHud()
     {
@@ -70,7 +71,7 @@ public sealed class PlayHud
             UiFactory.CreateEventSystem();
         }
 
-        var hud = new PlayHud { Sprites = HudSprites.Bake() };
+        var hud = new PlayHud { Sprites = HudSprites.Bake(HudStyle.Style) };
         hud.Canvas = UiFactory.CreateCanvas("Play HUD", SortingOrder);
         var root = hud.Canvas.RectTransform;
         hud.BuildBlood(root);
@@ -122,13 +123,22 @@ public sealed class PlayHud
         return rect;
     }
 
-    private ControllButton RoundButton(RectTransform parent, string name, Vector2 anchor, Vector2 centre, float size, Sprite? icon, Color color)
+    /// <summary>A menu panel that only shows things: presses go through it to the stick zone.</summary>
+    private static RectTransform ShowPanel(RectTransform parent, string name, Vector2 anchor, Vector2 size, Vector2 position)
+    {
+        var panel = MenuWidgets.Panel(parent, name, anchor, size, position);
+        panel.RaycastTarget = false;
+        return panel.RectTransform;
+    }
+
+    private ControllButton RoundButton(RectTransform parent, string name, Vector2 anchor, Vector2 centre, float size, Sprite? icon, Sprite? face)
     {
         var rect = Centred(parent, name, anchor, centre, new Vector2(size));
-        var image = Disc(rect, Sprites.Disc, color);
-        var button = rect.GameObject.AddComponent(new ControllButton { TargetGraphic = image, Colors = ButtonColors });
+        var image = Disc(rect, face, Color.White);
+        var button = rect.GameObject.AddComponent(new ControllButton { TargetGraphic = image, Colors = GalleryWidgets.ButtonColors });
         rect.GameObject.AddComponent(new PunchButton { _btn = button });
-        IconIn(rect, icon, size * 0.24f);
+        rect.GameObject.AddComponent(new SoundButton { pressSound = MenuClips.Find(SoundNames.UI_CLICK) });
+        IconIn(rect, icon, size * 0.26f);
         return button;
     }
 
@@ -155,28 +165,25 @@ public sealed class PlayHud
     private void BuildTopBar(RectTransform root)
     {
         var m = HudStyle.Margin;
-        var health = At(root, "health", m, m, 520f, 96f);
-        Panel(health, HudStyle.PanelFill, HudStyle.PanelRadius).RaycastTarget = false;
-        var heart = At(health, "heart", 18f, 18f, 60f, 60f);
+        var health = ShowPanel(root, "health", TopLeft, new Vector2(540f, 100f), new Vector2(m, -m));
+        var heart = Centred(health, "heart", new Vector2(0f, 0.5f), new Vector2(56f, 0f), new Vector2(64f));
         heart.GameObject.AddComponent(new Image { Sprite = Sprites.Heart, PreserveAspect = true, RaycastTarget = false });
-        var bar = At(health, "bar", 96f, 26f, 400f, 44f);
-        Panel(bar, HudStyle.BarBack, 22f).RaycastTarget = false;
+        var bar = Centred(health, "bar", new Vector2(0f, 0.5f), new Vector2(310f, 0f), new Vector2(400f, 46f));
+        bar.GameObject.AddComponent(new Image { Color = HudStyle.BarBack, CornerRadius = 23f, RaycastTarget = false });
         var fill = UiFactory.CreateWidget("fill", bar);
-        fill.Stretch(new Vector2(4f), new Vector2(4f));
+        fill.Stretch(new Vector2(5f), new Vector2(5f));
         var fillImage = fill.GameObject.AddComponent(new Image
         {
-            Color = HudStyle.Health, CornerRadius = 18f, Type = ImageType.Filled, FillMethod = FillMethod.Horizontal, RaycastTarget = false,
+            Color = HudStyle.BarFill, CornerRadius = 18f, Type = ImageType.Filled, FillMethod = FillMethod.Horizontal, RaycastTarget = false,
         });
-        var hpText = Caption(bar, "100 / 100", HudStyle.SmallSize, HudStyle.TextLight);
+        var hpText = MenuWidgets.Label(bar, "hp", "100 / 100", HudStyle.SmallSize, new Vector2(0.5f), new Vector2(400f, 46f));
         HPBar = health.GameObject.AddComponent(new HPBar { _fillImage = fillImage, _hpText = hpText });
 
-        var clock = UiFactory.CreateWidget("run clock", root);
-        clock.Place(TopCentre, new Vector2(220f, 84f), new Vector2(0f, -m));
-        Panel(clock, HudStyle.PanelFill, HudStyle.PanelRadius).RaycastTarget = false;
-        var clockText = Caption(clock, "00:00", HudStyle.BodySize, HudStyle.TextLight);
+        var clock = ShowPanel(root, "run clock", TopCentre, new Vector2(220f, 88f), new Vector2(0f, -m));
+        var clockText = MenuWidgets.Label(clock, "time", "00:00", HudStyle.BodySize, new Vector2(0.5f), new Vector2(220f, 88f));
         Stopwatch = clock.GameObject.AddComponent(new Stopwatch { _timeCounter = clockText });
 
-        PauseButton = RoundButton(root, "pause", TopRight, new Vector2(-m - 52f, -m - 52f), 104f, Sprites.Pause, HudStyle.Button);
+        PauseButton = RoundButton(root, "pause", TopRight, new Vector2(-m - 54f, -m - 54f), 108f, Sprites.Pause, Sprites.Secondary);
     }
 
     private void BuildJoystick(RectTransform root)
@@ -207,18 +214,18 @@ public sealed class PlayHud
 
     private void BuildRightHand(RectTransform root)
     {
-        var rect = Centred(root, "action button", BottomRight, new Vector2(-250f, 250f), new Vector2(250f));
+        var rect = Centred(root, "action button", BottomRight, new Vector2(-250f, 250f), new Vector2(260f));
         Disc(rect, Sprites.Disc, HudStyle.BarBack);
         var fillRect = UiFactory.CreateWidget("fill", rect);
         fillRect.Stretch();
         var filler = fillRect.GameObject.AddComponent(new Image
         {
-            Sprite = Sprites.Disc, Color = HudStyle.Primary, Type = ImageType.Filled, FillMethod = FillMethod.Radial360, FillOrigin = 2, RaycastTarget = false,
+            Sprite = Sprites.Disc, Color = HudStyle.BarFull, Type = ImageType.Filled, FillMethod = FillMethod.Radial360, FillOrigin = 2, RaycastTarget = false,
         });
         var face = UiFactory.CreateWidget("face", rect);
-        face.Stretch(new Vector2(14f), new Vector2(14f));
-        face.GameObject.AddComponent(new Image { Sprite = Sprites.Disc, Color = HudStyle.Button, RaycastTarget = false });
-        var handle = IconIn(rect, Sprites.Attack, 62f);
+        face.Stretch(new Vector2(16f), new Vector2(16f));
+        face.GameObject.AddComponent(new Image { Sprite = Sprites.Primary, RaycastTarget = false });
+        var handle = IconIn(rect, Sprites.Attack, 66f);
         ActionButton = rect.GameObject.AddComponent(new ActionButton
         {
             _filler = filler,
@@ -231,19 +238,18 @@ public sealed class PlayHud
             ],
         });
 
-        DashButton = RoundButton(root, "dash", BottomRight, new Vector2(-500f, 130f), 140f, Sprites.Dash, HudStyle.Secondary);
-        ReloadButton = RoundButton(root, "reload", BottomRight, new Vector2(-500f, 310f), 120f, Sprites.Reload, HudStyle.Button);
+        DashButton = RoundButton(root, "dash", BottomRight, new Vector2(-510f, 130f), 150f, Sprites.Dash, Sprites.Secondary);
+        ReloadButton = RoundButton(root, "reload", BottomRight, new Vector2(-500f, 315f), 124f, Sprites.Reload, Sprites.Dark);
     }
 
     private void BuildWeaponPanel(RectTransform root)
     {
-        var panel = Centred(root, "weapon panel", BottomRight, new Vector2(-300f, 500f), new Vector2(480f, 120f));
-        Panel(panel, HudStyle.PanelFill, HudStyle.PanelRadius).RaycastTarget = false;
-        var logoRect = At(panel, "ammo", 20f, 14f, 92f, 92f);
-        var logo = logoRect.GameObject.AddComponent(new Image { Sprite = Sprites.Ammo, PreserveAspect = true, RaycastTarget = false });
-        var magazine = Label(panel, "0/0", 120f, 14f, 200f, HudStyle.BodySize, HudStyle.TextLight, TextAlign.Left);
-        var reserve = Label(panel, "0", 120f, 66f, 200f, HudStyle.SmallSize, HudStyle.TextMuted, TextAlign.Left);
-        WeaponPanel = panel.GameObject.AddComponent(new WeaponPanel { _ammoLogo = logo, _magazineText = magazine, _allAmmoText = reserve });
-        SwitchButton = RoundButton(panel, "switch weapon", BottomRight, new Vector2(-60f, 60f), 96f, Sprites.Switch, HudStyle.Secondary);
+        var panel = ShowPanel(root, "weapon panel", BottomRight, new Vector2(480f, 124f), new Vector2(-60f, 440f));
+        var logo = Centred(panel, "ammo", new Vector2(0f, 0.5f), new Vector2(64f, 0f), new Vector2(92f));
+        var logoImage = logo.GameObject.AddComponent(new Image { Sprite = Sprites.Ammo, PreserveAspect = true, RaycastTarget = false });
+        var magazine = MenuWidgets.Label(panel, "magazine", "0/0", HudStyle.BodySize, new Vector2(0f, 0.5f), new Vector2(220f, 56f), new Vector2(120f, 22f), TextAlign.Left);
+        var reserve = MenuWidgets.Label(panel, "reserve", "0", HudStyle.SmallSize, new Vector2(0f, 0.5f), new Vector2(220f, 40f), new Vector2(120f, -30f), TextAlign.Left, HudStyle.Style.textMuted);
+        WeaponPanel = panel.GameObject.AddComponent(new WeaponPanel { _ammoLogo = logoImage, _magazineText = magazine, _allAmmoText = reserve });
+        SwitchButton = RoundButton(panel, "switch weapon", new Vector2(1f, 0.5f), new Vector2(-66f, 0f), 100f, Sprites.Switch, Sprites.Secondary);
     }
 }
