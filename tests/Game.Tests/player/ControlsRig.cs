@@ -16,19 +16,16 @@ namespace Game.Tests.player;
 /// </summary>
 public sealed class ControlsRig : IDisposable
 {
-    public ControlsRig()
+    /// <param name="record">False for allocation tests: writing the events down allocates.</param>
+    public ControlsRig(bool record = true)
     {
         Host = new HeadlessHost();
         Hud = PlayHud.Build();
-        var controls = Hud.Controls;
-        controls.OnMovePress += d => Events.Add($"move {Format(d)}");
-        controls.OnMoveUp += () => Events.Add("up");
-        controls.OnDashPress += d => Events.Add($"dash {Format(d)}");
-        controls.OnBaseAttackPressDown += () => Events.Add("attack down");
-        controls.OnBaseAttackPressUp += () => Events.Add("attack up");
-        controls.OnReload += () => Events.Add("reload");
-        controls.OnWeaponChangePress += () => Events.Add("switch");
-        controls.OnPauseCall += () => Events.Add("pause");
+        if (record)
+        {
+            Record(Hud.Controls);
+        }
+
         Host.Step(2);
     }
 
@@ -43,6 +40,18 @@ public sealed class ControlsRig : IDisposable
     public static string Format(Vector3 v) => string.Create(CultureInfo.InvariantCulture, $"({v.X:0.00}, {v.Y:0.00})");
 
     public static Vector2 CentreOf(Component widget) => widget.GameObject.GetComponent<RectTransform>()!.ScreenRect.Center;
+
+    private void Record(ControllsWathcer controls)
+    {
+        controls.OnMovePress += d => Events.Add($"move {Format(d)}");
+        controls.OnMoveUp += () => Events.Add("up");
+        controls.OnDashPress += d => Events.Add($"dash {Format(d)}");
+        controls.OnBaseAttackPressDown += () => Events.Add("attack down");
+        controls.OnBaseAttackPressUp += () => Events.Add("attack up");
+        controls.OnReload += () => Events.Add("reload");
+        controls.OnWeaponChangePress += () => Events.Add("switch");
+        controls.OnPauseCall += () => Events.Add("pause");
+    }
 
     public void Press(Vector2 screenPoint)
     {

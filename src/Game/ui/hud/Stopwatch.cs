@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine.Core;
 using Engine.UI;
 
@@ -31,12 +30,8 @@ public sealed class Stopwatch : Component
         WriteText();
     }
 
-    /// <summary>Whole minutes and seconds: 125 s reads 02:05.</summary>
-    public string TextValue()
-    {
-        var seconds = (int)_elapsedTime;
-        return string.Create(CultureInfo.InvariantCulture, $"{seconds / 60:00}:{seconds % 60:00}");
-    }
+    /// <summary>Whole minutes and seconds: 125 s reads 02:05 (the countdowns' texts, made once each).</summary>
+    public string TextValue() => SecondsTimer.Format(_elapsedTime);
 
     // A clock that has not started yet still reads 00:00 rather than a blank.
     protected override void Start() => WriteText();
