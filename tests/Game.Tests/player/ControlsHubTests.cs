@@ -146,4 +146,25 @@ public class ControlsHubTests
         Assert.Equal(["attack down", "attack up", "reload"], rig.Events);
         Assert.Equal(Vector2.One, rig.Hud.ActionButton.Transform.LocalScale);
     }
+
+    [Fact]
+    public void A_control_button_tells_its_press_and_release_and_a_click_pulses_it_back_to_rest()
+    {
+        using var rig = new ControlsRig();
+        var dash = rig.Hud.DashButton;
+        var seen = new List<string>();
+        dash.OnPressDown += b => seen.Add($"down {b.Name}");
+        dash.OnPressUp += b => seen.Add($"up {b.Name}");
+
+        rig.Press(ControlsRig.CentreOf(dash));
+        seen.Add("held");
+        rig.Release();
+        rig.Host.Step();
+        var pulsing = dash.Transform.LocalScale;
+        rig.Host.RunSeconds(0.5f);
+
+        Assert.Equal(["down dash", "held", "up dash"], seen);
+        Assert.NotEqual(Vector2.One, pulsing);
+        Assert.Equal(Vector2.One, dash.Transform.LocalScale);
+    }
 }
