@@ -98,7 +98,7 @@ public class ExplosionTests
         var owner = Arena.Shooter(new Vector2(6f, 6f));
         var barrel = Arena.Dummy(new Vector2(0.5f, 0f), Teams.DESTRUCTIBLE, hp: 1);
         var barrelBlast = barrel.GameObject.CreateChild("blast").AddComponent(new Explosion());
-        barrel.Health._deathSimulator = barrel.GameObject.AddComponent(new ExplosionOnDeath { _explosion = barrelBlast, _mainRadius = 3f, _mainDamage = 5 });
+        barrel.Health._deathSimulator = barrel.GameObject.AddComponent(new ExplosionOnDeath { _explosion = barrelBlast, _mainRadius = 0.6f, _mainDamage = 5 });
         var targets = new[]
         {
             Arena.Dummy(new Vector2(-1f, 0f), Teams.MONSTERS_FF),
@@ -111,8 +111,8 @@ public class ExplosionTests
 
         Blast(Vector2.Zero).Cust(2f, new Damage(10, ModiffType.FIRE_RESIST, owner, null), Vector3.Zero);
 
-        // The crate's own blast is its team's: it hurts the free-fire monsters, not the plain one.
-        Assert.Equal([85, 85, 90], targets.Select(t => t.Health.CurHP).ToArray());
+        // The crate's small blast reaches only itself, and its search must not cut the outer one short.
+        Assert.Equal([90, 90, 90], targets.Select(t => t.Health.CurHP).ToArray());
         Assert.Equal(1, completed);
         Assert.Equal(2, arena.Reactions.Count);
     }
