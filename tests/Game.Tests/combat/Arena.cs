@@ -133,6 +133,7 @@ public sealed class Arena : IDisposable
         projectile._damageCuster = custer;
         projectile._ricocheteHandler = handler;
         projectile._hitParticle = hit;
+        projectile._visual = go.CreateChild("look");
         go.AddComponent(projectile);
     }
 }

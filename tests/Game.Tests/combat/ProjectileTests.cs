@@ -138,16 +138,19 @@ public class ProjectileTests
     }
 
     [Fact]
-    public void A_shot_grows_from_nothing_to_full_size_in_a_quarter_second()
+    public void A_shot_looks_as_if_it_grows_in_a_quarter_second_while_its_trigger_keeps_full_size()
     {
         using var arena = new Arena(CombatWorld.ExactFrameTime);
         var shot = arena.Fire(Vector2.Zero, Vector2.UnitX);
+        var look = shot._visual!.Transform;
 
-        Assert.Equal(Vector2.Zero, shot.Transform.LocalScale);
+        Assert.Equal(Vector2.Zero, look.LocalScale);
+        Assert.True(shot._visual.ActiveSelf);
         arena.World.Step(8);
-        Assert.Equal(0.5f, shot.Transform.LocalScale.X, 3);
-        arena.World.Step(16);
+        Assert.Equal(0.5f, look.LocalScale.X, 3);
         Assert.Equal(Vector2.One, shot.Transform.LocalScale);
+        arena.World.Step(16);
+        Assert.Equal(Vector2.One, look.LocalScale);
     }
 
     [Fact]
