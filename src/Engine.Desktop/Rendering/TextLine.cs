@@ -1,0 +1,4 @@
+namespace Engine.Desktop.Rendering;
+
+/// <summary>One laid-out line: a range of the string and its width in pixels.</summary>
+public readonly record struct TextLine(int Start, int Length, float Width);

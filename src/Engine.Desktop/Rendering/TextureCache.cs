@@ -1,0 +1,74 @@
+using Engine.IO;
+using Raylib_cs;
+using Texture = Engine.Rendering.Texture;
+
+namespace Engine.Desktop.Rendering;
+
+/// <summary>
+/// GPU copies of the game's textures, uploaded the first time each is drawn and kept until
+/// disposed. Textures are baked once at start-up, so the cache only grows while a scene loads.
+/// </summary>
+public sealed unsafe class TextureCache : IDisposable
+{
+    private readonly Dictionary<int, Texture2D> _uploaded = [];
+
+    public int Count => _uploaded.Count;
+
+    public Texture2D Get(Texture texture)
+    {
+        if (_uploaded.TryGetValue(texture.Id, out var uploaded))
+        {
+            return uploaded;
+        }
+
+        uploaded = Upload(texture);
+        _uploaded[texture.Id] = uploaded;
+        return uploaded;
+    }
+
+    /// <summary>Frees one texture's GPU copy, for art made and dropped while the game runs.</summary>
+    public void Release(Texture texture)
+    {
+        if (_uploaded.Remove(texture.Id, out var uploaded))
+        {
+            Raylib.UnloadTexture(uploaded);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var uploaded in _uploaded.Values)
+        {
+            Raylib.UnloadTexture(uploaded);
+        }
+
+        _uploaded.Clear();
+    }
+
+    private static Texture2D Upload(Texture texture)
+    {
+        var pixels = AlphaBleed.Apply(texture.Rgba, texture.Width, texture.Height);
+        Texture2D uploaded;
+        fixed (byte* data = pixels)
+        {
+            var image = new Image
+            {
+                Data = data,
+                Width = texture.Width,
+                Height = texture.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            uploaded = Raylib.LoadTextureFromImage(image);
+        }
+
+        if (!Raylib.IsTextureValid(uploaded))
+        {
+            Log.ErrorOnce($"texture-upload:{texture.Name}", $"Could not upload texture {texture}; it will not show.");
+            return uploaded;
+        }
+
+        Raylib.SetTextureFilter(uploaded, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        return uploaded;
+    }
+}

@@ -1,0 +1,152 @@
+using System.Globalization;
+using Engine.Core;
+using Engine.Desktop.Audio;
+using Engine.Desktop.Input;
+using Engine.Desktop.Rendering;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.IO;
+using Raylib_cs;
+
+namespace Engine.Desktop.Window;
+
+/// <summary>
+/// Runs an engine context in the window: reads input (or plays a script instead), keeps the
+/// screen size current, ticks the context and draws its frame, with the window keys F11 and
+/// Alt+Enter (fullscreen), F3 (frame-rate counter) and F12 (screenshot into the data folder).
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    private readonly DesktopWindow _window;
+    private readonly FpsOverlay _overlay = new();
+    private readonly HostEvents _events;
+
+    private DesktopHost(EngineContext context, DesktopWindow window, RaylibRenderer renderer)
+    {
+        Context = context;
+        _window = window;
+        Renderer = renderer;
+        _events = HostEvents.Of(context);
+    }
+
+    public EngineContext Context { get; }
+
+    public RaylibRenderer Renderer { get; }
+
+    /// <summary>When set, the script drives the input and the real devices are not read.</summary>
+    public InputScript? Script { get; set; }
+
+    /// <summary>Frames to run before returning; 0 runs until the window closes or the game quits.</summary>
+    public long FrameLimit { get; set; }
+
+    /// <summary>Where to save the last frame when <see cref="FrameLimit"/> ends the run.</summary>
+    public string? FinalScreenshotPath { get; set; }
+
+    public long Frames { get; private set; }
+
+    public bool ShowFps
+    {
+        get => _overlay.Visible;
+        set => _overlay.Visible = value;
+    }
+
+    /// <summary>
+    /// Opens the window, the sound device (silent when there is none) and the font, which becomes
+    /// the context's text measurer so the UI lays out with the glyphs it will draw. Null when no
+    /// window could be opened.
+    /// </summary>
+    public static DesktopHost? Open(EngineContext context, WindowSettings settings)
+    {
+        var window = DesktopWindow.Open(settings);
+        if (window is null)
+        {
+            return null;
+        }
+
+        context.Audio.UseBackend(RaylibAudioBackend.Create());
+        var fonts = FontSet.Load();
+        context.TextMeasurer = fonts;
+        context.ScreenSize = window.Size;
+        EngineContext.Current = context;
+        return new DesktopHost(context, window, new RaylibRenderer(new TextureCache(), fonts));
+    }
+
+    /// <summary>Runs frames until the limit, the window closes or the game asks to quit.</summary>
+    public void Run()
+    {
+        var input = Context.Input;
+        while (!_window.CloseRequested && !_events.QuitRequested)
+        {
+            EngineContext.Current = Context;
+            var delta = Raylib.GetFrameTime();
+            if (Script is not null)
+            {
+                Script.ApplyDue(Context.Clock.UnscaledTime + delta, input);
+            }
+            else
+            {
+                RaylibInputReader.Read(input);
+            }
+
+            var screenshotKey = HandleWindowKeys(input);
+            _events.ReportFocus(_window.IsFocused);
+            var size = _window.Size;
+            Context.ScreenSize = size;
+            Context.Tick(delta);
+
+            Raylib.BeginDrawing();
+            Renderer.Draw(Context.RenderFrame, size);
+            _overlay.Draw(Renderer.Fonts, size);
+            Frames++;
+            var last = FrameLimit > 0 && Frames >= FrameLimit;
+            if (last && FinalScreenshotPath is not null)
+            {
+                DesktopWindow.SaveScreenshot(FinalScreenshotPath);
+            }
+
+            if (screenshotKey)
+            {
+                DesktopWindow.SaveScreenshot(DataFolder.File(ScreenshotName(DateTime.Now)));
+            }
+
+            Raylib.EndDrawing();
+            if (last)
+            {
+                break;
+            }
+        }
+    }
+
+    /// <summary>A screenshot file name that sorts by time: screenshot-2025-01-31_18-05-09.png.</summary>
+    public static string ScreenshotName(DateTime time) =>
+        "screenshot-" + time.ToString("yyyy-MM-dd_HH-mm-ss", CultureInfo.InvariantCulture) + ".png";
+
+    public void Dispose()
+    {
+        if (ReferenceEquals(Context.TextMeasurer, Renderer.Fonts))
+        {
+            Context.TextMeasurer = new Engine.Rendering.EstimatedTextMeasurer();
+        }
+
+        Context.Audio.Shutdown();
+        Renderer.Dispose();
+        _window.Dispose();
+    }
+
+    /// <summary>Acts on the window keys; true when a screenshot was asked for.</summary>
+    private bool HandleWindowKeys(InputState input)
+    {
+        var alt = input.IsDown(Key.LeftAlt) || input.IsDown(Key.RightAlt);
+        if (input.WasPressed(Key.F11) || (alt && input.WasPressed(Key.Enter)))
+        {
+            _window.ToggleFullscreen();
+        }
+
+        if (input.WasPressed(Key.F3))
+        {
+            _overlay.Visible = !_overlay.Visible;
+        }
+
+        return input.WasPressed(Key.F12);
+    }
+}

@@ -1,0 +1,42 @@
+using System.Runtime.CompilerServices;
+using Engine.Core;
+
+namespace Engine.Hosting;
+
+/// <summary>
+/// What the window tells the game and what the game asks of the window, without either knowing
+/// the other: focus changes (the game pauses on focus loss) and a request to quit. One per
+/// engine context; hosts raise, the game subscribes.
+/// </summary>
+public sealed class HostEvents
+{
+    private static readonly ConditionalWeakTable<EngineContext, HostEvents> All = new();
+
+    private HostEvents()
+    {
+    }
+
+    /// <summary>Raised with false when the window loses focus and true when it gets it back.</summary>
+    public event Action<bool>? FocusChanged;
+
+    public bool IsFocused { get; private set; } = true;
+
+    public bool QuitRequested { get; private set; }
+
+    public static HostEvents Of(EngineContext context) => All.GetValue(context, static _ => new HostEvents());
+
+    /// <summary>Hosts call this every frame; subscribers hear only the changes.</summary>
+    public void ReportFocus(bool focused)
+    {
+        if (focused == IsFocused)
+        {
+            return;
+        }
+
+        IsFocused = focused;
+        FocusChanged?.Invoke(focused);
+    }
+
+    /// <summary>Asks the host to close after the current frame.</summary>
+    public void RequestQuit() => QuitRequested = true;
+}

@@ -1,0 +1,150 @@
+using Engine.Core;
+using Engine.Desktop.Window;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.IO;
+using GameSystem;
+
+namespace Game.Desktop;
+
+/// <summary>
+/// One run of the game from parsed options: data folder, log file, settings, scenes, then the
+/// window loop or the headless loop. Returns the process exit code.
+/// </summary>
+public static class GameLauncher
+{
+    public const int ExitOk = 0;
+    public const int ExitNoWindow = 1;
+    public const int ExitBadArguments = 2;
+
+    public static int Run(LaunchOptions options)
+    {
+        if (options.DataDir is not null)
+        {
+            DataFolder.Override(options.DataDir);
+        }
+
+        using var logFile = FileLogSink.TryOpenInDataFolder();
+        if (logFile is not null)
+        {
+            Log.AddSink(logFile);
+        }
+
+        try
+        {
+            return RunLogged(options);
+        }
+        finally
+        {
+            if (logFile is not null)
+            {
+                Log.RemoveSink(logFile);
+            }
+        }
+    }
+
+    private static int RunLogged(LaunchOptions options)
+    {
+        var plan = new LaunchPlan(options, SettingsFile.Load(DataFolder.File(GameSettings.FileName)));
+        Log.Info($"Rotor Squad starting; data folder {DataFolder.Path}");
+
+        InputScript? script = null;
+        if (options.InputScriptPath is not null && !TryLoadScript(options.InputScriptPath, out script))
+        {
+            return ExitBadArguments;
+        }
+
+        var context = new EngineContext();
+        EngineContext.Current = context;
+        GameScenes.Register(context.Scenes);
+        var sceneName = options.Scene ?? GameScenes.DefaultScene;
+        if (!context.Scenes.IsRegistered(sceneName))
+        {
+            var message = $"Unknown scene '{sceneName}'. Registered scenes: {string.Join(", ", context.Scenes.RegisteredNames)}.";
+            Log.Error(message);
+            return ExitBadArguments;
+        }
+
+        if (script is not null)
+        {
+            script.Marker += static text => Log.Info($"script: {text}");
+        }
+
+        return options.Headless ? RunHeadless(context, plan, sceneName, script) : RunWindowed(context, plan, sceneName, script);
+    }
+
+    private static bool TryLoadScript(string path, out InputScript? script)
+    {
+        script = null;
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"{path}: cannot read the input script: {exception.Message}");
+            return false;
+        }
+
+        try
+        {
+            script = InputScript.Parse(text, path);
+            return true;
+        }
+        catch (FormatException exception)
+        {
+            Log.Error(exception.Message);
+            return false;
+        }
+    }
+
+    private static int RunWindowed(EngineContext context, LaunchPlan plan, string sceneName, InputScript? script)
+    {
+        using var host = DesktopHost.Open(context, plan.WindowSettings);
+        if (host is null)
+        {
+            return ExitNoWindow;
+        }
+
+        host.Script = script;
+        host.FrameLimit = plan.Options.Frames;
+        host.FinalScreenshotPath = plan.Options.ScreenshotPath;
+        if (plan.Options.ScreenshotPath is not null && plan.Options.Frames == 0)
+        {
+            Log.Warning("--screenshot is taken on the last of --frames N; without --frames it is never taken.");
+        }
+
+        HostEvents.Of(context).FocusChanged += static focused => Log.Info(focused ? "Window focused" : "Window lost focus");
+        context.Scenes.LoadScene(sceneName);
+        host.Run();
+        Log.Info($"Rotor Squad closing after {host.Frames} frames");
+        return ExitOk;
+    }
+
+    private static int RunHeadless(EngineContext context, LaunchPlan plan, string sceneName, InputScript? script)
+    {
+        if (plan.Options.ScreenshotPath is not null)
+        {
+            Log.Warning("--screenshot needs a window; none is taken with --headless.");
+        }
+
+        using var host = new HeadlessHost(context: context) { Script = script };
+        var events = HostEvents.Of(context);
+        Console.CancelKeyPress += (_, args) =>
+        {
+            args.Cancel = true;
+            events.RequestQuit();
+        };
+
+        context.Scenes.LoadScene(sceneName);
+        var limit = plan.Options.Frames;
+        while (!events.QuitRequested && (limit == 0 || host.Frames < limit))
+        {
+            host.Step();
+        }
+
+        Log.Info($"Rotor Squad closing after {host.Frames} headless frames");
+        return ExitOk;
+    }
+}

@@ -1,0 +1,59 @@
+using System.CommandLine;
+
+namespace Game.Desktop;
+
+/// <summary>The command line: options, their checks, and the hand-over to the launcher.</summary>
+public static class LaunchCommand
+{
+    public static RootCommand Create(Func<LaunchOptions, int> run)
+    {
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for saves, settings, logs and screenshots." };
+        var window = new Option<string?>("--window") { Description = "Window size, for example 1280x720.", HelpName = "WxH" };
+        window.Validators.Add(result =>
+        {
+            var text = result.GetValueOrDefault<string?>();
+            if (text is not null && !WindowSize.TryParse(text, out _))
+            {
+                result.AddError($"--window wants WIDTHxHEIGHT between {WindowSize.MinWidth}x{WindowSize.MinHeight} and {WindowSize.MaxWidth}x{WindowSize.MaxHeight}, got '{text}'.");
+            }
+        });
+        var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in fullscreen." };
+        var scene = new Option<string?>("--scene") { Description = "Scene to open, for example TestScene.", HelpName = "NAME" };
+        var frames = new Option<int>("--frames") { Description = "Run this many frames, then exit.", HelpName = "N" };
+        frames.CustomParser = result =>
+        {
+            var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : string.Empty;
+            if (int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var count))
+            {
+                return count;
+            }
+
+            result.AddError($"--frames wants a whole number of frames, 0 or more, got '{text}'.");
+            return 0;
+        };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG here (with --frames).", HelpName = "PATH" };
+        var inputScript = new Option<string?>("--input-script") { Description = "Play timed input from this file instead of the devices.", HelpName = "FILE" };
+        var headless = new Option<bool>("--headless") { Description = "No window, no sound: run frames as fast as possible at a fixed step." };
+
+        var root = new RootCommand("Rotor Squad: a top-down 2D shooter.")
+        {
+            dataDir, window, fullscreen, scene, frames, screenshot, inputScript, headless,
+        };
+        root.SetAction(result =>
+        {
+            WindowSize? size = WindowSize.TryParse(result.GetValue(window), out var parsed) ? parsed : null;
+            return run(new LaunchOptions
+            {
+                DataDir = result.GetValue(dataDir),
+                Window = size,
+                Fullscreen = result.GetValue(fullscreen),
+                Scene = result.GetValue(scene),
+                Frames = result.GetValue(frames),
+                ScreenshotPath = result.GetValue(screenshot),
+                InputScriptPath = result.GetValue(inputScript),
+                Headless = result.GetValue(headless),
+            });
+        });
+        return root;
+    }
+}

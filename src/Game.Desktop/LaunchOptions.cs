@@ -1,0 +1,22 @@
+namespace Game.Desktop;
+
+/// <summary>What the command line asked for; unset values fall back to settings.json, then defaults.</summary>
+public sealed record LaunchOptions
+{
+    public string? DataDir { get; init; }
+
+    public WindowSize? Window { get; init; }
+
+    public bool Fullscreen { get; init; }
+
+    public string? Scene { get; init; }
+
+    /// <summary>Frames to run before a clean exit; 0 runs until closed.</summary>
+    public int Frames { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public string? InputScriptPath { get; init; }
+
+    public bool Headless { get; init; }
+}

@@ -1,0 +1,123 @@
+using System.Text.Json;
+using Engine.IO;
+
+namespace Game.Desktop;
+
+/// <summary>
+/// Reads settings.json leniently: a missing file gives the defaults, bad JSON is logged and
+/// ignored, and each field is taken only when it has the right shape.
+/// Keys: "windowWidth", "windowHeight", "fullscreen", "timeServiceAddress", "adsSimulation", "analytics".
+/// </summary>
+public static class SettingsFile
+{
+    public static GameSettings Load(string path)
+    {
+        if (!File.Exists(path))
+        {
+            return new GameSettings();
+        }
+
+        try
+        {
+            return Parse(File.ReadAllText(path), path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"{path}: cannot read it ({exception.Message}); using default settings.");
+            return new GameSettings();
+        }
+    }
+
+    public static GameSettings Parse(string json, string sourceName = GameSettings.FileName)
+    {
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(json, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+        }
+        catch (JsonException exception)
+        {
+            Log.Warning($"{sourceName}: not valid JSON ({exception.Message}); using default settings.");
+            return new GameSettings();
+        }
+
+        using (document)
+        {
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                Log.Warning($"{sourceName}: expected a JSON object; using default settings.");
+                return new GameSettings();
+            }
+
+            var root = document.RootElement;
+            var defaults = new GameSettings();
+            return new GameSettings
+            {
+                Window = ReadWindow(root, sourceName),
+                Fullscreen = ReadBool(root, "fullscreen", defaults.Fullscreen, sourceName),
+                TimeServiceAddress = ReadAddress(root, sourceName),
+                AdsSimulation = ReadBool(root, "adsSimulation", defaults.AdsSimulation, sourceName),
+                Analytics = ReadBool(root, "analytics", defaults.Analytics, sourceName),
+            };
+        }
+    }
+
+    private static WindowSize? ReadWindow(JsonElement root, string sourceName)
+    {
+        var hasWidth = root.TryGetProperty("windowWidth", out var width);
+        var hasHeight = root.TryGetProperty("windowHeight", out var height);
+        if (!hasWidth && !hasHeight)
+        {
+            return null;
+        }
+
+        if (hasWidth && hasHeight && TryWhole(width, out var w) && TryWhole(height, out var h) && new WindowSize(w, h).IsSensible)
+        {
+            return new WindowSize(w, h);
+        }
+
+        Log.Warning($"{sourceName}: windowWidth and windowHeight must both be whole numbers from {WindowSize.MinWidth}x{WindowSize.MinHeight} to {WindowSize.MaxWidth}x{WindowSize.MaxHeight}; ignored.");
+        return null;
+    }
+
+    private static bool TryWhole(JsonElement value, out int number)
+    {
+        number = 0;
+        return value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out number);
+    }
+
+    private static bool ReadBool(JsonElement root, string name, bool fallback, string sourceName)
+    {
+        if (!root.TryGetProperty(name, out var value))
+        {
+            return fallback;
+        }
+
+        if (value.ValueKind is JsonValueKind.True or JsonValueKind.False)
+        {
+            return value.GetBoolean();
+        }
+
+        Log.Warning($"{sourceName}: \"{name}\" must be true or false; keeping {(fallback ? "true" : "false")}.");
+        return fallback;
+    }
+
+    private static Uri? ReadAddress(JsonElement root, string sourceName)
+    {
+        if (!root.TryGetProperty("timeServiceAddress", out var value))
+        {
+            return null;
+        }
+
+        // Only a plain web address: the game makes a GET to it and nothing else.
+        if (value.ValueKind == JsonValueKind.String
+            && Uri.TryCreate(value.GetString(), UriKind.Absolute, out var address)
+            && (address.Scheme == Uri.UriSchemeHttps || address.Scheme == Uri.UriSchemeHttp))
+        {
+            return address;
+        }
+
+        Log.Warning($"{sourceName}: \"timeServiceAddress\" must be an http or https address; keeping the default.");
+        return null;
+    }
+}

@@ -1,0 +1,63 @@
+using Game.Desktop;
+
+namespace Game.Tests.Desktop;
+
+public class LaunchCommandTests
+{
+    private static (int Exit, LaunchOptions? Options) Parse(params string[] args)
+    {
+        LaunchOptions? seen = null;
+        var command = LaunchCommand.Create(options =>
+        {
+            seen = options;
+            return 7;
+        });
+        var output = new StringWriter();
+        var result = command.Parse(args);
+        var exit = result.Invoke(new System.CommandLine.InvocationConfiguration { Output = output, Error = output });
+        return (exit, seen);
+    }
+
+    [Fact]
+    public void Every_option_reaches_the_launcher()
+    {
+        var (exit, options) = Parse(
+            "--data-dir", "/tmp/d", "--window", "1600x900", "--fullscreen", "--scene", "TestScene",
+            "--frames", "240", "--screenshot", "s.png", "--input-script", "in.txt", "--headless");
+        Assert.Equal(7, exit);
+        Assert.Equal(
+            new LaunchOptions
+            {
+                DataDir = "/tmp/d",
+                Window = new WindowSize(1600, 900),
+                Fullscreen = true,
+                Scene = "TestScene",
+                Frames = 240,
+                ScreenshotPath = "s.png",
+                InputScriptPath = "in.txt",
+                Headless = true,
+            },
+            options);
+    }
+
+    [Fact]
+    public void No_options_leave_everything_to_settings_and_defaults()
+    {
+        var (_, options) = Parse();
+        Assert.Equal(new LaunchOptions(), options);
+    }
+
+    [Theory]
+    [InlineData("--window", "1280")]
+    [InlineData("--window", "100x100")]
+    [InlineData("--frames", "-1")]
+    [InlineData("--frames", "many")]
+    [InlineData("--bogus", "1")]
+    public void Bad_options_stop_before_the_game_starts(string option, string value)
+    {
+        var (exit, options) = Parse(option, value);
+        Assert.NotEqual(0, exit);
+        Assert.NotEqual(7, exit);
+        Assert.Null(options);
+    }
+}
