@@ -37,6 +37,9 @@ public sealed class CharacterData : StatDefinition
 
     protected override ReadOnlySpan<Stats> RequiredStats => [Stats.HP, Stats.SPEED];
 
+    /// <summary>Where a character's definition lives in the content: "characters/big_ben".</summary>
+    public static string PathOf(PlayerCharacters character) => $"characters/{character.ToString().ToLowerInvariant()}";
+
     /// <summary>Hit points at a level, truncated as the health module takes them.</summary>
     public int GetHP(int lvl) => (int)GetStatValue(Stats.HP, lvl);
 

@@ -18,7 +18,10 @@ public static class CharacterLooks
     public static readonly Vector2 BackPoint = new(-0.08f, 0.28f);
 
     private const float BackTilt = 60f;
-    private const float BackScale = 0.8f;
+
+    // Guns are drawn big for their icons; in the hand they are a touch smaller than the body.
+    private const float HandScale = 0.85f;
+    private const float BackScale = 0.7f;
 
     /// <summary>
     /// Builds the looks under <paramref name="body"/> (the object that turns to face the aim) and
@@ -33,7 +36,7 @@ public static class CharacterLooks
         var backs = new VisualWeapon[weapons.Count];
         for (var i = 0; i < weapons.Count; i++)
         {
-            hands[i] = Model(body, weapons[i], "hand", HandPoint, 0f, 1f, sortingOrder + 1);
+            hands[i] = Model(body, weapons[i], "hand", HandPoint, 0f, HandScale, sortingOrder + 1);
             backs[i] = Model(body, weapons[i], "back", BackPoint, BackTilt, BackScale, sortingOrder - 1);
         }
 

@@ -69,6 +69,9 @@ public sealed class WeaponData : StatDefinition, IWeaponLevelStats
 
     protected override ReadOnlySpan<Stats> RequiredStats => [Stats.DAMAGE, Stats.ATTACK_FREQUENCY, Stats.MAGAZINE_SIZE];
 
+    /// <summary>Where a weapon's definition lives in the content: "weapons/pistol".</summary>
+    public static string PathOf(PlayerWeapons weapon) => $"weapons/{weapon}";
+
     /// <summary>Damage of one hit at a level, truncated.</summary>
     public int GetDamage(int lvl) => (int)GetStatValue(Stats.DAMAGE, lvl);
 

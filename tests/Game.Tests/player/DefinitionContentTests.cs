@@ -21,7 +21,7 @@ public class DefinitionContentTests
         var definitions = Content.All<WeaponData>().Where(d => d.Weapon == weapon).ToList();
 
         var definition = Assert.Single(definitions);
-        Assert.Equal($"weapons/{weapon}", definition.Path);
+        Assert.Equal(WeaponData.PathOf(weapon), definition.Path);
         Assert.False(string.IsNullOrWhiteSpace(definition.GetWeaponName));
     }
 
@@ -32,7 +32,7 @@ public class DefinitionContentTests
         var definitions = Content.All<CharacterData>().Where(d => d.GetCharacterEnum == character).ToList();
 
         var definition = Assert.Single(definitions);
-        Assert.Equal($"characters/{character.ToString().ToLowerInvariant()}", definition.Path);
+        Assert.Equal(CharacterData.PathOf(character), definition.Path);
     }
 
     [Fact]
