@@ -117,6 +117,11 @@ public class WeaponRoleTests
         Assert.True(!attack._isCharging || sounds.Contains(attack._chargSound), attack._chargSound);
     }
 
+    [Theory]
+    [MemberData(nameof(Weapons))]
+    public void Every_projectile_a_weapon_launches_has_its_art(PlayerWeapons weapon) =>
+        Assert.True(Content.TryGet<SpriteArtRecipe>($"art/projectiles/{Attack(weapon)._projectile}", out _), Attack(weapon)._projectile);
+
     [Fact]
     public void Every_weapon_shoots_with_a_sound_of_its_own()
     {
