@@ -25,7 +25,7 @@ public sealed class CharacterData : StatDefinition
 
     public PlayerCharacters GetCharacterEnum => _character;
 
-    /// <summary>Baked on first use; null when none is authored.</summary>
+    /// <summary>Baked when the content loads; null when none is authored.</summary>
     public Sprite? Avatar => _avatar?.GetSprite();
 
     public Sprite? Icon => _icon?.GetSprite();

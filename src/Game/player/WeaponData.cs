@@ -20,8 +20,8 @@ public sealed class WeaponData : StatDefinition, IWeaponLevelStats
     [Authored]
     private WeaponMarks _weaponMark = WeaponMarks.pistols;
 
-    // The menus show these; play takes the ammunition kind from the weapon component and the
-    // damage kind from its attack data.
+    // Labels for the menus: play reads the ammunition kind from the weapon component (set up
+    // from here) and the damage kind from the attack data.
     [Authored]
     private AmmoType _ammoType = AmmoType.NONE;
 
@@ -56,7 +56,7 @@ public sealed class WeaponData : StatDefinition, IWeaponLevelStats
 
     public string GetWeaponName => _weaponName;
 
-    /// <summary>Baked on first use; null when none is authored.</summary>
+    /// <summary>Baked when the content loads; null when none is authored.</summary>
     public Sprite? GetIcon => _icon?.GetSprite();
 
     /// <summary>The shared attack; a weapon takes a <see cref="Engine.Assets.DataAsset.Clone"/> of it, as it keeps trigger state.</summary>
