@@ -112,16 +112,11 @@ public class DefinitionContentTests
     public void At_equal_level_rarer_characters_are_better_on_average(int level)
     {
         // Toughness times pace: a slow tank and a fragile runner weigh about the same.
-        var byRarity = Content.All<CharacterData>()
-            .GroupBy(c => CharactersSaveData.RarityOf(c.GetCharacterEnum))
-            .OrderBy(g => g.Key)
-            .Select(g => (g.Key, Worth: g.Average(c => c.GetHP(level) * c.GetSpeed(level))))
-            .ToList();
-
-        for (var i = 1; i < byRarity.Count; i++)
-        {
-            Assert.True(byRarity[i].Worth > byRarity[i - 1].Worth, $"{byRarity[i].Key} {byRarity[i].Worth:0} against {byRarity[i - 1].Key} {byRarity[i - 1].Worth:0}");
-        }
+        RarityOrder.MeanRises(
+            Content.All<CharacterData>(),
+            c => CharactersSaveData.RarityOf(c.GetCharacterEnum),
+            c => c.GetHP(level) * c.GetSpeed(level),
+            $"HP x speed at level {level}");
     }
 
     [Fact]

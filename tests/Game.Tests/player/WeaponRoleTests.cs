@@ -141,16 +141,7 @@ public class WeaponRoleTests
             return w.GetDamage(1) * a.BulletPerShow * shots / (double)w.GetCooldown(1);
         }
 
-        var byRarity = Content.All<WeaponData>()
-            .GroupBy(w => GameSystem.SavingData.WeaponsSaveData.RarityOf(w.Weapon))
-            .OrderBy(g => g.Key)
-            .Select(g => (g.Key, Mean: g.Average(Dps)))
-            .ToList();
-
-        for (var i = 1; i < byRarity.Count; i++)
-        {
-            Assert.True(byRarity[i].Mean > byRarity[i - 1].Mean, $"{byRarity[i].Key} averages {byRarity[i].Mean:0}, {byRarity[i - 1].Key} {byRarity[i - 1].Mean:0}");
-        }
+        RarityOrder.MeanRises(Content.All<WeaponData>(), w => GameSystem.SavingData.WeaponsSaveData.RarityOf(w.Weapon), Dps, "damage a second at level 1");
     }
 
     [Theory]
