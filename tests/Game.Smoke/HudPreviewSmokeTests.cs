@@ -10,16 +10,19 @@ public class HudPreviewSmokeTests
     /// </summary>
     private const string Script = """
         0.5  log hud up
-        0.8  pointer-down 300 450
-        0.9  drag 300 450 500 450 0.3
-        1.4  pointer-up 500 450
-        1.7  key-down A
-        2.0  key-up A
-        2.2  key LeftShift
-        2.5  click 1113 553
-        2.8  click 947 513
-        3.1  key Escape
-        3.4  log hud done
+        # steps a few frames apart, so a slow frame cannot fold the press, the moves and the release into one
+        1.2  pointer-down 300 450
+        1.4  pointer-move 360 450
+        1.6  pointer-move 430 450
+        1.8  pointer-move 500 450
+        2.1  pointer-up 500 450
+        2.4  key-down A
+        2.7  key-up A
+        2.9  key LeftShift
+        3.2  click 1113 553
+        3.5  click 947 513
+        3.8  key Escape
+        4.1  log hud done
         """;
 
     [XvfbFact]
@@ -33,7 +36,7 @@ public class HudPreviewSmokeTests
         var screenshot = folder.File("hud.png");
 
         var (exit, output) = GameProcess.Run(
-            ["--scene", "HudPreview", "--frames", "240", "--input-script", script, "--screenshot", screenshot, "--data-dir", data],
+            ["--scene", "HudPreview", "--frames", "330", "--input-script", script, "--screenshot", screenshot, "--data-dir", data],
             display.Name);
 
         Assert.True(exit == 0, $"exit {exit}:\n{output}");

@@ -94,7 +94,7 @@ public sealed class HudPreviewDriver : Component
         if (!_moving)
         {
             _moving = true;
-            Report(string.Create(CultureInfo.InvariantCulture, $"move {direction.X:0.00} {direction.Y:0.00}"));
+            Report($"move {Pair(direction.X, direction.Y)}");
         }
     }
 
@@ -102,11 +102,14 @@ public sealed class HudPreviewDriver : Component
     {
         _moving = false;
         var dir = _hud!.Controls.curJoystickDir;
-        Report(string.Create(CultureInfo.InvariantCulture, $"move up, last direction {dir.X:0.00} {dir.Y:0.00}"));
+        Report($"move up, last direction {Pair(dir.X, dir.Y)}");
     }
 
-    private void OnDash(Vector3 direction) =>
-        Report(string.Create(CultureInfo.InvariantCulture, $"dash {direction.X:0.00} {direction.Y:0.00}"));
+    private void OnDash(Vector3 direction) => Report($"dash {Pair(direction.X, direction.Y)}");
+
+    // Rounded first and lifted off negative zero, so a hair below zero does not read "-0.00".
+    private static string Pair(float x, float y) =>
+        string.Create(CultureInfo.InvariantCulture, $"{MathF.Round(x, 2) + 0f:0.00} {MathF.Round(y, 2) + 0f:0.00}");
 
     private void OnAttackDown()
     {
