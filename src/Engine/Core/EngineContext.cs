@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Engine.Input;
 using Engine.Physics;
 using Engine.Rendering;
@@ -7,8 +8,8 @@ using Engine.Tweening;
 namespace Engine.Core;
 
 /// <summary>
-/// All engine state of one running game: clock, scenes, components, scheduler, tweens, physics
-/// and input. Tests make a fresh context each; static facades reach the current one.
+/// All engine state of one running game: clock, scenes, components, scheduler, tweens, physics,
+/// input and audio. Tests make a fresh context each; static facades reach the current one.
 /// </summary>
 public sealed class EngineContext
 {
@@ -32,6 +33,7 @@ public sealed class EngineContext
         Tweens = new TweenManager(Clock);
         Physics = new PhysicsWorld();
         Input = new InputState();
+        Audio = new AudioSystem(new NullAudioBackend());
     }
 
     /// <summary>The context the static facades use. Making one current is the host's job.</summary>
@@ -56,6 +58,9 @@ public sealed class EngineContext
     public PhysicsWorld Physics { get; }
 
     public InputState Input { get; }
+
+    /// <summary>Sources, listener and mixer; silent until the host hands it a device backend.</summary>
+    public AudioSystem Audio { get; }
 
     /// <summary>Draw commands of the frame just run; the host hands it to its renderer.</summary>
     public RenderFrame RenderFrame { get; } = new();
@@ -103,6 +108,9 @@ public sealed class EngineContext
         Runner.RunLateUpdate();
 
         FlushDestroyed();
+
+        // Sound follows real time: a paused game (time scale 0) still plays its menu music.
+        Audio.Update(Clock.UnscaledDeltaTime);
         BuildRenderFrame();
         Scenes.ProcessPendingLoad();
         Runner.Compact();

@@ -1,0 +1,98 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Engine.Input;
+
+/// <summary>One key or one gamepad button. Written as "Key:W" or "Pad:A" in settings.</summary>
+public readonly record struct InputBinding
+{
+    private const string KeyPrefix = "Key:";
+    private const string PadPrefix = "Pad:";
+
+    private InputBinding(InputBindingKind kind, Key key, GamepadButton button)
+    {
+        Kind = kind;
+        Key = key;
+        Button = button;
+    }
+
+    public InputBindingKind Kind { get; }
+
+    public Key Key { get; }
+
+    public GamepadButton Button { get; }
+
+    public static InputBinding Of(Key key) => new(InputBindingKind.Key, key, default);
+
+    public static InputBinding Of(GamepadButton button) => new(InputBindingKind.GamepadButton, Key.None, button);
+
+    /// <summary>A key the game knows or a real gamepad button; never None or a Count marker.</summary>
+    public bool IsValid => Kind switch
+    {
+        InputBindingKind.Key => Key is > Key.None and < Key.Count,
+        InputBindingKind.GamepadButton => Button is >= 0 and < GamepadButton.Count,
+        _ => false,
+    };
+
+    public static bool TryParse(string? text, [NotNullWhen(true)] out InputBinding? binding)
+    {
+        binding = null;
+        if (text is null)
+        {
+            return false;
+        }
+
+        InputBinding parsed;
+        if (text.StartsWith(KeyPrefix, StringComparison.OrdinalIgnoreCase)
+            && Enum.TryParse<Key>(text.AsSpan(KeyPrefix.Length), true, out var key)
+            && !int.TryParse(text.AsSpan(KeyPrefix.Length), out _))
+        {
+            parsed = Of(key);
+        }
+        else if (text.StartsWith(PadPrefix, StringComparison.OrdinalIgnoreCase)
+            && Enum.TryParse<GamepadButton>(text.AsSpan(PadPrefix.Length), true, out var button)
+            && !int.TryParse(text.AsSpan(PadPrefix.Length), out _))
+        {
+            parsed = Of(button);
+        }
+        else
+        {
+            return false;
+        }
+
+        if (!parsed.IsValid)
+        {
+            return false;
+        }
+
+        binding = parsed;
+        return true;
+    }
+
+    public bool IsDown(InputState input) => Kind switch
+    {
+        InputBindingKind.Key => input.IsDown(Key),
+        InputBindingKind.GamepadButton => input.IsDown(Button),
+        _ => false,
+    };
+
+    public bool WasPressed(InputState input) => Kind switch
+    {
+        InputBindingKind.Key => input.WasPressed(Key),
+        InputBindingKind.GamepadButton => input.WasPressed(Button),
+        _ => false,
+    };
+
+    public bool WasReleased(InputState input) => Kind switch
+    {
+        InputBindingKind.Key => input.WasReleased(Key),
+        InputBindingKind.GamepadButton => input.WasReleased(Button),
+        _ => false,
+    };
+
+    public override string ToString() => Kind switch
+    {
+        InputBindingKind.Key => KeyPrefix + Key,
+        InputBindingKind.GamepadButton => PadPrefix + Button,
+        _ => "None",
+    };
+}

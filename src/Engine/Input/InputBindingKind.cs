@@ -1,0 +1,8 @@
+namespace Engine.Input;
+
+public enum InputBindingKind
+{
+    None = 0,
+    Key,
+    GamepadButton,
+}
