@@ -8,7 +8,7 @@ public static class Program
         switch (which)
         {
             case "engine":
-                return EngineBenchmark.Run();
+                return EngineBenchmark.Run(args.Length > 1 && int.TryParse(args[1], out var frames) && frames > 0 ? frames : 3000);
             case "nav":
                 return NavigationBenchmark.Run();
             case "saves":

@@ -37,3 +37,13 @@ internal sealed class StepCounter : Component
 
     protected override void LateUpdate() => Frames++;
 }
+
+/// <summary>Counts bodies passing through its trigger zone.</summary>
+internal sealed class ZoneCounter : Component
+{
+    public int Entered { get; private set; }
+
+    protected override void OnTriggerEnter(Engine.Physics.Collider other) => Entered++;
+
+    protected override void OnTriggerExit(Engine.Physics.Collider other) => Entered--;
+}

@@ -136,10 +136,10 @@ public sealed class AudioSource : Component
         }
 
         backend.SetLoop(_voice, _loop);
+        _playing = true;
         _system.Mix(this);
         backend.Play(_voice, _startTime);
         _startTime = 0f;
-        _playing = true;
         Wake(backend);
     }
 
@@ -214,14 +214,14 @@ public sealed class AudioSource : Component
         _system.AddSource(this);
     }
 
-    // A switched-off source falls silent, as a switched-off speaker would.
+    // A switched-off source falls silent, as a switched-off speaker would, and gives its voices
+    // back: pooled sounds are switched off between plays, and the device has only so many.
     protected internal override void OnDisable()
     {
-        Stop();
+        ReleaseVoices();
         _system?.RemoveSource(this);
+        _system = null;
     }
-
-    protected internal override void OnDestroy() => ReleaseVoices();
 
     /// <summary>Notices voices that ran off their end; called by the audio system each frame.</summary>
     internal void Refresh(IAudioBackend backend)
@@ -268,7 +268,7 @@ public sealed class AudioSource : Component
         }
     }
 
-    /// <summary>Lets go of every voice, for a destroyed source or a backend being replaced.</summary>
+    /// <summary>Lets go of every voice, for a source switched off or a backend being replaced.</summary>
     internal void ReleaseVoices()
     {
         if (_system is null)

@@ -49,6 +49,9 @@ public sealed class AudioSystem
         old.Dispose();
     }
 
+    /// <summary>At exit: stops every sound and closes the device; anything played later is silent.</summary>
+    public void Shutdown() => UseBackend(new NullAudioBackend());
+
     public void Update(float deltaTime)
     {
         Backend.Update(deltaTime);

@@ -9,17 +9,22 @@ namespace Engine.Audio;
 /// </summary>
 public sealed class NullAudioBackend : IAudioBackend
 {
+    public const string SilenceMessage = "No sound device: running silent";
+
     private readonly List<VoiceState> _voices = [];
     private readonly Stack<int> _free = new();
 
     public bool HasDevice => false;
+
+    /// <summary>Says once per run that nothing will be heard; a device backend that found none says it at start-up.</summary>
+    public static void AnnounceSilence() => Log.Once(LogLevel.Info, "audio.silent", SilenceMessage);
 
     /// <summary>Voices created and not released.</summary>
     public int VoiceCount => _voices.Count - _free.Count;
 
     public int CreateVoice(AudioClip clip)
     {
-        Log.Once(LogLevel.Info, "audio.silent", "No sound device: running silent");
+        AnnounceSilence();
         var state = new VoiceState { Clip = clip, InUse = true, Volume = 1f, Pitch = 1f };
         if (_free.TryPop(out var voice))
         {

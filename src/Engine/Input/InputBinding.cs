@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Engine.Input;
 
 /// <summary>One key or one gamepad button. Written as "Key:W" or "Pad:A" in settings.</summary>
@@ -33,9 +31,10 @@ public readonly record struct InputBinding
         _ => false,
     };
 
-    public static bool TryParse(string? text, [NotNullWhen(true)] out InputBinding? binding)
+    /// <summary>Reads "Key:NAME" or "Pad:NAME" (any case); numbers, None and Count are refused.</summary>
+    public static bool TryParse(string? text, out InputBinding binding)
     {
-        binding = null;
+        binding = default;
         if (text is null)
         {
             return false;

@@ -288,7 +288,7 @@ public sealed class InputBindings
             {
                 if (InputBinding.TryParse(text, out var binding))
                 {
-                    Rebind(action, binding.Value);
+                    Rebind(action, binding);
                 }
                 else
                 {

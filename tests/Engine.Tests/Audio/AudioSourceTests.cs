@@ -120,6 +120,22 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
+    public void A_sound_starts_at_its_level_not_a_frame_later()
+    {
+        var source = _audio.Source(new System.Numerics.Vector2(7f, 0f), AudioFixture.Clip(1f));
+        source.SpatialBlend = 1f;
+        source.MinDistance = 2f;
+        source.MaxDistance = 12f;
+        source.Volume = 0.4f;
+        source.Play();
+        source.PlayOneShot(AudioFixture.Clip(1f), 0.5f);
+
+        Assert.Equal(0.2f, _audio.Backend.GetVolume(0), 4);
+        Assert.Equal(0.1f, _audio.Backend.GetVolume(1), 4);
+        Assert.Equal(7f / 12f, _audio.Backend.GetPan(1), 4);
+    }
+
+    [Fact]
     public void Play_again_restarts_the_clip_on_the_same_voice()
     {
         var source = _audio.Source(clip: AudioFixture.Clip(1f));
@@ -138,7 +154,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void Switching_a_source_off_silences_it_and_destroying_it_frees_its_voices()
+    public void Switching_a_source_off_or_destroying_it_silences_it_and_frees_its_voices()
     {
         var source = _audio.Source(clip: AudioFixture.Clip(1f));
         source.Loop = true;
@@ -149,7 +165,7 @@ public sealed class AudioSourceTests : IDisposable
         source.GameObject.SetActive(false);
         Assert.False(source.IsPlaying);
         Assert.Equal(0, _audio.Audio.SourceCount);
-        Assert.Equal(1, _audio.Backend.VoiceCount);
+        Assert.Equal(0, _audio.Backend.VoiceCount);
 
         source.GameObject.SetActive(true);
         source.Play();

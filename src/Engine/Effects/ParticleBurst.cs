@@ -1,0 +1,20 @@
+namespace Engine.Effects;
+
+/// <summary>A number of particles emitted at once, at a time of each emission cycle.</summary>
+public sealed class ParticleBurst
+{
+    public ParticleBurst()
+    {
+    }
+
+    public ParticleBurst(float time, int count)
+    {
+        Time = time;
+        Count = count;
+    }
+
+    /// <summary>Seconds into the cycle.</summary>
+    public float Time { get; set; }
+
+    public int Count { get; set; }
+}

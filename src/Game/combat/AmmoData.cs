@@ -1,0 +1,24 @@
+using Engine.Assets;
+using Engine.Rendering;
+
+namespace GameSystem;
+
+/// <summary>An ammunition kind with its icon.</summary>
+[AssetKind]
+public sealed class AmmoData : DataAsset
+{
+    // Icons are baked at start-up, not authored: the UI sets this.
+    private Sprite? _ammoSprite;
+
+    [Authored]
+    private AmmoType _ammoType = AmmoType.NONE;
+
+    [NotAuthored]
+    public Sprite? AmmoSprite
+    {
+        get => _ammoSprite;
+        set => _ammoSprite = value;
+    }
+
+    public AmmoType AmmoType => _ammoType;
+}
