@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.IO;
 using Engine.Rendering;
 using Raylib_cs;
+using RaylibCamera = Raylib_cs.Camera2D;
 using Texture = Engine.Rendering.Texture;
 
 namespace Engine.Desktop.Rendering;
@@ -37,10 +38,10 @@ public sealed class RaylibRenderer : IDisposable
     public int LastCommandCount { get; private set; }
 
     /// <summary>The Raylib camera that shows <paramref name="view"/> in a window of <paramref name="screenSize"/>.</summary>
-    public static Camera2D CameraFor(CameraView view, Vector2 screenSize)
+    public static RaylibCamera CameraFor(CameraView view, Vector2 screenSize)
     {
         var size = view.OrthographicSize > 1e-4f ? view.OrthographicSize : CameraView.Default.OrthographicSize;
-        return new Camera2D
+        return new RaylibCamera
         {
             Offset = screenSize * 0.5f,
             Target = Mirror(view.Center),
@@ -305,7 +306,7 @@ public sealed class RaylibRenderer : IDisposable
         Raylib.BeginScissorMode(x, y, w, h);
     }
 
-    /// <summary>Radial fills mapped onto a texture: a triangle fan through rlgl.</summary>
+    /// <summary>Radial fills mapped onto a texture: a fan of slices through rlgl.</summary>
     private static class TexturedSector
     {
         public static void Draw(Texture2D gpu, Texture texture, RectF source, Vector2 center, Vector2 box, float radius, float start, float end, Raylib_cs.Color tint)
@@ -321,16 +322,21 @@ public sealed class RaylibRenderer : IDisposable
             var boxMin = center - (box * 0.5f);
             var safeBox = Vector2.Max(box, Vector2.One);
 
-            Rlgl.CheckRenderBatchLimit(3 * segments);
+            // Quads, Raylib's own batch mode, so the texture sticks to this draw (changing the
+            // mode starts a draw with the default texture); each quad is one slice, its last
+            // corner doubled.
+            Rlgl.CheckRenderBatchLimit(4 * segments);
             Rlgl.SetTexture(gpu.Id);
-            Rlgl.Begin((int)DrawMode.Triangles);
+            Rlgl.Begin((int)DrawMode.Quads);
             Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
             for (var i = 0; i < segments; i++)
             {
                 var a = start + (i * step);
+                var inner = OnCircle(center, radius, a);
                 Vertex(center, texture, source, boxMin, safeBox);
                 Vertex(OnCircle(center, radius, a + step), texture, source, boxMin, safeBox);
-                Vertex(OnCircle(center, radius, a), texture, source, boxMin, safeBox);
+                Vertex(inner, texture, source, boxMin, safeBox);
+                Vertex(inner, texture, source, boxMin, safeBox);
             }
 
             Rlgl.End();

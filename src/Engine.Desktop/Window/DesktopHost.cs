@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Core;
+using Engine.Desktop.Audio;
 using Engine.Desktop.Input;
 using Engine.Desktop.Rendering;
 using Engine.Hosting;
@@ -50,8 +51,9 @@ public sealed class DesktopHost : IDisposable
     }
 
     /// <summary>
-    /// Opens the window and loads the font, which becomes the context's text measurer so the UI
-    /// lays out with the glyphs it will draw. Null when no window could be opened.
+    /// Opens the window, the sound device (silent when there is none) and the font, which becomes
+    /// the context's text measurer so the UI lays out with the glyphs it will draw. Null when no
+    /// window could be opened.
     /// </summary>
     public static DesktopHost? Open(EngineContext context, WindowSettings settings)
     {
@@ -61,6 +63,7 @@ public sealed class DesktopHost : IDisposable
             return null;
         }
 
+        context.Audio.UseBackend(RaylibAudioBackend.Create());
         var fonts = FontSet.Load();
         context.TextMeasurer = fonts;
         context.ScreenSize = window.Size;
@@ -125,6 +128,7 @@ public sealed class DesktopHost : IDisposable
             Context.TextMeasurer = new Engine.Rendering.EstimatedTextMeasurer();
         }
 
+        Context.Audio.Shutdown();
         Renderer.Dispose();
         _window.Dispose();
     }

@@ -74,6 +74,8 @@ public sealed class DesktopWindow : IDisposable
             return false;
         }
 
+        // Draws still waiting in Raylib's batch are not on the screen yet: send them first.
+        Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         bool saved = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
