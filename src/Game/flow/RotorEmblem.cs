@@ -26,11 +26,18 @@ public static class RotorEmblem
         for (var i = 0; i < BladeCount; i++)
         {
             var arm = UiFactory.CreateWidget("Blade", root);
-            arm.Place(new Vector2(0.5f, 0.5f), new Vector2(size * 0.40f, size * 0.15f));
+            arm.Place(new Vector2(0.5f, 0.5f), new Vector2(size * 0.33f, size * 0.15f));
             arm.Pivot = new Vector2(0f, 0.5f);
             arm.AnchoredPosition = Vector2.Zero;
             arm.Transform.LocalRotation = 90f + (i * 360f / BladeCount);
-            arm.GameObject.AddComponent(new Image { Color = blade, CornerRadius = size * 0.07f, RaycastTarget = false });
+            arm.GameObject.AddComponent(new Image { Color = blade, RaycastTarget = false });
+
+            // Rounded panels never turn, so the blade's round tip is a disc riding on its end.
+            var tip = UiFactory.CreateWidget("Tip", arm);
+            tip.Place(new Vector2(1f, 0.5f), new Vector2(size * 0.15f, size * 0.15f));
+            tip.Pivot = new Vector2(0.5f, 0.5f);
+            tip.AnchoredPosition = Vector2.Zero;
+            tip.GameObject.AddComponent(new Image { Color = blade, CornerRadius = size * 0.075f, RaycastTarget = false });
         }
 
         Disc("Hub", root, size * 0.24f, blade);
