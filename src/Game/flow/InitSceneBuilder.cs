@@ -15,10 +15,7 @@ public static class InitSceneBuilder
     public static void Build(Scene scene)
     {
         _ = scene;
-        var loaderObject = new GameObject("[SCENES LOADER]");
-        var loadingScreen = LoadingScreenView.Create(loaderObject);
-        loaderObject.AddComponent(new ScenesLoader { _loadingScreen = loadingScreen });
-
+        CreateScenesLoader();
         var worldTime = new GameObject("[WORLD TIME]").AddComponent(new WorldTimeAPI());
         var adsFader = AdsCoverView.Create();
         var messagesHolder = new GameObject("[FLOATING MESSAGES]");
@@ -37,6 +34,14 @@ public static class InitSceneBuilder
             _logo = logo,
             _adsFader = adsFader,
         });
+    }
+
+    /// <summary>The scene loader with its loading screen; it keeps itself across scenes from its first frame.</summary>
+    public static ScenesLoader CreateScenesLoader()
+    {
+        var loaderObject = new GameObject("[SCENES LOADER]");
+        var loadingScreen = LoadingScreenView.Create(loaderObject);
+        return loaderObject.AddComponent(new ScenesLoader { _loadingScreen = loadingScreen });
     }
 
     private static SavingDataAssembler SavingDataAssembler()
