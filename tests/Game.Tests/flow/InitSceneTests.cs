@@ -1,6 +1,5 @@
-using System.Net;
-using System.Net.Sockets;
 using Game.Tests.analytics;
+using Game.Smoke;
 using Game.Tests.core;
 using GameSystem;
 using GameSystem.Analytics;
@@ -45,7 +44,7 @@ public sealed class InitSceneTests : IDisposable
     [InlineData(false)]
     public void Start_up_runs_its_steps_in_order_shows_the_logo_then_opens_the_main_menu(bool network)
     {
-        WorldTimeClock.DATE_API_URL = network ? _server.Url : ClosedLocalPort();
+        WorldTimeClock.DATE_API_URL = network ? _server.Url : ClosedLocalPort.TimeServiceUrl();
         _flow.Scenes.LoadScene(GameScenes.DefaultScene);
         _flow.Host.Step();
 
@@ -90,7 +89,7 @@ public sealed class InitSceneTests : IDisposable
     public void The_saved_music_switch_reaches_the_mixer_at_start_up(bool musicOn, float decibels)
     {
         PlayerData.SetSoundStreamActive(SoundStreams.MUSIC, musicOn);
-        WorldTimeClock.DATE_API_URL = ClosedLocalPort();
+        WorldTimeClock.DATE_API_URL = ClosedLocalPort.TimeServiceUrl();
         _flow.Save.Init();
 
         _flow.Scenes.LoadScene(GameScenes.DefaultScene);
@@ -99,15 +98,5 @@ public sealed class InitSceneTests : IDisposable
         Assert.Equal(decibels, _flow.MusicLevel);
         Assert.Equal(0f, _flow.EffectsLevel);
         Assert.Contains($"[Info] Mixer MUSIC_VOLUME {decibels:0.#} dB, EFFECTS_VOLUME 0 dB", Log);
-    }
-
-    /// <summary>An address on this machine that nobody listens on: the request is refused at once.</summary>
-    private static string ClosedLocalPort()
-    {
-        var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        var port = ((IPEndPoint)listener.LocalEndpoint).Port;
-        listener.Stop();
-        return $"http://127.0.0.1:{port}/api/ip";
     }
 }
