@@ -18,29 +18,16 @@ public sealed class GameWiringTests : IDisposable
         SimulatedAdProvider.BreakSeconds = SimulatedAdProvider.DEFAULT_BREAK_SECONDS;
     }
 
-    private static (int Exit, LaunchOptions? Options) Parse(params string[] args)
-    {
-        LaunchOptions? seen = null;
-        var command = LaunchCommand.Create(options =>
-        {
-            seen = options;
-            return 7;
-        });
-        var output = new StringWriter();
-        var exit = command.Parse(args).Invoke(new System.CommandLine.InvocationConfiguration { Output = output, Error = output });
-        return (exit, seen);
-    }
-
     [Fact]
     public void The_service_options_reach_the_launcher()
     {
-        var (exit, options) = Parse("--time-url", "http://127.0.0.1:8123/api/ip", "--no-analytics", "--ads", "unavailable");
+        var (exit, options) = LaunchCommandTests.Parse("--time-url", "http://127.0.0.1:8123/api/ip", "--no-analytics", "--ads", "unavailable");
 
         Assert.Equal(7, exit);
         Assert.Equal(new Uri("http://127.0.0.1:8123/api/ip"), options!.TimeServiceAddress);
         Assert.True(options.NoAnalytics);
         Assert.False(options.AdsAvailable);
-        Assert.True(Parse("--ads", "available").Options!.AdsAvailable);
+        Assert.True(LaunchCommandTests.Parse("--ads", "available").Options!.AdsAvailable);
     }
 
     [Theory]
@@ -49,7 +36,7 @@ public sealed class GameWiringTests : IDisposable
     [InlineData("--ads", "sometimes")]
     public void Bad_service_options_stop_before_the_game_starts(string option, string value)
     {
-        var (exit, options) = Parse(option, value);
+        var (exit, options) = LaunchCommandTests.Parse(option, value);
         Assert.NotEqual(7, exit);
         Assert.Null(options);
     }
