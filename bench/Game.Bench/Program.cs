@@ -11,10 +11,12 @@ public static class Program
                 return EngineBenchmark.Run(args.Length > 1 && int.TryParse(args[1], out var frames) && frames > 0 ? frames : 3000);
             case "nav":
                 return NavigationBenchmark.Run();
+            case "render":
+                return RenderBenchmark.Run();
             case "saves":
                 return SavesBenchmark.Run();
             default:
-                Console.WriteLine("usage: Game.Bench <engine|nav|saves>");
+                Console.WriteLine("usage: Game.Bench <engine|nav|saves|render>");
                 return 2;
         }
     }

@@ -1,12 +1,17 @@
 namespace Game.Smoke;
 
-/// <summary>Input for the gallery at 1280x720: click Play, then drag the mission list up and hold before letting go.</summary>
+/// <summary>
+/// Input for the gallery at 1280x720: click Play, ask for a screenshot (F12) and the frame-rate
+/// counter (F3), then drag the mission list up and hold before letting go.
+/// </summary>
 public static class GalleryScript
 {
     public const string Text = """
         # seconds  command
         0.5  log gallery up
         1.0  click 145 222
+        1.5  key F12
+        1.7  key F3
         2.0  pointer-down 630 560
         2.1  pointer-move 630 520
         2.2  pointer-move 630 460

@@ -23,6 +23,7 @@ public class GallerySmokeTests
         var scrolled = GalleryScript.ScrolledTo(log);
         Assert.True(scrolled is > 0f and < 1f, $"the list should have left the top, log:\n{log}");
 
+        Assert.Single(Directory.GetFiles(data, "screenshot-*.png"));
         var (width, height, distinct) = PngProbe.Read(screenshot);
         Assert.Equal((1280, 720), (width, height));
         Assert.True(distinct > 32, $"the screenshot looks blank ({distinct} distinct byte values)");

@@ -11,9 +11,6 @@ namespace Engine.Desktop.Input;
 /// </summary>
 public static class RaylibInputReader
 {
-    /// <summary>Stick travel ignored around the centre, so a worn pad does not drift.</summary>
-    public const float StickDeadZone = 0.15f;
-
     private const int Pad = 0;
 
     public static void Read(InputState input)
@@ -34,19 +31,6 @@ public static class RaylibInputReader
 
         ReadTypedText(input);
         ReadGamepad(input);
-    }
-
-    /// <summary>A stick reading with the dead zone removed and the rest rescaled to 0..1.</summary>
-    public static Vector2 ApplyDeadZone(Vector2 stick)
-    {
-        var length = stick.Length();
-        if (length <= StickDeadZone)
-        {
-            return Vector2.Zero;
-        }
-
-        var scaled = MathF.Min(1f, (length - StickDeadZone) / (1f - StickDeadZone));
-        return stick / length * scaled;
     }
 
     private static void ReadTypedText(InputState input)
@@ -85,7 +69,8 @@ public static class RaylibInputReader
         // Raylib's stick y grows downwards; ours grows upwards like the world.
         var left = new Vector2(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY));
         var right = new Vector2(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.RightX), -Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.RightY));
-        input.SetGamepad(true, ApplyDeadZone(left), ApplyDeadZone(right));
+        // Raw travel: the dead zone is the bindings' one setting, so it is never applied twice.
+        input.SetGamepad(true, left, right);
         for (var button = (EngineButton)0; button < EngineButton.Count; button++)
         {
             input.SetGamepadButton(button, Raylib.IsGamepadButtonDown(Pad, PadMap.Raylib(button)));

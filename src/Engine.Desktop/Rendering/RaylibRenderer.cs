@@ -80,6 +80,17 @@ public sealed class RaylibRenderer : IDisposable
 
     private static Rectangle Rect(RectF r) => new(r.X, r.Y, r.Width, r.Height);
 
+    /// <summary>
+    /// Segments for an arc of <paramref name="radius"/> (pass units) over <paramref name="degrees"/>:
+    /// about one per 4 window pixels of rim. Raylib's own guess assumes pixels and gives a world
+    /// circle of radius 1 three sides.
+    /// </summary>
+    private int Segments(float radius, float degrees)
+    {
+        var rim = radius * _pixelsPerUnit * MathF.Min(degrees, 360f) / Degrees;
+        return Math.Clamp((int)MathF.Ceiling(rim / 4f), 4, 128);
+    }
+
     private static float Roundness(float radius, Vector2 size)
     {
         var shorter = MathF.Min(size.X, size.Y);
@@ -130,7 +141,7 @@ public sealed class RaylibRenderer : IDisposable
                 Raylib.DrawCircleV(Place(c.Position), c.Radius, RaylibColor.From(c.Color));
                 break;
             case DrawKind.Ring:
-                Raylib.DrawRing(Place(c.Position), MathF.Max(0f, c.Radius - c.Thickness), c.Radius, 0f, 360f, 0, RaylibColor.From(c.Color));
+                Raylib.DrawRing(Place(c.Position), MathF.Max(0f, c.Radius - c.Thickness), c.Radius, 0f, 360f, Segments(c.Radius, 360f), RaylibColor.From(c.Color));
                 break;
             case DrawKind.Sector:
                 DrawSector(in c);
@@ -216,7 +227,7 @@ public sealed class RaylibRenderer : IDisposable
         {
             // Rounded panels are UI and never turn; Raylib has no rotated rounded rectangle.
             var topLeft = TopLeft(in c);
-            Raylib.DrawRectangleRounded(new Rectangle(topLeft.X, topLeft.Y, c.Size.X, c.Size.Y), Roundness(c.Radius, c.Size), 0, color);
+            Raylib.DrawRectangleRounded(new Rectangle(topLeft.X, topLeft.Y, c.Size.X, c.Size.Y), Roundness(c.Radius, c.Size), Segments(c.Radius, 90f), color);
             return;
         }
 
@@ -226,17 +237,50 @@ public sealed class RaylibRenderer : IDisposable
 
     private void DrawRectOutline(in DrawCommand c)
     {
+        if (c.Rotation != 0f && c.Radius <= 0f)
+        {
+            DrawTurnedOutline(in c);
+            return;
+        }
+
         var topLeft = TopLeft(in c);
         var rect = new Rectangle(topLeft.X, topLeft.Y, c.Size.X, c.Size.Y);
         var color = RaylibColor.From(c.Color);
         var thickness = c.Thickness > 0f ? c.Thickness : 1f;
         if (c.Radius > 0f)
         {
-            Raylib.DrawRectangleRoundedLinesEx(rect, Roundness(c.Radius, c.Size), 0, thickness, color);
+            Raylib.DrawRectangleRoundedLinesEx(rect, Roundness(c.Radius, c.Size), Segments(c.Radius, 90f), thickness, color);
         }
         else
         {
             Raylib.DrawRectangleLinesEx(rect, thickness, color);
+        }
+    }
+
+    /// <summary>A turned box outline as four segments about the pivot; Raylib's outline cannot turn.</summary>
+    private void DrawTurnedOutline(in DrawCommand c)
+    {
+        var pivot = Place(c.Position);
+        var (sin, cos) = MathF.SinCos(-c.Rotation / Degrees);
+        var origin = Origin(in c);
+        var thickness = c.Thickness > 0f ? c.Thickness : 1f;
+        var color = RaylibColor.From(c.Color);
+        Span<Vector2> corners =
+        [
+            -origin,
+            new Vector2(c.Size.X - origin.X, -origin.Y),
+            c.Size - origin,
+            new Vector2(-origin.X, c.Size.Y - origin.Y),
+        ];
+        for (var i = 0; i < corners.Length; i++)
+        {
+            var v = corners[i];
+            corners[i] = pivot + new Vector2((v.X * cos) - (v.Y * sin), (v.X * sin) + (v.Y * cos));
+        }
+
+        for (var i = 0; i < corners.Length; i++)
+        {
+            Raylib.DrawLineEx(corners[i], corners[(i + 1) % corners.Length], thickness, color);
         }
     }
 
@@ -248,7 +292,7 @@ public sealed class RaylibRenderer : IDisposable
         var center = Place(c.Position);
         if (c.Texture is null)
         {
-            Raylib.DrawCircleSector(center, c.Radius, start, end, 0, RaylibColor.From(c.Color));
+            Raylib.DrawCircleSector(center, c.Radius, start, end, Segments(c.Radius, MathF.Abs(end - start)), RaylibColor.From(c.Color));
             return;
         }
 

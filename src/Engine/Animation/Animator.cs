@@ -23,6 +23,7 @@ public sealed class Animator : Component
     private bool _justEntered;
     private int _stateVersion;
     private HashSet<int>? _warned;
+    private ParameterValue _scratch;
 
     public AnimatorController? Controller
     {
@@ -57,38 +58,38 @@ public sealed class Animator : Component
 
     public bool HasParameter(string name) => _graph?.IndexOfParameter(StringToHash(name)) >= 0;
 
-    public void SetBool(string name, bool value) => SetBool(StringToHash(name), value, name);
+    public void SetBool(string name, bool value) => Slot(StringToHash(name), AnimatorParameterType.Bool, name).Bool = value;
 
-    public void SetBool(int hash, bool value) => SetBool(hash, value, null);
+    public void SetBool(int hash, bool value) => Slot(hash, AnimatorParameterType.Bool, null).Bool = value;
 
-    public bool GetBool(string name) => Get(StringToHash(name), AnimatorParameterType.Bool, name).Bool;
+    public bool GetBool(string name) => Slot(StringToHash(name), AnimatorParameterType.Bool, name).Bool;
 
-    public bool GetBool(int hash) => Get(hash, AnimatorParameterType.Bool, null).Bool;
+    public bool GetBool(int hash) => Slot(hash, AnimatorParameterType.Bool, null).Bool;
 
-    public void SetInteger(string name, int value) => SetInteger(StringToHash(name), value, name);
+    public void SetInteger(string name, int value) => Slot(StringToHash(name), AnimatorParameterType.Int, name).Int = value;
 
-    public void SetInteger(int hash, int value) => SetInteger(hash, value, null);
+    public void SetInteger(int hash, int value) => Slot(hash, AnimatorParameterType.Int, null).Int = value;
 
-    public int GetInteger(string name) => Get(StringToHash(name), AnimatorParameterType.Int, name).Int;
+    public int GetInteger(string name) => Slot(StringToHash(name), AnimatorParameterType.Int, name).Int;
 
-    public int GetInteger(int hash) => Get(hash, AnimatorParameterType.Int, null).Int;
+    public int GetInteger(int hash) => Slot(hash, AnimatorParameterType.Int, null).Int;
 
-    public void SetFloat(string name, float value) => SetFloat(StringToHash(name), value, name);
+    public void SetFloat(string name, float value) => Slot(StringToHash(name), AnimatorParameterType.Float, name).Float = value;
 
-    public void SetFloat(int hash, float value) => SetFloat(hash, value, null);
+    public void SetFloat(int hash, float value) => Slot(hash, AnimatorParameterType.Float, null).Float = value;
 
-    public float GetFloat(string name) => Get(StringToHash(name), AnimatorParameterType.Float, name).Float;
+    public float GetFloat(string name) => Slot(StringToHash(name), AnimatorParameterType.Float, name).Float;
 
-    public float GetFloat(int hash) => Get(hash, AnimatorParameterType.Float, null).Float;
+    public float GetFloat(int hash) => Slot(hash, AnimatorParameterType.Float, null).Float;
 
     /// <summary>Sets a trigger: it stays set until a transition that tests it fires.</summary>
-    public void SetTrigger(string name) => SetTriggerValue(StringToHash(name), true, name);
+    public void SetTrigger(string name) => Slot(StringToHash(name), AnimatorParameterType.Trigger, name).Bool = true;
 
-    public void SetTrigger(int hash) => SetTriggerValue(hash, true, null);
+    public void SetTrigger(int hash) => Slot(hash, AnimatorParameterType.Trigger, null).Bool = true;
 
-    public void ResetTrigger(string name) => SetTriggerValue(StringToHash(name), false, name);
+    public void ResetTrigger(string name) => Slot(StringToHash(name), AnimatorParameterType.Trigger, name).Bool = false;
 
-    public void ResetTrigger(int hash) => SetTriggerValue(hash, false, null);
+    public void ResetTrigger(int hash) => Slot(hash, AnimatorParameterType.Trigger, null).Bool = false;
 
     /// <summary>Jumps to a state now, at <paramref name="normalizedTime"/> of its clip. One layer: 0 and -1 both mean it.</summary>
     public void Play(string stateName, int layer = -1, float normalizedTime = 0f) => Play(StringToHash(stateName), layer, normalizedTime, stateName);
@@ -348,46 +349,17 @@ public sealed class Animator : Component
 
     private float NormalizedTime(AnimatorGraph.StateNode node) => node.Length > 0f ? _time / node.Length : node.Loop ? 0f : 1f;
 
-    private ParameterValue Get(int hash, AnimatorParameterType type, string? name)
+    /// <summary>The parameter's value, or a scratch value that nobody reads when it is missing.</summary>
+    private ref ParameterValue Slot(int hash, AnimatorParameterType type, string? name)
     {
         var index = Find(hash, type, name);
-        return index < 0 ? default : _values[index];
-    }
-
-    private void SetBool(int hash, bool value, string? name)
-    {
-        var index = Find(hash, AnimatorParameterType.Bool, name);
         if (index >= 0)
         {
-            _values[index].Bool = value;
+            return ref _values[index];
         }
-    }
 
-    private void SetInteger(int hash, int value, string? name)
-    {
-        var index = Find(hash, AnimatorParameterType.Int, name);
-        if (index >= 0)
-        {
-            _values[index].Int = value;
-        }
-    }
-
-    private void SetFloat(int hash, float value, string? name)
-    {
-        var index = Find(hash, AnimatorParameterType.Float, name);
-        if (index >= 0)
-        {
-            _values[index].Float = value;
-        }
-    }
-
-    private void SetTriggerValue(int hash, bool value, string? name)
-    {
-        var index = Find(hash, AnimatorParameterType.Trigger, name);
-        if (index >= 0)
-        {
-            _values[index].Bool = value;
-        }
+        _scratch = default;
+        return ref _scratch;
     }
 
     /// <summary>The parameter's index, or -1 (logged once) when it is missing or of another type.</summary>

@@ -36,7 +36,7 @@ public sealed class ParticleSystem : WorldRenderer
     /// <summary>Plays each time the object is enabled (pooled effects start fresh).</summary>
     public bool PlayOnEnable { get; set; } = true;
 
-    /// <summary>Seconds each particle lives; see it as the time an effect lasts after emitting.</summary>
+    /// <summary>Seconds each particle lives; its maximum is how long an effect lingers after its last emission.</summary>
     public FloatRange StartLifetime { get; set; } = FloatRange.Constant(1f);
 
     /// <summary>World units per second at emission.</summary>
@@ -287,7 +287,9 @@ public sealed class ParticleSystem : WorldRenderer
         }
 
         _emitCarry += EmissionRate * seconds;
-        var whole = (int)_emitCarry;
+
+        // A hair of slack: 20 per second for 0.4 s sums to 7.9999 in floats and must give 8.
+        var whole = (int)(_emitCarry + 1e-4f);
         _emitCarry -= whole;
         SpawnUpTo(whole);
     }

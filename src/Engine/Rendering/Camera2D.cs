@@ -97,6 +97,12 @@ public sealed class Camera2D : Component
     protected internal override void LateUpdate()
     {
         var dt = EngineContext.Current.Clock.UnscaledDeltaTime;
+        if (Follow is { GameObject.IsDestroyed: true })
+        {
+            // The followed actor is gone: hold the last view rather than track a dead transform.
+            Follow = null;
+        }
+
         if (Follow is not null)
         {
             var target = FollowPoint();

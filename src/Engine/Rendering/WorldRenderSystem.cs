@@ -7,12 +7,13 @@ namespace Engine.Rendering;
 /// <summary>
 /// The world pass of one engine context: the enabled renderers and cameras. Each frame it writes
 /// the main camera's view into the frame, skips renderers outside that view and has the rest
-/// draw, in key order (ties: the renderer enabled later on top). Made on first use.
+/// draw, in key order (ties: the renderer enabled later on top; a sorting group draws as one piece). Made on first use.
 /// </summary>
 public sealed class WorldRenderSystem
 {
     private static readonly ConditionalWeakTable<EngineContext, WorldRenderSystem> Systems = new();
-    private static readonly VisibleOrder Order = new();
+    // A cached delegate: sorting through an IComparer wraps it in a new delegate every call.
+    private static readonly Comparison<Visible> ByOrder = Compare;
 
     private readonly EngineContext _context;
     private readonly List<WorldRenderer> _renderers = [];
@@ -69,9 +70,11 @@ public sealed class WorldRenderSystem
         }
 
         renderer.RenderSlot = _renderers.Count;
-        renderer.EnableSequence = ++_nextSequence;
+        renderer.EnableSequence = NextSequence();
         _renderers.Add(renderer);
     }
+
+    internal long NextSequence() => ++_nextSequence;
 
     internal void Remove(WorldRenderer renderer)
     {
@@ -123,11 +126,14 @@ public sealed class WorldRenderSystem
                 Array.Resize(ref _visible, count * 2);
             }
 
-            _visible[count++] = new Visible(renderer.SortOrder, renderer.EnableSequence, renderer);
+            var group = renderer.ActiveGroup;
+            _visible[count++] = group is null
+                ? new Visible(renderer.OwnSortOrder, 0, 0, renderer.EnableSequence, renderer)
+                : new Visible(group.OwnSortOrder, group.Sequence, renderer.OwnSortOrder, renderer.EnableSequence, renderer);
         }
 
         VisibleCount = count;
-        Array.Sort(_visible, 0, count, Order);
+        _visible.AsSpan(0, count).Sort(ByOrder);
         for (var i = 0; i < count; i++)
         {
             Draw(_visible[i], frame.World);
@@ -147,14 +153,22 @@ public sealed class WorldRenderSystem
         }
     }
 
-    private readonly record struct Visible(int Key, long Sequence, WorldRenderer Renderer);
-
-    private sealed class VisibleOrder : IComparer<Visible>
+    private static int Compare(Visible x, Visible y)
     {
-        public int Compare(Visible x, Visible y)
+        var order = x.Key.CompareTo(y.Key);
+        if (order == 0)
         {
-            var key = x.Key.CompareTo(y.Key);
-            return key != 0 ? key : x.Sequence.CompareTo(y.Sequence);
+            order = x.Group.CompareTo(y.Group);
         }
+
+        if (order == 0)
+        {
+            order = x.InGroup.CompareTo(y.InGroup);
+        }
+
+        return order != 0 ? order : x.Sequence.CompareTo(y.Sequence);
     }
+
+    /// <summary>A renderer to draw; a grouped one sorts by its group first, then by its own key inside it.</summary>
+    private readonly record struct Visible(int Key, long Group, int InGroup, long Sequence, WorldRenderer Renderer);
 }

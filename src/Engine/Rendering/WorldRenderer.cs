@@ -6,33 +6,15 @@ namespace Engine.Rendering;
 /// Base of everything drawn in the world pass. While enabled it sits in its context's
 /// <see cref="WorldRenderSystem"/>, which culls it against the camera and asks it to draw.
 /// </summary>
-public abstract class WorldRenderer : Component
+public abstract class WorldRenderer : Sortable
 {
     private WorldRenderSystem? _system;
-    private int _sortingLayer;
-    private int _sortingOrder;
+    private SortingGroup? _group;
 
-    /// <summary>Drawing layer, <see cref="SortKey.MinLayer"/> to <see cref="SortKey.MaxLayer"/>; see <see cref="SortingLayers"/>.</summary>
-    public int SortingLayer
-    {
-        get => _sortingLayer;
-        set => _sortingLayer = Clamped(value, SortKey.MinLayer, SortKey.MaxLayer, "sorting layer");
-    }
+    /// <summary>The key this renderer's commands carry this frame: its group's, when in one.</summary>
+    public int SortOrder => ActiveGroup is { } group ? group.OwnSortOrder : OwnSortOrder;
 
-    /// <summary>Order within the layer, <see cref="SortKey.MinOrder"/> to <see cref="SortKey.MaxOrder"/>.</summary>
-    public int SortingOrder
-    {
-        get => _sortingOrder;
-        set => _sortingOrder = Clamped(value, SortKey.MinOrder, SortKey.MaxOrder, "sorting order");
-    }
-
-    /// <summary>Top-down depth: within its layer and order, what stands lower draws in front.</summary>
-    public bool YSort { get; set; }
-
-    /// <summary>The key this renderer's commands carry this frame.</summary>
-    public int SortOrder => YSort
-        ? SortKey.Compose(_sortingLayer, _sortingOrder, Transform.Position.Y)
-        : SortKey.Compose(_sortingLayer, _sortingOrder);
+    internal SortingGroup? ActiveGroup => _group is { IsActiveAndEnabled: true } group ? group : null;
 
     /// <summary>Slot in the system's list, for O(1) removal; -1 while not registered.</summary>
     internal int RenderSlot { get; set; } = -1;
@@ -50,19 +32,10 @@ public abstract class WorldRenderer : Component
     {
         _system = WorldRenderSystem.Of(EngineContext.Current);
         _system.Add(this);
+        FindGroup();
     }
 
     protected internal override void OnDisable() => _system?.Remove(this);
 
-    private int Clamped(int value, int min, int max, string what)
-    {
-        if (value >= min && value <= max)
-        {
-            return value;
-        }
-
-        var clamped = Math.Clamp(value, min, max);
-        IO.Log.WarningOnce($"{GetType().Name}.{what}.{value}", $"{GetType().Name}: {what} {value} is outside {min}..{max}; using {clamped}.");
-        return clamped;
-    }
+    internal void FindGroup() => _group = GameObject.GetComponentInParent<SortingGroup>();
 }

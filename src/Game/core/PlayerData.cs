@@ -1,5 +1,6 @@
 using Engine.IO;
 using GameSystem.Analytics;
+using GameSystem.Audio;
 using GameSystem.SavingData;
 using static GameSystem.Enums;
 using DailyShopProduct = GameSystem.SavingData.ShopSavedData.SaveData.DailyShopProduct;
@@ -679,9 +680,17 @@ public static partial class PlayerData
 
     public static bool IsSoundStreamActive(SoundStreams stream) => _settingsSaveData.SavedData.IsSoundStreamActive(stream);
 
+    /// <summary>The saved switches to the mixer, music first (start-up, after the sound pool exists).</summary>
+    public static void ApplySoundsStreamsSettings()
+    {
+        SoundsManager.SetActiveStream(SoundStreams.MUSIC, IsSoundStreamActive(SoundStreams.MUSIC));
+        SoundsManager.SetActiveStream(SoundStreams.EFFECTS, IsSoundStreamActive(SoundStreams.EFFECTS));
+    }
+
     public static void SetSoundStreamActive(SoundStreams stream, bool isActive)
     {
         _settingsSaveData.SavedData.SetCustomSettings(stream, isActive);
+        SoundsManager.SetActiveStream(stream, isActive);
         _settingsSaveData.Save();
     }
 
