@@ -2,6 +2,7 @@ using Engine.Assets;
 using Engine.IO;
 using GameSystem;
 using GameSystem.Analytics;
+using GameSystem.Audio;
 
 namespace Game.Desktop;
 
@@ -22,12 +23,15 @@ public static class GameWiring
         Log.Info($"Time service {WorldTimeClock.DATE_API_URL}; analytics {(plan.Analytics ? "on" : "off")}; sponsored breaks {(plan.AdsAvailable ? "available" : "unavailable")}");
     }
 
-    /// <summary>Loads content/ beside the executable; false (and the reasons logged) when a file is bad.</summary>
+    /// <summary>
+    /// Loads content/ beside the executable and synthesises the sounds from it; false (and the
+    /// reasons logged) when a file is bad.
+    /// </summary>
     public static bool TryLoadContent()
     {
         try
         {
-            GameContent.Load(Resources.Root);
+            SoundBank.RenderAll(GameContent.Load(Resources.Root));
             return true;
         }
         catch (ContentException exception)

@@ -2,6 +2,7 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.IO;
 using GameSystem.Analytics;
+using GameSystem.Audio;
 using GameSystem.SavingData;
 
 namespace GameSystem;
@@ -48,10 +49,10 @@ public sealed class InitScene : Component
         _savingDataAssembler.Init();
         Step(4, "SavingDataAssembler.Init");
 
-        LinkedServices.InitPool(_soundsGroup, _musicGroup, _audioMixer);
+        SoundsManager.InitPool(_soundsGroup, _musicGroup, _audioMixer);
         Step(5, "SoundsManager.InitPool");
 
-        LinkedServices.ApplySoundsStreamsSettings();
+        PlayerData.ApplySoundsStreamsSettings();
         Step(6, "PlayerData.ApplySoundsStreamsSettings");
         LogMixerLevels();
 
@@ -67,9 +68,9 @@ public sealed class InitScene : Component
     /// <summary>What the saved switches did to the mixer, for players' bug reports and the smoke test.</summary>
     private void LogMixerLevels()
     {
-        _audioMixer.GetFloat(LinkedServices.MUSIC_VOLUME, out var music);
-        _audioMixer.GetFloat(LinkedServices.EFFECTS_VOLUME, out var effects);
-        Log.Info($"Mixer {LinkedServices.MUSIC_VOLUME} {music:0.#} dB, {LinkedServices.EFFECTS_VOLUME} {effects:0.#} dB");
+        _audioMixer.GetFloat(Constancs.MUSIC_VOLUME_KEY, out var music);
+        _audioMixer.GetFloat(Constancs.EFFECTS_VOLUME_KEY, out var effects);
+        Log.Info($"Mixer {Constancs.MUSIC_VOLUME_KEY} {music:0.#} dB, {Constancs.EFFECTS_VOLUME_KEY} {effects:0.#} dB");
     }
 
     private void LogoCompleteHandler()

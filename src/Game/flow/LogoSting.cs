@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Tweening;
 using Engine.UI;
+using GameSystem.Audio;
 
 namespace GameSystem;
 
@@ -12,7 +13,6 @@ namespace GameSystem;
 public sealed class LogoSting : Component
 {
     public const string STUDIO_NAME = "Hover Bay Games";
-    public const string STING_SOUND = "logo_sting";
 
     internal RotorSpin _emblem = null!;
     internal Text _studioName = null!;
@@ -35,7 +35,7 @@ public sealed class LogoSting : Component
         _tagline.Color = _tagline.Color.WithAlpha(0f);
         Tweens.Fade(_studioName, 1f, Length * 0.3f).SetDelay(Length * 0.3f).SetUpdate(true);
         Tweens.Fade(_tagline, 0.7f, Length * 0.25f).SetDelay(Length * 0.5f).SetUpdate(true);
-        LinkedServices.PlaySound(STING_SOUND);
+        SoundsManager.PlaySound(SoundNames.LOGO_STING, (Transform?)null, false, false, 1f);
     }
 
     protected override void OnDisable()

@@ -4,7 +4,7 @@ using Engine.IO;
 using Engine.Timing;
 using Engine.Tweening;
 using GameSystem.Analytics;
-using static GameSystem.Enums;
+using GameSystem.Audio;
 
 namespace GameSystem;
 
@@ -78,7 +78,7 @@ public partial class ScenesLoader : Component
     public void StartLoading(LoadingType loadingType, Scenes nextScene, object? data)
     {
         _ = loadingType;
-        LinkedServices.ClearStreamsForLoad();
+        SoundsManager.MuteForSceneLoad();
         Tweens.KillAll();
         _loadingScreen.Show();
         LinkedServices.HideSettingsWindow();
@@ -177,8 +177,7 @@ public partial class ScenesLoader : Component
     }
 
     /// <summary>Effects follow the player's switch again: off stays off across scene changes.</summary>
-    private static void RestoreEffects() =>
-        LinkedServices.SetActiveStream(SoundStreams.EFFECTS, PlayerData.IsSoundStreamActive(SoundStreams.EFFECTS));
+    private static void RestoreEffects() => SoundsManager.RestoreAfterSceneLoad();
 
     private void StopLoadingRoutine()
     {

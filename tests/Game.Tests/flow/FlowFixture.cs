@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Hosting;
 using Game.Tests.core;
 using GameSystem;
+using GameSystem.Audio;
 using static GameSystem.Enums;
 
 namespace Game.Tests.flow;
@@ -17,7 +18,7 @@ public sealed class FlowFixture : IDisposable
         ResetServices();
         Save = new SaveFolderFixture();
         Host = new HeadlessHost();
-        LinkedServices.InitPool(Mixer.Master, Mixer.Master, Mixer);
+        SoundsManager.InitPool(Mixer.Master, Mixer.Master, Mixer);
     }
 
     public HeadlessHost Host { get; }
@@ -36,9 +37,9 @@ public sealed class FlowFixture : IDisposable
         return decibels;
     }
 
-    public float EffectsLevel => Level(LinkedServices.EFFECTS_VOLUME);
+    public float EffectsLevel => Level(Constancs.EFFECTS_VOLUME_KEY);
 
-    public float MusicLevel => Level(LinkedServices.MUSIC_VOLUME);
+    public float MusicLevel => Level(Constancs.MUSIC_VOLUME_KEY);
 
     /// <summary>The loader of the start-up scene, after its first frame (it is the instance then).</summary>
     public ScenesLoader StartLoader()
@@ -61,7 +62,7 @@ public sealed class FlowFixture : IDisposable
     private static void ResetServices()
     {
         ADSManager.ResetForTests();
-        LinkedServices.ResetForTests();
+        SoundsManager.ResetForTests();
         GameContent.ResetForTests();
         ScenesLoader.instance = null;
         SimulatedAdProvider.IsAvailable = true;

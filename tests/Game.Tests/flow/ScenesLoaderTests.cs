@@ -1,4 +1,5 @@
 using GameSystem;
+using GameSystem.Audio;
 using static GameSystem.ScenesLoader;
 
 namespace Game.Tests.flow;
@@ -103,18 +104,18 @@ public sealed class ScenesLoaderTests : IDisposable
 
     [Theory]
     [InlineData(true, 0f)]
-    [InlineData(false, LinkedServices.MUTED_VOLUME)]
+    [InlineData(false, SoundsManager.MUTED_VOLUME)]
     public void Effects_are_muted_during_every_load_and_then_follow_the_saved_switch(bool effectsOn, float afterLoad)
     {
         FlowFixture.SaveEffectsSwitch(effectsOn);
-        LinkedServices.ApplySoundsStreamsSettings();
+        PlayerData.ApplySoundsStreamsSettings();
 
         foreach (var target in new[] { Scenes.MainMenu, Scenes.MissionScene })
         {
             _entered.Clear();
             _loader.LoadScene(target, null);
             _flow.Host.RunSeconds(1f);
-            Assert.Equal(LinkedServices.MUTED_VOLUME, _flow.EffectsLevel);
+            Assert.Equal(SoundsManager.MUTED_VOLUME, _flow.EffectsLevel);
 
             // Music is emptied for the next scene but never muted by a load.
             Assert.Equal(0f, _flow.MusicLevel);
