@@ -14,7 +14,7 @@ public static class GameScenes
     public static void Register(SceneManager scenes)
     {
         scenes.Register(nameof(ScenesLoader.Scenes.InitScene), InitSceneBuilder.Build);
-        scenes.Register(nameof(ScenesLoader.Scenes.MainMenu), MainMenuStandIn.Build);
+        scenes.Register(nameof(ScenesLoader.Scenes.MainMenu), MainMenuScene.Build);
         scenes.Register(TestSceneName, TestScene.Build);
     }
 }
