@@ -237,7 +237,9 @@ public sealed class LootChestData : DataAsset
         {
             var pack = _lootPacks[i];
             var entry = pack.Draw();
-            if (entry is not null && entry.CanBeDropped())
+            // An entry already rolled keeps its target: choosing again would let it take the
+            // target of another entry and put the same item in the roll twice.
+            if (entry is not null && !_generatedItems.Contains(entry) && entry.CanBeDropped())
             {
                 entry.Init();
                 if (!IsInRoll(entry.GetItemID()))
