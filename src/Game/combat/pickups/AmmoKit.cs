@@ -16,7 +16,7 @@ public sealed class AmmoKit : Kit
 
     public AmmoType GetAmmoType => _ammo.Type;
 
-    public Sprite? Icon => _icon?.GetSprite();
+    public override Sprite? Icon => _icon?.GetSprite();
 
     public int Value => _ammo.Value;
 

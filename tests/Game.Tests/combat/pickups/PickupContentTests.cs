@@ -33,7 +33,7 @@ public sealed class PickupContentTests : IDisposable
             Assert.All(items, i => Assert.All(i.Datas, b => Assert.InRange(b.AddedValue, 0.01f, 0.2f)));
         }
 
-        Assert.All(kits, k => Assert.NotNull(KitIcon(k)));
+        Assert.All(kits, k => Assert.NotNull(k.Icon));
     }
 
     [Fact]
@@ -78,13 +78,4 @@ public sealed class PickupContentTests : IDisposable
 
         Assert.DoesNotContain(_save.LogLines, line => line.Contains("no new distinct item", StringComparison.Ordinal));
     }
-
-    private static object? KitIcon(Kit kit) => kit switch
-    {
-        HealthKit k => k.Icon,
-        AmmoKit k => k.Icon,
-        BalanceKit k => k.Icon,
-        ItemKit k => k.Icon,
-        _ => null,
-    };
 }
