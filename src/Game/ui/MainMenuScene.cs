@@ -1,0 +1,161 @@
+using System.Numerics;
+using Engine;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
+using static GameSystem.Enums;
+using static GameSystem.UI.MenuWidgets;
+
+namespace GameSystem.UI;
+
+/// <summary>
+/// Builds the main menu: a sky with hills and a hovering helicopter, the title, the player's
+/// level, energy and currencies along the top, the chosen character with its belt in the
+/// middle, page buttons on both sides and the big PLAY button.
+/// </summary>
+public static class MainMenuScene
+{
+    public const string SceneName = "MainMenu";
+
+    public static void Build(Scene scene)
+    {
+        _ = scene;
+        PersistentUi.EnsureCreated();
+
+        var cameraObject = new GameObject("MenuCamera");
+        cameraObject.AddComponent(new Camera2D { IsMain = true, Background = MenuStyle.Parse(Style.skyTop) });
+        UiFactory.CreateEventSystem();
+
+        var canvas = UiFactory.CreateCanvas("MainMenuCanvas");
+        MenuBackdrop.Build(canvas.RectTransform);
+
+        var page = Stretched(canvas.RectTransform, "MainMenu");
+        page.GameObject.SetActive(false);
+        BuildTitle(page);
+        BuildTopBar(page);
+        var showcase = BuildShowcase(page);
+
+        var characters = SideButton(page, "CharactersButton", "HEROES", "icon_heroes", 0f, 1);
+        var arsenal = SideButton(page, "ArsenalButton", "ARSENAL", "icon_arsenal", 1f, 1);
+        var shop = SideButton(page, "ShopButton", "SHOP", "icon_shop", 2f, 1);
+        var quests = SideButton(page, "QuestsButton", "QUESTS", "icon_quests", 0f, -1);
+        var daily = SideButton(page, "DailyRewardsButton", "DAILY", "icon_daily", 1f, -1);
+        var level = SideButton(page, "LevelButton", "REWARDS", "icon_level", 2f, -1);
+        var play = MenuWidgets.Button(page, "PlayButton", "PLAY", ButtonKind.Primary, new Vector2(0.5f, 0f), new Vector2(520f, 150f), new Vector2(0f, 60f), "icon_play", Style.titleSize * 0.7f);
+        var settings = MenuWidgets.Button(page, "SettingsButton", "", ButtonKind.Secondary, new Vector2(1f, 1f), new Vector2(104f, 104f), new Vector2(-30f, -28f), "icon_gear");
+
+        page.GameObject.AddComponent(new MainMenu
+        {
+            _singlePlayerButton = play,
+            _settingsButton = settings,
+            _characterSettingButton = characters,
+            _weaponsMenuButton = arsenal,
+            _shopButton = shop,
+            _levelButton = level,
+            _dailyRewardsButton = daily,
+            _questsButton = quests,
+            _levelWarnMark = WarnMark(level.RectTransform).GameObject,
+            _dailyRewardsWarnMark = WarnMark(daily.RectTransform).GameObject,
+            _questsWarnMark = WarnMark(quests.RectTransform).GameObject,
+            _characterSwitcher = showcase,
+        });
+        page.GameObject.SetActive(true);
+    }
+
+    private static void BuildTitle(RectTransform page)
+    {
+        var title = Widget(page, "Title", new Vector2(0f, 1f), new Vector2(760f, 240f), new Vector2(50f, -24f));
+        Title(title, "Rotor", "ROTOR", Style.titleSize, new Vector2(0f, 1f), new Vector2(700f, 116f), Vector2.Zero, Style.primaryTop);
+        Title(title, "Squad", "SQUAD", Style.titleSize * 0.78f, new Vector2(0f, 1f), new Vector2(700f, 96f), new Vector2(84f, -104f), Style.textLight);
+    }
+
+    private static void BuildTopBar(RectTransform page)
+    {
+        var bar = Widget(page, "TopBar", new Vector2(1f, 1f), new Vector2(1240f, 104f), new Vector2(-170f, -28f));
+        BuildLevelBar(bar);
+        BuildEnergy(bar);
+        Currency(bar, "GoldCounter", BalanceType.gold, "icon_coin", -330f, plus: false);
+        Currency(bar, "DiamondsCounter", BalanceType.diamonds, "icon_gem", 0f, plus: true);
+    }
+
+    private static void BuildLevelBar(RectTransform bar)
+    {
+        var holder = Widget(bar, "PlayerLevel", new Vector2(0f, 0.5f), new Vector2(320f, 84f), new Vector2(-40f, 0f));
+        var back = Widget(holder, "Back", new Vector2(1f, 0.5f), new Vector2(220f, 40f));
+        AddImage(back, MenuArt.Panel(MenuStyle.Parse(Style.barBack), MenuStyle.Parse(Style.panelBorder), 14f, 2f), Color.White, sliced: true);
+        var fillRect = Stretched(back, "Fill");
+        fillRect.Stretch(new Vector2(5f, 5f), new Vector2(5f, 5f));
+        var fill = fillRect.GameObject.AddComponent(new Image { Color = MenuStyle.Parse(Style.barFill), Type = ImageType.Filled, FillMethod = FillMethod.Horizontal, CornerRadius = 8f, RaycastTarget = false });
+        var counter = Label(back, "Counter", "", Style.smallSize * 0.9f, new Vector2(0.5f, 0.5f), new Vector2(200f, 36f));
+
+        // Experience targets are not always whole numbers: shrink the text rather than spill out of the bar.
+        counter.BestFit = true;
+        counter.BestFitMinSize = 12f;
+        counter.BestFitMaxSize = Style.smallSize * 0.9f;
+        var badge = Widget(holder, "Badge", new Vector2(0f, 0.5f), new Vector2(92f, 92f));
+        AddImage(badge, MenuArt.Icon("level_badge"), Color.White);
+        var levelText = Label(badge, "Level", "0", Style.bodySize, new Vector2(0.5f, 0.5f), new Vector2(92f, 92f), new Vector2(0f, 2f));
+        var filler = holder.GameObject.AddComponent(new Filler { _filler = fill, _counter = counter });
+        holder.GameObject.AddComponent(new PlayerLevelBar { _levelField = levelText, _filler = filler });
+    }
+
+    private static void BuildEnergy(RectTransform bar)
+    {
+        var holder = CounterPanel(bar, "EnergyCounter", "icon_bolt", -660f);
+        var text = Label(holder, "Counter", "", Style.bodySize, new Vector2(0.5f, 0.5f), new Vector2(150f, 70f), new Vector2(6f, 6f));
+        var timerRect = Widget(holder, "Timer", new Vector2(0.5f, 0f), new Vector2(150f, 36f), new Vector2(6f, -30f));
+        var timerText = Label(timerRect, "Time", "", Style.smallSize, new Vector2(0.5f, 0.5f), new Vector2(150f, 36f), color: Style.textMuted);
+        var timer = timerRect.GameObject.AddComponent(new SecondsTimer { _timeField = timerText });
+        var plus = PlusButton(holder);
+        var bounder = holder.GameObject.AddComponent(new TimeBounder { _timerKey = TimerKey.ENERGY, _cooldown = Style.energyPeriod });
+        holder.GameObject.AddComponent(new EnergyCounter { _counter = text, _timeBounder = bounder, _timer = timer, _energyPerTimer = Style.energyPerTimer, _addEnergyButton = plus });
+    }
+
+    private static void Currency(RectTransform bar, string name, BalanceType type, string icon, float x, bool plus)
+    {
+        var holder = CounterPanel(bar, name, icon, x);
+        var text = Label(holder, "Counter", "0", Style.bodySize, new Vector2(0.5f, 0.5f), new Vector2(150f, 70f), new Vector2(6f, 2f));
+        holder.GameObject.AddComponent(new BalanceCounter { _balanceType = type, _counter = text, _addBalanceButton = plus ? PlusButton(holder) : null, _showDiamondsShop = plus });
+    }
+
+    private static RectTransform CounterPanel(RectTransform bar, string name, string icon, float x)
+    {
+        var holder = Panel(bar, name, new Vector2(1f, 0.5f), new Vector2(260f, 76f), new Vector2(x, 0f)).RectTransform;
+        Icon(holder, icon, new Vector2(0f, 0.5f), new Vector2(96f, 96f), new Vector2(-30f, 0f));
+        return holder;
+    }
+
+    private static Button PlusButton(RectTransform holder) =>
+        MenuWidgets.Button(holder, "AddButton", "", ButtonKind.Plus, new Vector2(1f, 0.5f), new Vector2(64f, 64f), new Vector2(22f, 0f), "icon_plus");
+
+    private static CharacterShowcase BuildShowcase(RectTransform page)
+    {
+        var stage = Widget(page, "Showcase", new Vector2(0.5f, 0.5f), new Vector2(560f, 620f), new Vector2(0f, -10f));
+        AddImage(Widget(stage, "Glow", new Vector2(0.5f, 0.5f), new Vector2(720f, 720f), new Vector2(0f, 30f)), MenuArt.Glow(new Color(1f, 0.95f, 0.75f, 0.55f)), Color.White);
+        AddImage(Widget(stage, "Pedestal", new Vector2(0.5f, 0f), new Vector2(460f, 120f), new Vector2(0f, 40f)), MenuArt.Icon("pedestal"), Color.White);
+        var back = Widget(stage, "BackWeapon", new Vector2(0.5f, 0.5f), new Vector2(340f, 130f), new Vector2(-120f, 150f));
+        back.Transform.LocalRotation = 40f;
+        var backImage = AddImage(back, null, Color.White);
+        backImage.PreserveAspect = true;
+        var figure = Widget(stage, "Figure", new Vector2(0.5f, 0f), new Vector2(480f, 544f), new Vector2(0f, 70f));
+        var figureImage = AddImage(figure, null, Color.White);
+        figureImage.PreserveAspect = true;
+        var hand = Widget(stage, "HandWeapon", new Vector2(0.5f, 0.5f), new Vector2(320f, 123f), new Vector2(170f, -40f));
+        hand.Transform.LocalRotation = 4f;
+        var handImage = AddImage(hand, null, Color.White);
+        handImage.PreserveAspect = true;
+        stage.GameObject.AddComponent(new Hover { _target = figure, _amplitude = new Vector2(0f, 6f), _period = 2.6f });
+
+        var plate = Panel(stage, "NamePlate", new Vector2(0.5f, 0f), new Vector2(320f, 70f), new Vector2(0f, -10f)).RectTransform;
+        var name = Label(plate, "Name", "", Style.bodySize, new Vector2(0.5f, 0.5f), new Vector2(300f, 70f), new Vector2(0f, 2f));
+        return stage.GameObject.AddComponent(new CharacterShowcase { _figure = figureImage, _handWeapon = handImage, _backWeapon = backImage, _nameField = name });
+    }
+
+    /// <summary>One of the page buttons in a column at the left (side 1) or the right (side -1).</summary>
+    private static Button SideButton(RectTransform page, string name, string label, string icon, float row, int side)
+    {
+        var anchor = new Vector2(side > 0 ? 0f : 1f, 0.5f);
+        var position = new Vector2(side * 50f, 120f - (row * 150f));
+        return MenuWidgets.Button(page, name, label, ButtonKind.Secondary, anchor, new Vector2(380f, 124f), position, icon);
+    }
+}

@@ -1,0 +1,123 @@
+using Engine.UI;
+using GameSystem;
+using GameSystem.UI;
+using static GameSystem.Enums;
+
+namespace Game.Tests.ui;
+
+[Collection("PlayerData")]
+public sealed class MainMenuTests : IDisposable
+{
+    private readonly MenuTestBed _bed = new(withNetworkDate: true);
+
+    public MainMenuTests() => _bed.LoadMainMenu();
+
+    public void Dispose() => _bed.Dispose();
+
+    public static TheoryData<string> PageButtons =>
+    [
+        "PlayButton", "CharactersButton", "ArsenalButton", "ShopButton", "LevelButton", "DailyRewardsButton", "QuestsButton",
+    ];
+
+    [Theory]
+    [MemberData(nameof(PageButtons))]
+    public void Every_button_without_its_page_yet_toasts_Coming_Soon(string name)
+    {
+        _bed.Click(Button(name).RectTransform);
+
+        Assert.Contains(ToastTexts(), text => text == "Coming Soon!");
+        Assert.False(SettingsWindow.instance!.IsShowed);
+    }
+
+    [Fact]
+    public void The_settings_button_opens_the_settings_window_and_its_music_switch_takes_a_click()
+    {
+        _bed.Click(Button("SettingsButton").RectTransform);
+        _bed.Host.RunSeconds(0.4f);
+        var music = SettingsWindow.instance!._soundStreamAssemblers[0];
+        _bed.Click(music._btn.RectTransform);
+
+        Assert.True(SettingsWindow.instance.IsShowed);
+        Assert.False(PlayerData.IsSoundStreamActive(music.GetSoundStream));
+        Assert.DoesNotContain(ToastTexts(), text => text.Length > 0);
+    }
+
+    [Fact]
+    public void The_menu_shows_the_chosen_character_with_its_belt_and_follows_a_new_choice()
+    {
+        var showcase = _bed.Scene.FindFirst<CharacterShowcase>()!;
+        Assert.Equal(PlayerCharacters.Cap, showcase.Shown);
+        Assert.Equal(MenuArt.Weapon(PlayerWeapons.pistol), showcase._handWeapon.Sprite);
+        Assert.Equal(MenuArt.Weapon(PlayerWeapons.double_shotgun), showcase._backWeapon.Sprite);
+
+        PlayerData.ChoseCharacter(PlayerCharacters.Titan);
+
+        Assert.Equal(PlayerCharacters.Titan, showcase.Shown);
+        Assert.Equal(MenuArt.Character(PlayerCharacters.Titan), showcase._figure.Sprite);
+    }
+
+    [Fact]
+    public void The_counters_show_the_saved_balances_and_energy()
+    {
+        PlayerData.AddBalance(BalanceType.gold, 120);
+        PlayerData.AddBalance(BalanceType.diamonds, 7);
+
+        Assert.Equal("120", Counter(BalanceType.gold)._counter.Content);
+        Assert.Equal("7", Counter(BalanceType.diamonds)._counter.Content);
+        Assert.Equal("25/25", _bed.Scene.FindFirst<EnergyCounter>()!._counter.Content);
+    }
+
+    private BalanceCounter Counter(BalanceType type)
+    {
+        var counters = new List<BalanceCounter>();
+        foreach (var root in _bed.Scene.Roots)
+        {
+            root.GetComponentsInChildren(counters, includeInactive: true);
+        }
+
+        return counters.Single(c => c._balanceType == type);
+    }
+
+    private Button Button(string name)
+    {
+        var buttons = new List<Button>();
+        foreach (var root in _bed.Scene.Roots)
+        {
+            root.GetComponentsInChildren(buttons, includeInactive: true);
+        }
+
+        return buttons.Single(b => b.GameObject.Name == name);
+    }
+
+    private List<string> ToastTexts()
+    {
+        var lines = new List<FloatingMessage>();
+        foreach (var root in _bed.Host.Context.Scenes.PersistentScene.Roots)
+        {
+            root.GetComponentsInChildren(lines, includeInactive: true);
+        }
+
+        return lines.Where(l => l.IsActive).Select(l => l._field.Content).ToList();
+    }
+}
+
+[Collection("PlayerData")]
+public sealed class MainMenuWithoutDateTests : IDisposable
+{
+    private readonly MenuTestBed _bed = new();
+
+    public void Dispose() => _bed.Dispose();
+
+    [Fact]
+    public void Without_the_trusted_date_the_daily_rewards_and_quests_buttons_stay_shut()
+    {
+        _bed.LoadMainMenu();
+        var menu = _bed.Scene.FindFirst<MainMenu>()!;
+
+        Assert.False(menu._dailyRewardsButton.Interactable);
+        Assert.False(menu._questsButton.Interactable);
+        Assert.False(menu._dailyRewardsWarnMark!.ActiveSelf);
+        Assert.True(menu._levelWarnMark!.ActiveSelf);
+        Assert.True(menu._shopButton.Interactable);
+    }
+}
