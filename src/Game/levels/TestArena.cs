@@ -6,6 +6,7 @@ using Engine.IO;
 using Engine.Navigation;
 using Engine.Physics;
 using Engine.Rendering;
+using GameSystem.SavingData;
 using GameSystem.UI;
 using static GameSystem.Enums;
 
@@ -43,6 +44,12 @@ public static class TestArena
         physics.SetLayerCollision(BounceLayer, 0, false);
 
         var assets = GameContent.Database ?? GameContent.CreateDatabase();
+        if (!PlayerData.IsInit)
+        {
+            // Opened straight from the command line, without the start-up scene.
+            (GameContent.Find<SavingDataAssembler>(GameContent.SAVING_DATA_ASSEMBLER) ?? new SavingDataAssembler()).Init();
+        }
+
         var art = ArenaArt.Bake();
         var shots = new ShotTemplates(BounceLayer);
         var pickups = new PickupCatalog(assets);
