@@ -19,7 +19,10 @@ public sealed class TargetDummy : Entity
     public float _respawnTime = 2f;
 
     /// <summary>It fires while the player is this close, in world units.</summary>
-    public float _range = 7f;
+    public float _range = 8f;
+
+    /// <summary>Seconds between its shots: a practice turret, not a killer.</summary>
+    public float _fireEvery = 1.5f;
 
     public Entity? _target;
 
@@ -29,7 +32,8 @@ public sealed class TargetDummy : Entity
     private Action? _onDeath;
     private Action? _onStandUp;
     private Action<int>? _onHit;
-    private bool _firing;
+    private float _untilShot;
+    private bool _held;
 
     public override Vector3 AimDir() => _aim;
 
@@ -72,30 +76,30 @@ public sealed class TargetDummy : Entity
             return;
         }
 
+        if (_held)
+        {
+            // The trigger is held for one frame: one shot.
+            _held = false;
+            _attack.BaseAttackUp();
+        }
+
+        _untilShot -= Time.DeltaTime;
         var to = _target.CenterPoint - CenterPoint;
-        var inRange = !_target.IsHide && to.LengthSquared() < _range * _range;
-        if (inRange)
+        if (_untilShot > 0f || _target.IsHide || to.LengthSquared() > _range * _range)
         {
-            _aim = new Vector3(Vector2.Normalize(to), 0f);
+            return;
         }
 
-        if (inRange != _firing)
-        {
-            _firing = inRange;
-            if (inRange)
-            {
-                _attack.BaseAttackDown();
-            }
-            else
-            {
-                _attack.BaseAttackUp();
-            }
-        }
-
+        _untilShot = _fireEvery;
+        _aim = new Vector3(Vector2.Normalize(to), 0f);
         if (_attack.NeedReload)
         {
             _attack.Reload();
+            return;
         }
+
+        _attack.BaseAttackDown();
+        _held = true;
     }
 
     private void Hit(int damage) => Log.Info($"Arena: {Name} hit for {damage}, {_health?.CurHP ?? 0} left");
@@ -104,7 +108,7 @@ public sealed class TargetDummy : Entity
     {
         Log.Info($"Arena: {Name} down");
         _attack?.BaseAttackUp();
-        _firing = false;
+        _held = false;
         _visual?.SetActive(false);
         Fantom(true);
         _standUp.Stop();

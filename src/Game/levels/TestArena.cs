@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Assets;
+using Engine.Audio;
 using Engine.Core;
 using Engine.IO;
 using Engine.Navigation;
@@ -165,8 +166,9 @@ public static class TestArena
     private static void BuildCamera(PlayerController player)
     {
         var go = new GameObject("camera");
-        var camera = go.AddComponent(new Camera2D { IsMain = true, OrthographicSize = 6f, Background = new Color(28, 32, 26, 255), Follow = player.Transform });
+        var camera = go.AddComponent(new Camera2D { IsMain = true, OrthographicSize = 4f, Background = Color.FromBytes(28, 32, 26), Follow = player.Transform });
         go.AddComponent(new EffectsCamera { m_cinCamera = camera });
+        go.AddComponent(new AudioListener());
         camera.SnapToTarget();
     }
 
@@ -176,8 +178,8 @@ public static class TestArena
         Dummy(art.Dummy, "dummy 1", new Vector2(2f, 1.5f), null, player);
         Dummy(art.Dummy, "dummy 2", new Vector2(6f, 4f), null, player);
         Dummy(art.Dummy, "dummy 3", new Vector2(-5f, -5f), null, player);
-        Dummy(art.Turret, "turret 1", new Vector2(9f, -5f), pistol, player);
-        Dummy(art.Turret, "turret 2", new Vector2(8.5f, 5.5f), pistol, player);
+        Dummy(art.Turret, "turret 1", new Vector2(7f, -2f), pistol, player);
+        Dummy(art.Turret, "turret 2", new Vector2(9f, 5.5f), pistol, player);
     }
 
     private static void Dummy(Sprite sprite, string name, Vector2 at, WeaponData? gun, PlayerController player)
@@ -225,7 +227,7 @@ public static class TestArena
 
     private static void PlacePickups(AssetDatabase assets, PickupCatalog pickups, Factory factory)
     {
-        Pickup<BonusKit>(assets, pickups, factory, "pickups/health_small", new Vector2(-6f, 2f));
+        Pickup<BonusKit>(assets, pickups, factory, "pickups/health_small", new Vector2(-3f, 0f));
         Pickup<BonusKit>(assets, pickups, factory, "pickups/health_large", new Vector2(0f, -6f));
         Pickup<BonusKit>(assets, pickups, factory, "pickups/gold_coin", new Vector2(-7f, -2f));
         Pickup<BonusKit>(assets, pickups, factory, "pickups/items/ring_iron", new Vector2(-3f, -1.5f));
