@@ -1,0 +1,68 @@
+namespace Game.Smoke;
+
+public class ArenaSmokeTests
+{
+    private const string LogName = "rotor-squad.log";
+
+    /// <summary>
+    /// At 1280x720: walk right with the mouse stick past the health pack toward the dummies, hold
+    /// the action button to shoot the auto-aimed dummy while a turret fires back, then walk back
+    /// left with the keyboard over the health pack.
+    /// </summary>
+    private const string Script = """
+        0.5  log arena up
+        1.0  pointer-down 300 450
+        1.1  pointer-move 340 450
+        1.2  pointer-move 380 450
+        4.2  pointer-up 380 450
+        4.4  pointer-down 1113 553
+        6.4  pointer-up 1113 553
+        6.6  key-down A
+        8.6  key-up A
+        9.0  log arena done
+        """;
+
+    [XvfbFact]
+    public void The_character_walks_the_arena_with_the_stick_and_the_keys_and_shoots_a_dummy()
+    {
+        using var folder = new TempFolder();
+        using var display = VirtualDisplay.Start();
+        var data = Path.Combine(folder.Path, "data");
+        var script = folder.File("arena.input");
+        File.WriteAllText(script, Script);
+        var screenshot = folder.File("arena.png");
+
+        var (exit, output) = GameProcess.Run(
+            ["--scene", "Arena", "--frames", "620", "--input-script", script, "--screenshot", screenshot, "--data-dir", data],
+            display.Name);
+
+        Assert.True(exit == 0, $"exit {exit}:\n{output}");
+        var log = File.ReadAllText(Path.Combine(data, LogName));
+        Assert.Contains("script: arena done", log, StringComparison.Ordinal);
+        Assert.Contains("Arena: dummy 1 hit for", log, StringComparison.Ordinal);
+        var xs = PlayerXs(log);
+        Assert.True(xs.Count > 3, $"no positions logged:\n{log}");
+        // The stick takes it from the left wall past the middle, the keys bring it back.
+        var furthest = xs.Max();
+        Assert.True(furthest > 0f, $"never crossed the middle, furthest {furthest}");
+        Assert.True(xs[^1] < furthest - 3f, $"the keys did not walk it back: {string.Join(", ", xs)}");
+
+        var (width, height, distinct) = PngProbe.Read(screenshot);
+        Assert.Equal((1280, 720), (width, height));
+        Assert.True(distinct > 32, $"the screenshot looks blank ({distinct} distinct byte values)");
+    }
+
+    private static List<float> PlayerXs(string log)
+    {
+        const string Marker = "Arena: player at (";
+        var xs = new List<float>();
+        for (var at = log.IndexOf(Marker, StringComparison.Ordinal); at >= 0; at = log.IndexOf(Marker, at + 1, StringComparison.Ordinal))
+        {
+            var start = at + Marker.Length;
+            var end = log.IndexOf(',', start);
+            xs.Add(float.Parse(log.AsSpan(start, end - start), System.Globalization.CultureInfo.InvariantCulture));
+        }
+
+        return xs;
+    }
+}
