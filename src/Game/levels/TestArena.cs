@@ -39,10 +39,7 @@ public static class TestArena
     public static void Build(Scene scene)
     {
         var physics = EngineContext.Current.Physics;
-        // The bouncing part of a shot meets walls only; actors are found by the shot's trigger.
-        physics.SetLayerCollision(BounceLayer, ActorLayer, false);
-        physics.SetLayerCollision(BounceLayer, BounceLayer, false);
-        physics.SetLayerCollision(BounceLayer, 0, false);
+        SetUpLayers(physics);
 
         var assets = GameContent.Database ?? GameContent.CreateDatabase();
         if (!PlayerData.IsInit)
@@ -75,6 +72,14 @@ public static class TestArena
         Log.Info($"{scene.Name}: arena ready, {player.Name} with {string.Join(", ", player.DeffaultWeapons)}");
     }
 
+    /// <summary>The bouncing part of a shot meets walls only; actors are found by the shot's trigger.</summary>
+    public static void SetUpLayers(PhysicsWorld physics)
+    {
+        physics.SetLayerCollision(BounceLayer, ActorLayer, false);
+        physics.SetLayerCollision(BounceLayer, BounceLayer, false);
+        physics.SetLayerCollision(BounceLayer, 0, false);
+    }
+
     private static PlayerController SummonPlayer(AssetDatabase assets, PlayHud hud, Template puff, Template itemCarrier)
     {
         var chosen = PlayerData.GetChocenCharacter();
@@ -93,12 +98,8 @@ public static class TestArena
                 new RespawnEffect { _team = Teams.NON_DESTRUCTIBLE, _effect = puff },
             ],
         };
-        var player = template.Build();
+        var player = template.Spawn(new Vector3(-HalfSize.X + 3f, 0f, 0f));
         Player = player;
-        player.Summon(Vector3.Zero);
-        player.InitAsLocalPlayer();
-        player.IsActive = false;
-        player.Respawn(new Vector3(-HalfSize.X + 3f, 0f, 0f));
         player.IsActive = true;
         return player;
     }

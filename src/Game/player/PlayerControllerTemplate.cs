@@ -27,10 +27,27 @@ public sealed class PlayerControllerTemplate
 
     public PlayHud? Hud { get; init; }
 
+    /// <summary>The controls hub when there is no play screen (tests raise its events by hand).</summary>
+    public ControllsWathcer? Controls { get; init; }
+
     public RespawnEffect[] RespawnEffects { get; init; } = [];
 
     /// <summary>The carrier a replaced worn item drops in.</summary>
     public Template? ItemCarrier { get; init; }
+
+    /// <summary>
+    /// The start of a run: built, summoned, hooked up as the local player with its saved level and
+    /// belt, and respawned at <paramref name="spawnPoint"/>, still inactive until play begins.
+    /// </summary>
+    public PlayerController Spawn(Vector3 spawnPoint)
+    {
+        var player = Build();
+        player.Summon(Vector3.Zero);
+        player.InitAsLocalPlayer();
+        player.IsActive = false;
+        player.Respawn(spawnPoint);
+        return player;
+    }
 
     public PlayerController Build()
     {
@@ -90,7 +107,7 @@ public sealed class PlayerControllerTemplate
             _characterAppereance = looks,
             _autoTarget = aim,
             _respawnEffects = RespawnEffects,
-            _controls = Hud?.Controls,
+            _controls = Controls ?? Hud?.Controls,
             _weaponPanel = Hud?.WeaponPanel,
             _healthHud = Hud?.HealthHud,
         });
