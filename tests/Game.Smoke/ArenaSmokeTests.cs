@@ -5,9 +5,9 @@ public class ArenaSmokeTests
     private const string LogName = "rotor-squad.log";
 
     /// <summary>
-    /// At 1280x720: walk right with the mouse stick past the health pack toward the dummies, hold
-    /// the action button to shoot the auto-aimed dummy while a turret fires back, then walk back
-    /// left with the keyboard over the health pack.
+    /// At 1280x720: walk right with the mouse stick past the health pack (refused at full health)
+    /// toward the dummies, hold the action button to shoot the auto-aimed dummy while a turret
+    /// fires back, then walk back left with the keyboard over the health pack.
     /// </summary>
     private const string Script = """
         0.5  log arena up
@@ -23,7 +23,7 @@ public class ArenaSmokeTests
         """;
 
     [XvfbFact]
-    public void The_character_walks_the_arena_with_the_stick_and_the_keys_and_shoots_a_dummy()
+    public void The_character_walks_the_arena_shoots_a_dummy_takes_a_turret_hit_and_picks_up_a_health_pack()
     {
         using var folder = new TempFolder();
         using var display = VirtualDisplay.Start();
@@ -47,22 +47,36 @@ public class ArenaSmokeTests
         Assert.True(furthest > 0f, $"never crossed the middle, furthest {furthest}");
         Assert.True(xs[^1] < furthest - 3f, $"the keys did not walk it back: {string.Join(", ", xs)}");
 
+        // A turret's hit, then the health pack on the way back.
+        var hps = Numbers(log, "Arena: player hp ", '/');
+        var hit = hps.FindIndex(hp => hp < 200);
+        Assert.True(hit >= 0, $"no turret hit landed:\n{log}");
+        var healed = false;
+        for (var i = hit + 1; i < hps.Count; i++)
+        {
+            healed |= hps[i] > hps[i - 1];
+        }
+
+        Assert.True(healed, $"no health pack taken after the hit: {string.Join(", ", hps)}");
+
         var (width, height, distinct) = PngProbe.Read(screenshot);
         Assert.Equal((1280, 720), (width, height));
         Assert.True(distinct > 32, $"the screenshot looks blank ({distinct} distinct byte values)");
     }
 
-    private static List<float> PlayerXs(string log)
+    private static List<float> PlayerXs(string log) => Numbers(log, "Arena: player at (", ',');
+
+    /// <summary>Every number written right after <paramref name="marker"/>, up to <paramref name="end"/>.</summary>
+    private static List<float> Numbers(string log, string marker, char end)
     {
-        const string Marker = "Arena: player at (";
-        var xs = new List<float>();
-        for (var at = log.IndexOf(Marker, StringComparison.Ordinal); at >= 0; at = log.IndexOf(Marker, at + 1, StringComparison.Ordinal))
+        var values = new List<float>();
+        for (var at = log.IndexOf(marker, StringComparison.Ordinal); at >= 0; at = log.IndexOf(marker, at + 1, StringComparison.Ordinal))
         {
-            var start = at + Marker.Length;
-            var end = log.IndexOf(',', start);
-            xs.Add(float.Parse(log.AsSpan(start, end - start), System.Globalization.CultureInfo.InvariantCulture));
+            var start = at + marker.Length;
+            var stop = log.IndexOf(end, start);
+            values.Add(float.Parse(log.AsSpan(start, stop - start), System.Globalization.CultureInfo.InvariantCulture));
         }
 
-        return xs;
+        return values;
     }
 }
