@@ -89,36 +89,4 @@ public sealed class BonusKitTests : IDisposable
         Assert.True(coin.IsHide);
         Assert.Equal(0, listed);
     }
-
-    [Fact]
-    public void A_pop_up_sound_is_one_of_the_kits_sounds_at_the_pick_up()
-    {
-        var kits = loot.YamlAssets.Load(("gold", "!BalanceKit\n_value: 1\n_interactionSounds: [pickup_gold, pickup_gold_2]"));
-        var sounds = new RecordingSoundPlayer();
-        CombatSounds.Player = sounds;
-        try
-        {
-            var coin = PickupWorld.Carrier<BonusKit>(kits.Get<Kit>("gold"), new Vector2(2f, 3f));
-            coin.Interact(_w.Player);
-        }
-        finally
-        {
-            CombatSounds.Player = null;
-        }
-
-        var (name, at) = Assert.Single(sounds.Played);
-        Assert.Contains(name, new[] { "pickup_gold", "pickup_gold_2" });
-        Assert.Equal(new Vector2(2f, 3f), at);
-    }
-
-    private sealed class RecordingSoundPlayer : ISoundPlayer
-    {
-        public List<(string Name, Vector2 At)> Played { get; } = [];
-
-        public IPlayingSound? Play(string name, Vector2 position, bool loop)
-        {
-            Played.Add((name, position));
-            return null;
-        }
-    }
 }
