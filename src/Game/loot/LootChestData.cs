@@ -104,20 +104,7 @@ public sealed class LootChestData : DataAsset
     /// The pack a draw of <paramref name="r"/> (1..99) takes: the first whose running total of
     /// chances exceeds it; -1 when none does.
     /// </summary>
-    public int ChoosePack(int r)
-    {
-        var sum = 0f;
-        for (var i = 0; i < _lootPacks.Length; i++)
-        {
-            sum += _lootPacks[i].chance;
-            if (sum > r)
-            {
-                return i;
-            }
-        }
-
-        return -1;
-    }
+    public int ChoosePack(int r) => ChanceTable.Pick(_lootPacks, static p => p.chance, r);
 
     /// <summary>
     /// Shares <paramref name="parts"/> out among <paramref name="length"/> items, each draw leaving
