@@ -84,11 +84,18 @@ public static class TestArena
     {
         var chosen = PlayerData.GetChocenCharacter();
         var character = GameContent.Find<CharacterData>(CharacterData.PathOf(chosen)) ?? FirstOf<CharacterData>(assets);
+        var ammo = new List<AmmoData>(assets.All<AmmoData>());
+        foreach (var kind in ammo)
+        {
+            // The weapon panel shows the kind with the art of its pick-up: "ammo/shells" wears "art/pickups/ammo_shells".
+            kind.AmmoSprite ??= GameContent.Find<SpriteArtRecipe>("art/pickups/ammo_" + kind.Path[(kind.Path.LastIndexOf('/') + 1)..])?.GetSprite();
+        }
+
         var template = new PlayerControllerTemplate
         {
             Character = character,
             Weapons = [.. assets.All<WeaponData>()],
-            Ammo = [.. assets.All<AmmoData>()],
+            Ammo = ammo,
             Layer = ActorLayer,
             Hud = hud,
             ItemCarrier = itemCarrier,
@@ -167,7 +174,7 @@ public static class TestArena
     private static void BuildCamera(PlayerController player)
     {
         var go = new GameObject("camera");
-        var camera = go.AddComponent(new Camera2D { IsMain = true, OrthographicSize = 4f, Background = Color.FromBytes(28, 32, 26), Follow = player.Transform });
+        var camera = go.AddComponent(new Camera2D { IsMain = true, OrthographicSize = 3.2f, Background = Color.FromBytes(28, 32, 26), Follow = player.Transform });
         go.AddComponent(new EffectsCamera { m_cinCamera = camera });
         go.AddComponent(new AudioListener());
         camera.SnapToTarget();

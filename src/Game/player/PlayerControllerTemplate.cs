@@ -8,7 +8,7 @@ namespace GameSystem;
 
 /// <summary>
 /// Puts the chosen character together: a round body on the actors' layer, health, walking with a
-/// dash, reach for pick-ups, three item slots, auto-aim, and one weapon for every weapon given so
+/// dash, reach for pick-ups, three item slots, auto-aim, a flicker while immune, and one weapon for every weapon given so
 /// any belt can be carried. The play screen is optional so tests can drive the character bare.
 /// </summary>
 public sealed class PlayerControllerTemplate
@@ -72,6 +72,14 @@ public sealed class PlayerControllerTemplate
             weapons[i] = guns.CreateChild(Weapons[i].Weapon.ToString()).AddComponent(weapon);
         }
 
+        // The gun in hand turns with the aim; the one on the back stays with the body.
+        for (var i = 0; i < looks._handWeapons.Length; i++)
+        {
+            var hand = looks._handWeapons[i].Transform;
+            hand.SetParent(guns.Transform, worldPositionStays: false);
+            hand.LocalPosition = CharacterLooks.HandPoint - guns.Transform.LocalPosition;
+        }
+
         var attack = go.AddComponent(new AttackModule { _weapons = weapons, _gunParentRotate = guns.Transform });
         var reach = go.AddComponent(new InteractModule());
         var inventory = go.AddComponent(new InventoryModule
@@ -85,6 +93,7 @@ public sealed class PlayerControllerTemplate
             ],
         });
         var aim = go.AddComponent(new AutoTargeting { _ownerHealthModule = health });
+        go.AddComponent(new ImmuneBlink { _health = health, _visual = body });
 
         var ammo = new AmmoDefaultParams[Ammo.Count];
         for (var i = 0; i < ammo.Length; i++)
