@@ -54,6 +54,24 @@ public sealed class PlayerControllerTests : IDisposable
 
         Assert.True(_w.Gun.CurAmmoVal < _w.Gun.MagazineValue);
         Assert.True(PlayerControllerWorld.ShotsInFlight() > 0);
+        Assert.Equal($"{_w.Gun.CurAmmoVal}/{_w.Gun.MagazineValue}", _w.Hud.WeaponPanel._magazineText!.Content);
+    }
+
+    [Fact]
+    public void A_freeze_takes_control_and_health_away_until_it_ends_but_never_wakes_a_dead_character()
+    {
+        _w.StartPlay();
+
+        _w.Player.Froze(true);
+        Assert.False(_w.Player.IsActive);
+        Assert.False(_w.Health.Interactible);
+        _w.Player.Froze(false);
+        Assert.True(_w.Player.IsActive);
+        Assert.True(_w.Health.Interactible);
+
+        _w.Health.TakeDamage(new Damage(_w.Health.MaxHP * 2, ModiffType.PHYSIC_RESIST, null, null));
+        _w.Player.Froze(false);
+        Assert.False(_w.Player.IsActive);
     }
 
     [Fact]
