@@ -63,6 +63,8 @@ public sealed class PlayHud
 
     public PlayerHealthHud HealthHud { get; private set; } = null!;
 
+    public ItemSlots ItemSlots { get; private set; } = null!;
+
     /// <summary>Builds the play screen on its own canvas (and an event system when the scene has none).</summary>
     public static PlayHud Build(InputBindings? bindings = null)
     {
@@ -79,6 +81,7 @@ public sealed class PlayHud
         hud.BuildJoystick(root);
         hud.BuildRightHand(root);
         hud.BuildWeaponPanel(root);
+        hud.BuildItemSlots(root);
 
         var hub = root.GameObject.CreateChild("controls");
         hub.SetActive(false);
@@ -251,5 +254,26 @@ public sealed class PlayHud
         var reserve = MenuWidgets.Label(panel, "reserve", "0", HudStyle.SmallSize, new Vector2(0f, 0.5f), new Vector2(220f, 40f), new Vector2(120f, -30f), TextAlign.Left, HudStyle.Style.textMuted);
         WeaponPanel = panel.GameObject.AddComponent(new WeaponPanel { _ammoLogo = logoImage, _magazineText = magazine, _allAmmoText = reserve });
         SwitchButton = RoundButton(panel, "switch weapon", new Vector2(1f, 0.5f), new Vector2(-66f, 0f), 100f, Sprites.Switch, Sprites.Secondary);
+    }
+
+    /// <summary>Ring, armour and hat in a row left of the pause button.</summary>
+    private void BuildItemSlots(RectTransform root)
+    {
+        const float slot = 84f;
+        const float gap = 12f;
+        var m = HudStyle.Margin;
+        var width = (3f * slot) + (4f * gap);
+        var panel = ShowPanel(root, "item slots", TopRight, new Vector2(width, slot + (2f * gap)), new Vector2(-m - 108f - gap, -m - 4f));
+        var icons = new Image?[3];
+        for (var i = 0; i < icons.Length; i++)
+        {
+            var box = Centred(panel, "slot", new Vector2(0f, 0.5f), new Vector2(gap + (slot * 0.5f) + (i * (slot + gap)), 0f), new Vector2(slot));
+            box.GameObject.AddComponent(new Image { Color = HudStyle.BarBack, CornerRadius = 14f, RaycastTarget = false });
+            var icon = IconIn(box, null, 8f);
+            icon.Enabled = false;
+            icons[i] = icon;
+        }
+
+        ItemSlots = panel.GameObject.AddComponent(new ItemSlots { _icons = icons });
     }
 }
