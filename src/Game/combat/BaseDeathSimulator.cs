@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Engine.Core;
 using Engine.Timing;
 
@@ -10,6 +11,11 @@ namespace GameSystem;
 /// </summary>
 public class BaseDeathSimulator : Component
 {
+    /// <summary>What is left where the actor died; its pool is in the scene's factory.</summary>
+    public Template? _remainsEffect;
+
+    public string _deathSound = "";
+
     protected Entity? _entity;
     private Routine? _simulationRoutine;
 
@@ -23,7 +29,22 @@ public class BaseDeathSimulator : Component
 
     protected virtual IEnumerator SimulationRoutine(Action onComplete)
     {
+        PlayRemainsEffect();
+        PlayDeathSound();
         onComplete();
         yield break;
     }
+
+    protected void PlayRemainsEffect()
+    {
+        if (_remainsEffect is null)
+        {
+            return;
+        }
+
+        var at = new Vector3(Transform.Position, 0f);
+        Factory.instance?.Summon<ParticleEffect>(at, _remainsEffect)?.Summon(at, loop: false, showTime: 0f);
+    }
+
+    protected void PlayDeathSound() => CombatSounds.Play(_deathSound, Transform.Position);
 }

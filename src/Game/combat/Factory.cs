@@ -44,6 +44,22 @@ public sealed class Factory : Component
         return null;
     }
 
+    /// <summary>The same, for data that names its template (attack data written in content).</summary>
+    public T? Summon<T>(Vector3 position, string templateName)
+        where T : class
+    {
+        for (var i = 0; i < _pools.Length; i++)
+        {
+            if (string.Equals(_pools[i].Template.Name, templateName, StringComparison.Ordinal))
+            {
+                return _pools[i].Summon(position)?.GetComponent<T>();
+            }
+        }
+
+        Log.WarningOnce($"factory-no-pool-{templateName}", $"No pool for template '{templateName}': add it to the scene's factory data.");
+        return null;
+    }
+
     public void ClearFactory()
     {
         for (var i = 0; i < _pools.Length; i++)

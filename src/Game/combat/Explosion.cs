@@ -1,0 +1,68 @@
+using System.Numerics;
+using Engine.Core;
+using static GameSystem.Enums;
+
+namespace GameSystem;
+
+/// <summary>
+/// A burst of damage in a circle: full damage to every hostile actor inside, no fall-off and no
+/// cover. It sits on whatever explodes (a shell, a dying actor) and is not summoned itself.
+/// </summary>
+public class Explosion : SceneObject
+{
+    [ThreadStatic]
+    private static Action<Vector3, float>? _explosionReaction;
+
+    /// <summary>The effect played where it goes off; its pool is in the scene's factory.</summary>
+    public Template? _effect;
+
+    /// <summary>How hard the camera reacts.</summary>
+    public float _explosionPower = 1f;
+
+    // Its own copy of the targets: a target killed here may explode in turn and reuse the shared list.
+    private readonly HealthModule[] _targets = new HealthModule[Actions.HitBufferSize];
+
+    /// <summary>The play camera's reaction (position, power); the scene plugs it in.</summary>
+    public static Action<Vector3, float>? ExplosionReaction
+    {
+        get => _explosionReaction;
+        set => _explosionReaction = value;
+    }
+
+    public void Cust(float damageRaius, Damage damage, Vector3 custPos)
+    {
+        _explosionReaction?.Invoke(custPos, _explosionPower);
+        if (_effect is not null)
+        {
+            Factory.instance?.Summon<ParticleEffect>(custPos, _effect)?.Summon(custPos, loop: false, showTime: 0f);
+        }
+
+        var found = Actions.GetTargetsInRadius(custPos, damageRaius);
+        var count = Math.Min(found.Count, _targets.Length);
+        for (var i = 0; i < count; i++)
+        {
+            _targets[i] = found[i];
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            CustDamage(_targets[i], damage, custPos);
+        }
+
+        Array.Clear(_targets, 0, count);
+    }
+
+    /// <summary>Hurts the target when the damage's owner is hostile to it right now.</summary>
+    public virtual void CustDamage(HealthModule target, Damage damage, Vector3 custPos)
+    {
+        // Ownerless damage (a hazard of the room) hurts everyone; walls ignore it anyway.
+        var attacker = damage.Owner?.TryGetModule<HealthModule>();
+        if (attacker is not null && !Actions.IsEnemie(attacker.Team, target.Team))
+        {
+            return;
+        }
+
+        damage.DamageCausePoint = new Vector2(custPos.X, custPos.Y);
+        target.TakeDamage(damage);
+    }
+}
