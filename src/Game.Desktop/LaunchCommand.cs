@@ -5,6 +5,9 @@ namespace Game.Desktop;
 /// <summary>The command line: options, their checks, and the hand-over to the launcher.</summary>
 public static class LaunchCommand
 {
+    public const string AdsAvailable = "available";
+    public const string AdsUnavailable = "unavailable";
+
     public static RootCommand Create(Func<LaunchOptions, int> run)
     {
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for saves, settings, logs and screenshots." };
@@ -35,9 +38,22 @@ public static class LaunchCommand
         var inputScript = new Option<string?>("--input-script") { Description = "Play timed input from this file instead of the devices.", HelpName = "FILE" };
         var headless = new Option<bool>("--headless") { Description = "No window, no sound: run frames as fast as possible at a fixed step." };
 
+        var timeUrl = new Option<string?>("--time-url") { Description = "Network time service address (http or https).", HelpName = "URL" };
+        timeUrl.Validators.Add(result =>
+        {
+            var text = result.GetValueOrDefault<string?>();
+            if (text is not null && !SettingsFile.TryParseAddress(text, out _))
+            {
+                result.AddError($"--time-url wants an http or https address, got '{text}'.");
+            }
+        });
+        var noAnalytics = new Option<bool>("--no-analytics") { Description = "Write no usage reports." };
+        var ads = new Option<string?>("--ads") { Description = "Whether sponsored breaks are offered.", HelpName = "available|unavailable" };
+        ads.AcceptOnlyFromAmong(AdsAvailable, AdsUnavailable);
+
         var root = new RootCommand("Rotor Squad: a top-down 2D shooter.")
         {
-            dataDir, window, fullscreen, scene, frames, screenshot, inputScript, headless,
+            dataDir, window, fullscreen, scene, frames, screenshot, inputScript, headless, timeUrl, noAnalytics, ads,
         };
         root.SetAction(result =>
         {
@@ -52,6 +68,14 @@ public static class LaunchCommand
                 ScreenshotPath = result.GetValue(screenshot),
                 InputScriptPath = result.GetValue(inputScript),
                 Headless = result.GetValue(headless),
+                TimeServiceAddress = SettingsFile.TryParseAddress(result.GetValue(timeUrl), out var address) ? address : null,
+                NoAnalytics = result.GetValue(noAnalytics),
+                AdsAvailable = result.GetValue(ads) switch
+                {
+                    AdsAvailable => true,
+                    AdsUnavailable => false,
+                    _ => null,
+                },
             });
         });
         return root;
