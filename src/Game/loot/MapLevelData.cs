@@ -152,6 +152,24 @@ public sealed partial class MapLevelData : DataAsset
         return Math.Clamp(met, 1, Math.Max(1, starPlaces));
     }
 
+    /// <summary>
+    /// A won run is recorded: the stars counted, the first-completion awards of the current
+    /// difficulty paid when this is the first completion there, and the completion saved (the
+    /// saved stars never drop). Returns the run's stars.
+    /// </summary>
+    public int RecordCompletion(int starPlaces, out bool firstCompletion)
+    {
+        firstCompletion = !IsComplete();
+        var stars = GetStarsNumber(starPlaces);
+        if (firstCompletion)
+        {
+            ClaimReward();
+        }
+
+        CompleteMission(stars);
+        return stars;
+    }
+
     /// <summary>A run starts: every objective back to nothing, and this mission listening for the main ones.</summary>
     public void Init()
     {
