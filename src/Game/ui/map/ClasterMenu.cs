@@ -26,6 +26,12 @@ public sealed class ClasterMenu : BaseMenu
     /// <summary>The act's title on the page, when it has one.</summary>
     internal Text? _clasterNameField;
 
+    /// <summary>Centres the shown difficulty buttons, when the page lays them out in a row.</summary>
+    internal CenteredRow? _difficultyRow;
+
+    /// <summary>Centres the shown award tiles, when the page lays them out in a row.</summary>
+    internal CenteredRow? _awardRow;
+
     private Mission? _curLevel;
     private int _curClasterIndex;
     private ClastersData? _curClasterData;
@@ -182,6 +188,7 @@ public sealed class ClasterMenu : BaseMenu
             }
         }
 
+        _difficultyRow?.Arrange();
         _curDifficultyButton = null;
         if (preselected is not null)
         {
@@ -228,20 +235,15 @@ public sealed class ClasterMenu : BaseMenu
             tile.Hide();
         }
 
-        if (awards is null)
+        for (var i = 0; awards is not null && i < awards.Length && i < _awardItems.Length; i++)
         {
-            return;
-        }
-
-        for (var i = 0; i < awards.Length && i < _awardItems.Length; i++)
-        {
-            if (awards[i].Item is not { } item)
+            if (awards[i].Item is { } item)
             {
-                continue;
+                _awardItems[i].Show(AwardIcons.For(item), RareFrames.Find(_rareFrames, item.Rare), awards[i].GetAmount.ToString(CultureInfo.InvariantCulture));
             }
-
-            _awardItems[i].Show(AwardIcons.For(item), RareFrames.Find(_rareFrames, item.Rare), awards[i].GetAmount.ToString(CultureInfo.InvariantCulture));
         }
+
+        _awardRow?.Arrange();
     }
 
     private void RefreshPrice() => EnergyPriceField.Refresh(_energyPriceField, _energyPrice);

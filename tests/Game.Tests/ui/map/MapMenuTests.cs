@@ -279,6 +279,25 @@ public sealed class MapMenuTests : IDisposable
         Assert.Same(shown == DifficultLevels.HARD ? _bed.Mission(2) : _bed.Mission(1), _bed.Acts.SelectedMission);
     }
 
+    [Fact]
+    public void The_open_map_and_act_pages_allocate_nothing_per_frame_once_warm()
+    {
+        _bed.LoadMainMenu();
+        _bed.OpenMap();
+        Assert.Equal(0, AllocatedOver(120));
+
+        _bed.Menu.Click(_bed.Claster(0)._button.GameObject.GetComponent<RectTransform>()!);
+        Assert.Equal(0, AllocatedOver(120));
+    }
+
+    private long AllocatedOver(int frames)
+    {
+        _bed.Menu.Host.Step(30);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _bed.Menu.Host.Step(frames);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
     private List<bool> Playable() => Enumerable.Range(1, 5).Select(i => _bed.Mission(i).IsActive).ToList();
 
     private static void Complete(DifficultLevels difficulty, params int[] missions)
