@@ -3,6 +3,7 @@ using Engine.IO;
 using GameSystem;
 using GameSystem.Analytics;
 using GameSystem.Audio;
+using GameSystem.UI;
 
 namespace Game.Desktop;
 
@@ -24,14 +25,16 @@ public static class GameWiring
     }
 
     /// <summary>
-    /// Loads content/ beside the executable and synthesises the sounds from it; false (and the
-    /// reasons logged) when a file is bad.
+    /// Loads content/ beside the executable, hands the menus their look and synthesises the
+    /// sounds; false (and the reasons logged) when a file is bad.
     /// </summary>
     public static bool TryLoadContent()
     {
         try
         {
-            SoundBank.RenderAll(GameContent.Load(Resources.Root));
+            var database = GameContent.Load(Resources.Root);
+            MenuContent.Use(database);
+            SoundBank.RenderAll(database);
             return true;
         }
         catch (ContentException exception)

@@ -12,14 +12,8 @@ public static class LaunchCommand
     {
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for saves, settings, logs and screenshots." };
         var window = new Option<string?>("--window") { Description = "Window size, for example 1280x720.", HelpName = "WxH" };
-        window.Validators.Add(result =>
-        {
-            var text = result.GetValueOrDefault<string?>();
-            if (text is not null && !WindowSize.TryParse(text, out _))
-            {
-                result.AddError($"--window wants WIDTHxHEIGHT between {WindowSize.MinWidth}x{WindowSize.MinHeight} and {WindowSize.MaxWidth}x{WindowSize.MaxHeight}, got '{text}'.");
-            }
-        });
+        Check(window, static text => WindowSize.TryParse(text, out _), static text =>
+            $"--window wants WIDTHxHEIGHT between {WindowSize.MinWidth}x{WindowSize.MinHeight} and {WindowSize.MaxWidth}x{WindowSize.MaxHeight}, got '{text}'.");
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in fullscreen." };
         var scene = new Option<string?>("--scene") { Description = "Scene to open, for example TestScene.", HelpName = "NAME" };
         var frames = new Option<int>("--frames") { Description = "Run this many frames, then exit.", HelpName = "N" };
@@ -39,14 +33,8 @@ public static class LaunchCommand
         var headless = new Option<bool>("--headless") { Description = "No window, no sound: run frames as fast as possible at a fixed step." };
 
         var timeUrl = new Option<string?>("--time-url") { Description = "Network time service address (http or https).", HelpName = "URL" };
-        timeUrl.Validators.Add(result =>
-        {
-            var text = result.GetValueOrDefault<string?>();
-            if (text is not null && !SettingsFile.TryParseAddress(text, out _))
-            {
-                result.AddError($"--time-url wants an http or https address, got '{text}'.");
-            }
-        });
+        Check(timeUrl, static text => SettingsFile.TryParseAddress(text, out _), static text =>
+            $"--time-url wants an http or https address, got '{text}'.");
         var noAnalytics = new Option<bool>("--no-analytics") { Description = "Write no usage reports." };
         var ads = new Option<string?>("--ads") { Description = "Whether sponsored breaks are offered.", HelpName = "available|unavailable" };
         ads.AcceptOnlyFromAmong(AdsAvailable, AdsUnavailable);
@@ -80,4 +68,15 @@ public static class LaunchCommand
         });
         return root;
     }
+
+    /// <summary>Refuses a given text option that <paramref name="isValid"/> rejects, with the error it says.</summary>
+    private static void Check(Option<string?> option, Func<string, bool> isValid, Func<string, string> error) =>
+        option.Validators.Add(result =>
+        {
+            var text = result.GetValueOrDefault<string?>();
+            if (text is not null && !isValid(text))
+            {
+                result.AddError(error(text));
+            }
+        });
 }

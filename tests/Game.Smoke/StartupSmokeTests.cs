@@ -44,4 +44,36 @@ public class StartupSmokeTests
         Assert.Equal((1280, 720), (width, height));
         Assert.True(distinct > 32, $"the screenshot looks blank ({distinct} distinct byte values)");
     }
+
+    [XvfbFact]
+    public void Music_switched_off_in_settings_stays_off_after_a_restart()
+    {
+        using var folder = new TempFolder();
+        using var display = VirtualDisplay.Start();
+        var data = Path.Combine(folder.Path, "data");
+        var script = folder.File("settings.input");
+
+        // At 1280x720: the gear top right, the music switch, then OK, once the menu is up.
+        File.WriteAllText(script, """
+            6.5 log menu up
+            7.0 click 1225 53
+            8.0 click 807 300
+            8.6 click 640 493
+            9.2 log settings closed
+            """);
+
+        var (exit, output) = GameProcess.Run(
+            ["--frames", "600", "--input-script", script, "--data-dir", data, "--time-url", ClosedLocalPort.TimeServiceUrl()],
+            display.Name);
+        Assert.True(exit == 0, $"exit {exit}:\n{output}");
+        Assert.Contains("script: settings closed", output, StringComparison.Ordinal);
+        Assert.Contains("Mixer MUSIC_VOLUME 0 dB", output, StringComparison.Ordinal);
+
+        (exit, output) = GameProcess.Run(
+            ["--frames", "30", "--data-dir", data, "--time-url", ClosedLocalPort.TimeServiceUrl()],
+            display.Name);
+        Assert.True(exit == 0, $"exit {exit}:\n{output}");
+        Assert.Contains("Mixer MUSIC_VOLUME -80 dB, EFFECTS_VOLUME 0 dB", output, StringComparison.Ordinal);
+        Assert.Contains("\"isActive\":false,\"stream\":0", File.ReadAllText(Path.Combine(data, "settings_save.json")), StringComparison.Ordinal);
+    }
 }

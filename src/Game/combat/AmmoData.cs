@@ -13,6 +13,16 @@ public sealed class AmmoData : DataAsset
     [Authored]
     private AmmoType _ammoType = AmmoType.NONE;
 
+    public AmmoData()
+    {
+    }
+
+    /// <summary>For kinds assembled in code.</summary>
+    public AmmoData(AmmoType ammoType)
+    {
+        _ammoType = ammoType;
+    }
+
     [NotAuthored]
     public Sprite? AmmoSprite
     {

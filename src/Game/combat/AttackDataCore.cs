@@ -1,6 +1,7 @@
 using Engine.Assets;
 using Engine.Core;
 using Engine.Timing;
+using GameSystem.Audio;
 
 namespace GameSystem;
 
@@ -73,7 +74,8 @@ public class AttackDataCore : DataAsset
     private TimerHandle _shotCooldownTween;
     private TimerHandle _chargeTween;
     private TimerHandle _queueTween;
-    private IPlayingSound? _curSound;
+    private Sound? _curSound;
+    private string? _curSoundName;
     private Weapon? _weapon;
     private Entity? _owner;
     private int _tempBaseDamage;
@@ -308,22 +310,19 @@ public class AttackDataCore : DataAsset
 
     protected virtual void SetCurSound(string? clip, bool isLoop)
     {
-        if (_curSound is { IsPlaying: true } playing && playing.Name == clip)
+        if (_curSound is { IsPlaying: true } playing && playing.GetSoundName == clip)
         {
             return;
         }
 
         StopCurSound();
         _curSound = CombatSounds.Play(clip, OwnerPosition, isLoop);
+        _curSoundName = clip;
     }
 
     protected virtual void StopCurSound()
     {
-        if (_curSound is { IsPlaying: true })
-        {
-            _curSound.Stop();
-        }
-
+        CombatSounds.Stop(_curSound, _curSoundName);
         _curSound = null;
     }
 

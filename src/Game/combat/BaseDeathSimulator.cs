@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Engine.Core;
 using Engine.Timing;
+using GameSystem.Audio;
 
 namespace GameSystem;
 
@@ -14,7 +15,8 @@ public class BaseDeathSimulator : Component
     /// <summary>What is left where the actor died; its pool is in the scene's factory.</summary>
     public Template? _remainsEffect;
 
-    public string _deathSound = "";
+    /// <summary>The actor's sound player; its death sound plays when the death is shown.</summary>
+    public EntitySoundsManager? _soundsManager;
 
     protected Entity? _entity;
     private Routine? _simulationRoutine;
@@ -46,5 +48,5 @@ public class BaseDeathSimulator : Component
         Factory.instance?.Summon<ParticleEffect>(at, _remainsEffect)?.Summon(at, loop: false, showTime: 0f);
     }
 
-    protected void PlayDeathSound() => CombatSounds.Play(_deathSound, Transform.Position);
+    protected void PlayDeathSound() => _soundsManager?.PlayDeathSound();
 }

@@ -1,23 +1,23 @@
 using System.Numerics;
+using GameSystem.Audio;
 
 namespace GameSystem;
 
 /// <summary>
-/// Where weapons, projectiles and deaths send their sounds. Combat names its sounds in data; the
-/// scene plugs the sound service in here, and until then combat is silent.
+/// Combat's sounds by name through the sound service: 3D at a point, pitch 1. Data leaves a
+/// sound empty when there is none, and an empty name plays nothing rather than logging.
 /// </summary>
 public static class CombatSounds
 {
-    [ThreadStatic]
-    private static ISoundPlayer? _player;
+    public static Sound? Play(string? name, Vector2 position, bool loop = false) =>
+        string.IsNullOrEmpty(name) ? null : SoundsManager.PlaySound(name, position, loop, true, 1f);
 
-    public static ISoundPlayer? Player
+    /// <summary>Stops a sound this caller started, unless its voice has gone on to another clip.</summary>
+    public static void Stop(Sound? sound, string? name)
     {
-        get => _player;
-        set => _player = value;
+        if (sound is { IsPlaying: true } && sound.GetSoundName == name)
+        {
+            sound.Stop();
+        }
     }
-
-    /// <summary>Nothing plays for an empty name.</summary>
-    public static IPlayingSound? Play(string? name, Vector2 position, bool loop = false) =>
-        string.IsNullOrEmpty(name) || _player is null ? null : _player.Play(name, position, loop);
 }

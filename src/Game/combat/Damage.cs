@@ -8,9 +8,9 @@ namespace GameSystem;
 /// </summary>
 public sealed class Damage
 {
-    private readonly ModiffType _damageType;
-    private readonly Entity? _owner;
-    private readonly StatusInfo? _statusinfo;
+    private ModiffType _damageType;
+    private Entity? _owner;
+    private StatusInfo? _statusinfo;
     private int _damage;
 
     public Damage(int damage, ModiffType damageType, Entity? owner, StatusInfo? statusInfo)
@@ -19,6 +19,19 @@ public sealed class Damage
         _damageType = damageType;
         _owner = owner;
         _statusinfo = statusInfo;
+    }
+
+    /// <summary>
+    /// Rewrites the record for a new source. Pooled shots keep one record each and refill it at
+    /// launch instead of allocating one per shot; nobody keeps a record past its delivery.
+    /// </summary>
+    public void Set(int damage, ModiffType damageType, Entity? owner, StatusInfo? statusInfo)
+    {
+        _damage = damage;
+        _damageType = damageType;
+        _owner = owner;
+        _statusinfo = statusInfo;
+        DamageCausePoint = default;
     }
 
     public int DamageParam

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Effects;
 using Engine.Timing;
+using GameSystem.Audio;
 
 namespace GameSystem;
 
@@ -12,7 +13,7 @@ public class ParticleEffect : SceneObject
 
     public string _effectSound = "";
 
-    private IPlayingSound? _curSound;
+    private Sound? _curSound;
     private TimerHandle _hideTween;
     private Action? _hide;
 
@@ -53,11 +54,7 @@ public class ParticleEffect : SceneObject
 
     private void StopSound()
     {
-        if (_curSound is { IsPlaying: true })
-        {
-            _curSound.Stop();
-        }
-
+        CombatSounds.Stop(_curSound, _effectSound);
         _curSound = null;
     }
 }

@@ -104,9 +104,14 @@ public class Projectile : SceneObject
         _curDir = new Vector3(dir.X, dir.Y, 0f);
         _team = team;
         _curTime = 0f;
-        Transform.LocalScale = Vector2.Zero;
         Transform.Rotation = GetZRotation;
-        _visual?.SetActive(true);
+        if (_visual is not null)
+        {
+            // Only the look grows: a shrunken trigger would miss a target at the muzzle, and a
+            // rescaled collider is rebuilt (and allocated) at every launch.
+            _visual.Transform.LocalScale = Vector2.Zero;
+            _visual.SetActive(true);
+        }
     }
 
     /// <summary>Flies on along <paramref name="dir"/>; speed and age are kept.</summary>
@@ -184,8 +189,11 @@ public class Projectile : SceneObject
         }
 
         _curTime += Time.DeltaTime;
-        var grown = MathF.Min(1f, _curTime / GROW_TIME);
-        Transform.LocalScale = new Vector2(grown, grown);
+        if (_visual is not null)
+        {
+            var grown = MathF.Min(1f, _curTime / GROW_TIME);
+            _visual.Transform.LocalScale = new Vector2(grown, grown);
+        }
         if (_lifeTime <= _curTime)
         {
             LifeTimeEndHandler();

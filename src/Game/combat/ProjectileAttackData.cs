@@ -72,7 +72,9 @@ public class ProjectileAttackData : AttackDataCore
         }
 
         var team = owner.TryGetModule<HealthModule>()?.Team ?? Enums.Teams.MONSTERS;
-        var damage = new Damage(TempBaseDamage, _damaType, owner, _statusInfo);
+        // One record per projectile, as every shot must carry its own.
+        var damage = projectile._damageCuster?.Prepare(TempBaseDamage, _damaType, owner, _statusInfo)
+            ?? new Damage(TempBaseDamage, _damaType, owner, _statusInfo);
         projectile.Launch(damage, speed, lifeTime, speedDeclineCurve, direction, team, _isPush, _pushPower, _isRicochete, _stopOnDamage);
     }
 }

@@ -14,7 +14,8 @@ public static class GameScenes
     public static void Register(SceneManager scenes)
     {
         scenes.Register(nameof(ScenesLoader.Scenes.InitScene), InitSceneBuilder.Build);
-        scenes.Register(nameof(ScenesLoader.Scenes.MainMenu), MainMenuStandIn.Build);
+        scenes.Register(nameof(ScenesLoader.Scenes.MainMenu), MainMenuScene.Build);
         scenes.Register(TestSceneName, TestScene.Build);
+        scenes.Register(HudPreviewScene.Name, HudPreviewScene.Build);
     }
 }

@@ -4,6 +4,7 @@ using Engine.IO;
 using GameSystem.Analytics;
 using GameSystem.Audio;
 using GameSystem.SavingData;
+using GameSystem.UI;
 
 namespace GameSystem;
 
@@ -21,7 +22,6 @@ public sealed class InitScene : Component
     internal AudioMixerGroup _musicGroup = null!;
     internal WorldTimeAPI _worldTimeAPI = null!;
     internal SavingDataAssembler _savingDataAssembler = null!;
-    internal GameObject _floatingMessagesHolder = null!;
     internal Logo _logo = null!;
     internal GameObject _adsFader = null!;
 
@@ -56,7 +56,8 @@ public sealed class InitScene : Component
         Step(6, "PlayerData.ApplySoundsStreamsSettings");
         LogMixerLevels();
 
-        GameObject.DontDestroyOnLoad(_floatingMessagesHolder);
+        // The toast pool and the settings windows live on their own persistent canvases.
+        PersistentUi.EnsureCreated();
         Step(7, "FloatingMessagesManager.InitPool");
 
         _logo.StartLogo();

@@ -7,7 +7,7 @@ namespace GameSystem;
 
 /// <summary>
 /// Builds the start-up scene: the long-lived services' objects (scene loader with its loading
-/// screen, network clock, advertisement cover, toast holder), the logo, and the conductor that
+/// screen, network clock, advertisement cover), the logo, and the conductor that
 /// starts them in order.
 /// </summary>
 public static class InitSceneBuilder
@@ -18,7 +18,6 @@ public static class InitSceneBuilder
         CreateScenesLoader();
         var worldTime = new GameObject("[WORLD TIME]").AddComponent(new WorldTimeAPI());
         var adsFader = AdsCoverView.Create();
-        var messagesHolder = new GameObject("[FLOATING MESSAGES]");
 
         var conductor = new GameObject("InitScene");
         var logo = LogoView.Create(conductor);
@@ -30,7 +29,6 @@ public static class InitSceneBuilder
             _musicGroup = mixer.FindGroup(AudioMixer.MusicGroupName) ?? mixer.Master,
             _worldTimeAPI = worldTime,
             _savingDataAssembler = SavingDataAssembler(),
-            _floatingMessagesHolder = messagesHolder,
             _logo = logo,
             _adsFader = adsFader,
         });

@@ -5,6 +5,7 @@ using Engine.Timing;
 using Engine.Tweening;
 using GameSystem.Analytics;
 using GameSystem.Audio;
+using GameSystem.UI;
 
 namespace GameSystem;
 
@@ -55,7 +56,7 @@ public partial class ScenesLoader : Component
 
     public void LoadScene(Scenes targetScene, object? data)
     {
-        LinkedServices.HideAllMessages();
+        FloatingMessagesManager.HideAllMessasges();
         _prevScene = _curScene;
         StartLoading(LoadingType.simple, targetScene, data);
         OnSceneLoadStart?.Invoke(_curScene, targetScene);
@@ -70,7 +71,7 @@ public partial class ScenesLoader : Component
     public void LoadScreenSimulation(float duration, Action? OnComplete)
     {
         _loadingScreen.Show();
-        LinkedServices.HideSettingsWindow();
+        HideSettingsWindow();
         StopLoadingRoutine();
         _loadingRoutine = StartRoutine(SimulationRoutine(duration, OnComplete));
     }
@@ -81,7 +82,7 @@ public partial class ScenesLoader : Component
         SoundsManager.MuteForSceneLoad();
         Tweens.KillAll();
         _loadingScreen.Show();
-        LinkedServices.HideSettingsWindow();
+        HideSettingsWindow();
         StopLoadingRoutine();
         _loadingRoutine = StartRoutine(LoadRoutine(nextScene, data));
     }
@@ -178,6 +179,14 @@ public partial class ScenesLoader : Component
 
     /// <summary>Effects follow the player's switch again: off stays off across scene changes.</summary>
     private static void RestoreEffects() => SoundsManager.RestoreAfterSceneLoad();
+
+    private static void HideSettingsWindow()
+    {
+        if (SettingsWindow.instance is { IsShowed: true } window)
+        {
+            window.Hide();
+        }
+    }
 
     private void StopLoadingRoutine()
     {

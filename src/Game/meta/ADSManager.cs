@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.IO;
+using GameSystem.UI;
 using static GameSystem.Enums;
 
 namespace GameSystem;
@@ -59,7 +60,7 @@ public static class ADSManager
         else
         {
             SetCover(false);
-            LinkedServices.ShowMessage(NOT_READY_MESSAGE);
+            FloatingMessagesManager.ShowMessage(NOT_READY_MESSAGE);
         }
 
         return ready;

@@ -3,6 +3,7 @@ using Engine.Hosting;
 using Game.Tests.core;
 using GameSystem;
 using GameSystem.Audio;
+using GameSystem.UI;
 using static GameSystem.Enums;
 
 namespace Game.Tests.flow;
@@ -63,6 +64,7 @@ public sealed class FlowFixture : IDisposable
     {
         ADSManager.ResetForTests();
         SoundsManager.ResetForTests();
+        FloatingMessagesManager.InitPool([]);
         GameContent.ResetForTests();
         ScenesLoader.instance = null;
         SimulatedAdProvider.IsAvailable = true;

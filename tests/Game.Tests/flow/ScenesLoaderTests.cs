@@ -1,5 +1,6 @@
 using GameSystem;
 using GameSystem.Audio;
+using GameSystem.UI;
 using static GameSystem.ScenesLoader;
 
 namespace Game.Tests.flow;
@@ -124,6 +125,23 @@ public sealed class ScenesLoaderTests : IDisposable
         }
 
         Assert.Equal((Scenes.MainMenu, Scenes.MissionScene), (_entered[0].Previous, _entered[0].Current));
+    }
+
+    [Fact]
+    public void A_load_closes_the_settings_window_and_clears_the_toasts()
+    {
+        PersistentUi.EnsureCreated();
+        var settings = SettingsWindow.instance!;
+        settings.Show();
+        FloatingMessagesManager.ShowMessage("hello");
+        _flow.Host.RunSeconds(0.2f);
+        Assert.False(FloatingMessagesManager.CanShowMessage);
+
+        _loader.LoadScene(Scenes.MainMenu, null);
+        _flow.Host.RunSeconds(0.5f);
+
+        Assert.False(settings.IsShowed);
+        Assert.True(FloatingMessagesManager.CanShowMessage);
     }
 
     [Fact]

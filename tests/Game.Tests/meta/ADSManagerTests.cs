@@ -1,6 +1,7 @@
 using Engine.Core;
 using Game.Tests.flow;
 using GameSystem;
+using GameSystem.UI;
 using static GameSystem.Enums;
 using QuestData = GameSystem.SavingData.QuestsSaveData.SaveData.QuestData;
 
@@ -13,13 +14,29 @@ public sealed class ADSManagerTests : IDisposable
     private readonly GameObject _cover = AdsCoverView.Create();
     private readonly List<string> _calls = [];
 
-    public ADSManagerTests() => PlayerData.AddQuest(new QuestData(QuesType.DAILY, QuestGoal.WATCH_ADS, Rares.simple, 3));
+    public ADSManagerTests()
+    {
+        PersistentUi.EnsureCreated();
+        PlayerData.AddQuest(new QuestData(QuesType.DAILY, QuestGoal.WATCH_ADS, Rares.simple, 3));
+    }
 
     public void Dispose() => _flow.Dispose();
 
     private static int WatchAdsProgress => PlayerData.GetQuestsOfType(QuesType.DAILY)![0].Progress;
 
-    private bool Toasted => _flow.Save.LogLines.Contains($"[Info] Toast: {ADSManager.NOT_READY_MESSAGE}");
+    private bool Toasted
+    {
+        get
+        {
+            var toasts = new List<FloatingMessage>();
+            foreach (var root in _flow.Scenes.PersistentScene.Roots)
+            {
+                root.GetComponentsInChildren(toasts, includeInactive: true);
+            }
+
+            return toasts.Exists(t => t.IsActive && t._field.Content == ADSManager.NOT_READY_MESSAGE);
+        }
+    }
 
     [Fact]
     public void A_ready_break_covers_the_screen_counts_down_then_pays_every_waiting_handler_once_in_order()
