@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.UI;
+using GameSystem.Analytics;
 using static GameSystem.Enums;
 
 namespace GameSystem.UI;
@@ -93,6 +94,7 @@ public sealed class ClasterMenu : BaseMenu
         }
 
         base.Show();
+        SceneAnalytics.Log("JoinActMenu");
         if (_clasterNameField is not null)
         {
             _clasterNameField.Content = data._clasterName;
@@ -116,6 +118,7 @@ public sealed class ClasterMenu : BaseMenu
         _curDifficultyButton = button;
         button.SetImage(_difficultyButtonsAssembler._disableSprite);
         _curDifficultyLevel = button.GetDifficulty;
+        SceneAnalytics.Log_DifficultySelection(_curDifficultyLevel);
         _curClasterData?.InitMissions(_curDifficultyLevel);
     }
 
@@ -137,6 +140,7 @@ public sealed class ClasterMenu : BaseMenu
         data.ClasterIndex = _curClasterIndex;
         data.SetDifficultLevel = _curDifficultyLevel;
         PlayerData.SetGameMod(GameModes.ADVANTURE);
+        SceneAnalytics.Log_StartPress(data.GetLevelIndex, _curDifficultyLevel);
         ScenesLoader.instance!.LoadMissionScene(data);
     }
 
@@ -208,6 +212,7 @@ public sealed class ClasterMenu : BaseMenu
         _startButton.Interactable = mission.IsActive;
 
         var data = mission.GetData;
+        SceneAnalytics.Log_LevelSelection(data.GetLevelIndex);
         if (_missionNameField is not null)
         {
             _missionNameField.Content = data.GetLevelName;
