@@ -279,6 +279,36 @@ public sealed class MapMenuTests : IDisposable
         Assert.Same(shown == DifficultLevels.HARD ? _bed.Mission(2) : _bed.Mission(1), _bed.Acts.SelectedMission);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_won_mission_returns_to_its_act_at_the_difficulty_played_and_a_lost_one_to_the_hub(bool won)
+    {
+        Complete(DifficultLevels.NORMAL, 1, 2, 3, 4, 5);
+        _bed.StartLoader(ScenesLoader.Scenes.MissionScene);
+        _bed.LoadMainMenu();
+        _bed.OpenAct();
+        _bed.Menu.Click(_bed.Acts._startButton.RectTransform);
+        _bed.Menu.Host.RunSeconds(3f);
+        var played = Assert.IsType<MapLevelData>(_bed.HandedOver);
+        played.Init();
+        played.AddObjectiveProgress(QuestGoal.KILL_ENEMIES, 15f);
+        played.RecordCompletion(3, out _);
+
+        ScenesLoader.instance!.LoadScene(ScenesLoader.Scenes.MainMenu, won ? played : null);
+        _bed.Menu.Host.RunSeconds(3f);
+
+        Assert.Equal(!won, _bed.MainMenu.GameObject.ActiveSelf);
+        Assert.Equal(won, _bed.Acts.GameObject.ActiveSelf);
+        Assert.False(_bed.Map.GameObject.ActiveSelf);
+        if (won)
+        {
+            Assert.Equal(DifficultLevels.HARD, _bed.Acts.CurDifficultyLevel);
+            Assert.Same(_bed.Mission(2), _bed.Acts.SelectedMission);
+            Assert.Equal(1, _bed.Mission(1)._levelData.GetStarsAmount(DifficultLevels.HARD));
+        }
+    }
+
     [Fact]
     public void The_open_map_and_act_pages_allocate_nothing_per_frame_once_warm()
     {
