@@ -75,6 +75,8 @@ public static class TestArena
         BuildNavGrid(physics);
 
         var hud = PlayHud.Build();
+        var loot = new GameObject("loot counter").AddComponent(new LootCounter { _awardsData = [.. assets.All<AwardBase>()] });
+        hud.LootLine.Bind(loot);
         HitNumbers = BuildHitNumbers(hud);
         Cast = CastOf(assets, hud, shots.Puff, pickups.ItemCarrier);
         var player = Cast.Spawn(ChosenCharacter(assets), new Vector3(-HalfSize.X + 3f, 0f, 0f));

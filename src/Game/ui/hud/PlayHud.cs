@@ -65,6 +65,9 @@ public sealed class PlayHud
 
     public ItemSlots ItemSlots { get; private set; } = null!;
 
+    /// <summary>Gold and diamonds of the run; the scene binds it to its loot counter.</summary>
+    public RunLootLine LootLine { get; private set; } = null!;
+
     /// <summary>Builds the play screen on its own canvas (and an event system when the scene has none).</summary>
     public static PlayHud Build(InputBindings? bindings = null)
     {
@@ -185,6 +188,7 @@ public sealed class PlayHud
         var clock = ShowPanel(root, "run clock", TopCentre, new Vector2(220f, 88f), new Vector2(0f, -m));
         var clockText = MenuWidgets.Label(clock, "time", "00:00", HudStyle.BodySize, new Vector2(0.5f), new Vector2(220f, 88f));
         Stopwatch = clock.GameObject.AddComponent(new Stopwatch { _timeCounter = clockText });
+        BuildLootLine(root);
 
         PauseButton = RoundButton(root, "pause", TopRight, new Vector2(-m - 54f, -m - 54f), 108f, Sprites.Pause, Sprites.Secondary);
     }
@@ -254,6 +258,18 @@ public sealed class PlayHud
         var reserve = MenuWidgets.Label(panel, "reserve", "0", HudStyle.SmallSize, new Vector2(0f, 0.5f), new Vector2(220f, 40f), new Vector2(120f, -30f), TextAlign.Left, HudStyle.Style.textMuted);
         WeaponPanel = panel.GameObject.AddComponent(new WeaponPanel { _ammoLogo = logoImage, _magazineText = magazine, _allAmmoText = reserve });
         SwitchButton = RoundButton(panel, "switch weapon", new Vector2(1f, 0.5f), new Vector2(-66f, 0f), 100f, Sprites.Switch, Sprites.Secondary);
+    }
+
+    /// <summary>Under the clock: a coin and its count, a gem and its count.</summary>
+    private void BuildLootLine(RectTransform root)
+    {
+        var m = HudStyle.Margin;
+        var line = ShowPanel(root, "run loot", TopCentre, new Vector2(300f, 64f), new Vector2(0f, -m - 100f));
+        MenuWidgets.Icon(line, "icon_coin", new Vector2(0f, 0.5f), new Vector2(44f), new Vector2(14f, 0f));
+        var gold = MenuWidgets.Label(line, "gold", "0", HudStyle.SmallSize, new Vector2(0f, 0.5f), new Vector2(90f, 50f), new Vector2(64f, 0f), TextAlign.Left);
+        MenuWidgets.Icon(line, "icon_gem", new Vector2(0f, 0.5f), new Vector2(44f), new Vector2(160f, 0f));
+        var diamonds = MenuWidgets.Label(line, "diamonds", "0", HudStyle.SmallSize, new Vector2(0f, 0.5f), new Vector2(90f, 50f), new Vector2(210f, 0f), TextAlign.Left);
+        LootLine = line.GameObject.AddComponent(new RunLootLine { _gold = gold, _diamonds = diamonds });
     }
 
     /// <summary>Ring, armour and hat in a row left of the pause button.</summary>
