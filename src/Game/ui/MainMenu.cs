@@ -30,13 +30,19 @@ public sealed class MainMenu : BaseMenu
     /// <summary>The character on display; stands in for the character switcher.</summary>
     internal CharacterShowcase? _characterSwitcher;
 
+    // ---- Map pages (the map menu): PLAY opens the map; the act page is where a finished mission returns. ----
+    internal MapMenu? _singlePlayerMenu;
+    internal ClasterMenu? _clasterMenu;
+
     private readonly Action _comingSoon;
     private readonly Action _settings;
+    private readonly Action _openMap;
 
     public MainMenu()
     {
         _comingSoon = ShowComingSoon;
         _settings = static () => SettingsWindow.instance?.Show();
+        _openMap = OpenMap;
     }
 
     /// <summary>The toast of every button whose page is not in the game yet.</summary>
@@ -67,6 +73,7 @@ public sealed class MainMenu : BaseMenu
     protected override void OnEnable()
     {
         _settingsButton.onClick.AddListener(_settings);
+        _singlePlayerButton.onClick.AddListener(_openMap);
         foreach (var button in PageButtons())
         {
             button.onClick.AddListener(_comingSoon);
@@ -76,16 +83,29 @@ public sealed class MainMenu : BaseMenu
     protected override void OnDisable()
     {
         _settingsButton.onClick.RemoveListener(_settings);
+        _singlePlayerButton.onClick.RemoveListener(_openMap);
         foreach (var button in PageButtons())
         {
             button.onClick.RemoveListener(_comingSoon);
         }
     }
 
+    private void OpenMap()
+    {
+        if (_singlePlayerMenu is null)
+        {
+            ShowComingSoon();
+            return;
+        }
+
+        Hide(true);
+        _singlePlayerMenu.Show();
+    }
+
     /// <summary>The buttons whose pages come with later parts of the game.</summary>
     private Button[] PageButtons() =>
     [
-        _singlePlayerButton, _characterSettingButton, _weaponsMenuButton, _shopButton,
+        _characterSettingButton, _weaponsMenuButton, _shopButton,
         _levelButton, _dailyRewardsButton, _questsButton,
     ];
 }
