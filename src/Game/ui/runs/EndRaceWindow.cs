@@ -28,6 +28,8 @@ public sealed class EndRaceWindow : DialogWindowBase
 
     public void Show(Award[] gainedAwards)
     {
+        // A run can end while paused; the result must not open on stopped clocks.
+        BasePauseWindow.SetClocks(true);
         _adsButton.GameObject.SetActive(true);
         _stats.Write(RaceStats);
         _rewards.GenerateArray(null, gainedAwards);

@@ -48,6 +48,8 @@ public sealed class MissionCompleteWindow : DialogWindowBase, IPointerClickHandl
 
     public void Show(MapLevelData mapLevel, Award[] gainedAwards)
     {
+        // A run can end while paused; the result must not open on stopped clocks.
+        BasePauseWindow.SetClocks(true);
         // Everything is set before the base show: with no show time it finishes inside it.
         _levelData = mapLevel;
         _adsButton.GameObject.SetActive(true);

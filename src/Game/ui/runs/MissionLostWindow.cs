@@ -19,6 +19,8 @@ public sealed class MissionLostWindow : DialogWindowBase
 
     public void Show(MapLevelData? mapLevel, Award[] gainedAwards)
     {
+        // A run can end while paused; the result must not open on stopped clocks.
+        BasePauseWindow.SetClocks(true);
         // Nothing is granted here, so nothing of the mission is needed.
         _ = mapLevel;
         _rewards.GenerateArray(null, gainedAwards);

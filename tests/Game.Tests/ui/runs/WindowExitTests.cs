@@ -34,6 +34,21 @@ public sealed class WindowExitTests : IDisposable
     }
 
     [Fact]
+    public void A_mission_lost_while_paused_opens_its_window_on_running_clocks()
+    {
+        var pause = RunWindowsBuilder.MissionPause(_bed.Canvas);
+        var lost = RunWindowsBuilder.MissionLost(_bed.Canvas);
+        pause.Show();
+
+        pause.Hide();
+        lost.Show(_bed.Mission(DifficultLevels.NORMAL, metObjectives: 0), _bed.Loot((_bed.Gold, 40)));
+        _bed.Flow.Host.RunSeconds(0.5f);
+
+        Assert.Equal((1f, 1f), (Engine.Core.Time.TimeScale, Engine.Tweening.Tweens.TimeScale));
+        Assert.True(lost._mainMenuButton.Interactable);
+    }
+
+    [Fact]
     public void Losing_grants_nothing_and_shows_what_the_run_found()
     {
         var window = RunWindowsBuilder.MissionLost(_bed.Canvas);
