@@ -46,6 +46,9 @@ public sealed class MissionCompleteWindow : DialogWindowBase, IPointerClickHandl
 
     public int StarsNumber => _targetStarsNumber;
 
+    // A window authored with fewer places than stars shows what fits.
+    private int ShownStars => Math.Min(_targetStarsNumber, _stars.Length);
+
     public void Show(MapLevelData mapLevel, Award[] gainedAwards)
     {
         // A run can end while paused; the result must not open on stopped clocks.
@@ -89,7 +92,7 @@ public sealed class MissionCompleteWindow : DialogWindowBase, IPointerClickHandl
         }
 
         StopAnimations();
-        for (var i = 0; i < _targetStarsNumber; i++)
+        for (var i = 0; i < ShownStars; i++)
         {
             _stars[i].Transform.LocalScale = Vector2.One;
         }
@@ -119,7 +122,7 @@ public sealed class MissionCompleteWindow : DialogWindowBase, IPointerClickHandl
     private IEnumerator ShowStars()
     {
         var pause = Wait.RealSeconds(_starsShowTime);
-        for (var i = 0; i < _targetStarsNumber; i++)
+        for (var i = 0; i < ShownStars; i++)
         {
             _starTweens.Add(Tweens.Scale(_stars[i].Transform, 1f, _starsShowTime).SetEase(Ease.OutBack).SetUpdate(true));
             yield return pause;
