@@ -35,10 +35,7 @@ public static class RunWindowsBuilder
             AddImage(stars[i], MapArt.Icon("star_on"), Color.White);
         }
 
-        Label(holder, "RewardsTitle", "REWARDS", Style.smallSize, Centre, new Vector2(600f, 50f), new Vector2(0f, 70f), color: Style.textMuted);
-        var rewards = Rewards(holder, new Vector2(0f, -70f));
-        var ads = AdsButton(holder, new Vector2(-250f, 60f));
-        var next = MenuWidgets.Button(holder, "ContinueButton", "CONTINUE", ButtonKind.Primary, Bottom, new Vector2(380f, 116f), new Vector2(250f, 60f));
+        var (rewards, ads, next) = DoublingRewards(holder, "ContinueButton", "CONTINUE");
         var window = new MissionCompleteWindow { _stars = stars, _continueButton = next, _adsButton = ads, _rewards = rewards };
         PersistentUi.FinishWindow(root, window, fader, holder);
         return window;
@@ -59,10 +56,7 @@ public static class RunWindowsBuilder
     {
         var (root, fader, holder) = PersistentUi.WindowFrame(canvas, "EndRaceWindow", new Vector2(1240f, 820f), "RUN OVER");
         var stats = Stats(holder, 220f);
-        Label(holder, "RewardsTitle", "REWARDS", Style.smallSize, Centre, new Vector2(600f, 50f), new Vector2(0f, 70f), color: Style.textMuted);
-        var rewards = Rewards(holder, new Vector2(0f, -70f));
-        var ads = AdsButton(holder, new Vector2(-250f, 60f));
-        var menu = MenuWidgets.Button(holder, "MainMenuButton", "MAIN MENU", ButtonKind.Primary, Bottom, new Vector2(380f, 116f), new Vector2(250f, 60f));
+        var (rewards, ads, menu) = DoublingRewards(holder, "MainMenuButton", "MAIN MENU");
         var window = new EndRaceWindow { _mainMenuButton = menu, _adsButton = ads, _rewards = rewards, _stats = stats };
         PersistentUi.FinishWindow(root, window, fader, holder);
         return window;
@@ -133,6 +127,16 @@ public static class RunWindowsBuilder
         return window;
     }
 
+    /// <summary>The lower half of the windows that can double their rewards: the list, the advertisement and the way out.</summary>
+    private static (RewardList Rewards, AdsButton Ads, Button Exit) DoublingRewards(RectTransform holder, string exitName, string exitLabel)
+    {
+        Label(holder, "RewardsTitle", "REWARDS", Style.smallSize, Centre, new Vector2(600f, 50f), new Vector2(0f, 70f), color: Style.textMuted);
+        var rewards = Rewards(holder, new Vector2(0f, -70f));
+        var ads = MenuWidgets.Button(holder, "AdsButton", "x2", ButtonKind.Plus, Bottom, new Vector2(380f, 116f), new Vector2(-250f, 60f), "icon_play");
+        var exit = MenuWidgets.Button(holder, exitName, exitLabel, ButtonKind.Primary, Bottom, new Vector2(380f, 116f), new Vector2(250f, 60f));
+        return (rewards, ads.GameObject.AddComponent(new AdsButton()), exit);
+    }
+
     private static RewardList Rewards(RectTransform holder, Vector2 position)
     {
         var content = Widget(holder, "Rewards", Centre, new Vector2(1100f, 200f), position);
@@ -143,12 +147,6 @@ public static class RunWindowsBuilder
         }
 
         return content.GameObject.AddComponent(new RewardList { _contetnHolder = content, _itemPrefab = AwardTile, _rareFrames = [.. frames] });
-    }
-
-    private static AdsButton AdsButton(RectTransform holder, Vector2 position)
-    {
-        var button = MenuWidgets.Button(holder, "AdsButton", "x2", ButtonKind.Plus, Bottom, new Vector2(380f, 116f), position, "icon_play");
-        return button.GameObject.AddComponent(new AdsButton());
     }
 
     private static RaceStatsTexts Stats(RectTransform holder, float y) => new()

@@ -109,28 +109,17 @@ public sealed class RevivalWindowTests : IDisposable
         Assert.Equal(1, _window.RevivalsGranted);
     }
 
-    [Fact]
-    public void An_advertisement_that_ends_after_the_countdown_revives_nobody()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Giving_up_or_an_advertisement_ending_after_the_countdown_revives_nobody_and_fails_once(bool closeAtOnce)
     {
         SimulatedAdProvider.BreakSeconds = 8f;
         _window.Show();
         _bed.Flow.Host.RunSeconds(0.5f);
-        RunWindowsBed.Tap(_window._adsButton);
 
+        RunWindowsBed.Tap(closeAtOnce ? _window._closeButton : _window._adsButton);
         _bed.Flow.Host.RunSeconds(9f);
-
-        Assert.Equal(["failed"], _results);
-        Assert.Equal(0, _window.RevivalsGranted);
-    }
-
-    [Fact]
-    public void Closing_the_window_gives_up_the_revival()
-    {
-        _window.Show();
-        _bed.Flow.Host.RunSeconds(0.5f);
-
-        RunWindowsBed.Tap(_window._closeButton);
-        _bed.Flow.Host.RunSeconds(6f);
 
         Assert.Equal(["failed"], _results);
         Assert.Equal(0, _window.RevivalsGranted);
