@@ -75,7 +75,7 @@ public sealed class InventoryModuleTests : IDisposable
     }
 
     [Fact]
-    public void Picking_up_a_ring_carrier_wears_it_and_a_new_life_empties_the_slots()
+    public void Picking_up_a_ring_carrier_wears_it_and_a_new_life_takes_it_off()
     {
         Start(ringSlots: 1);
         var carrier = PickupWorld.Carrier<BonusKit>(_kits.Get<Kit>("ring_a"), Vector2.One);
@@ -88,6 +88,7 @@ public sealed class InventoryModuleTests : IDisposable
         _w.Player.Summon(Vector3.Zero);
 
         Assert.Empty(_w.Inventory._inventarDatas[0].Items);
+        Assert.Equal(0f, _w.Health.GetModValue(ModiffType.FIRE_RESIST), 4);
     }
 
     private Factory Start(int ringSlots)
