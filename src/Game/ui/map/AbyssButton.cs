@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.UI;
+using GameSystem.Analytics;
 using GameSystem.Audio;
 using static GameSystem.Enums;
 
@@ -48,6 +49,7 @@ public sealed class AbyssButton : Component
 
         _button.Interactable = false;
         PlayerData.SetGameMod(GameModes.ROGUELIKE);
+        SceneAnalytics.Log("LaunchAbyss");
         ScenesLoader.instance!.LoadScene(ScenesLoader.Scenes.RogueScene, null);
     }
 

@@ -38,11 +38,16 @@ public static class ActPageBuilder
             _enableSprite = ButtonFace(Style.secondaryTop, Style.secondaryBottom, Style.secondaryBorder),
             _disableSprite = ButtonFace(Style.primaryTop, Style.primaryBottom, Style.primaryBorder),
         };
+        var row = Widget(panel, "Difficulties", new Vector2(0.5f, 0.5f), new Vector2(600f, 78f), new Vector2(0f, 280f));
         var difficultyButtons = new DifficultyButton[Difficulties.Length];
+        var tabs = new RectTransform[Difficulties.Length];
         for (var i = 0; i < Difficulties.Length; i++)
         {
-            difficultyButtons[i] = DifficultyTab(panel, Difficulties[i], new Vector2(-200f + (i * 200f), 280f), assembler._enableSprite);
+            difficultyButtons[i] = DifficultyTab(row, Difficulties[i], assembler._enableSprite);
+            tabs[i] = difficultyButtons[i].GameObject.GetComponent<RectTransform>()!;
         }
+
+        var centered = row.GameObject.AddComponent(new CenteredRow { _items = tabs, _spacing = 14f });
 
         var name = Label(panel, "MissionName", "", Style.bodySize * 1.05f, new Vector2(0.5f, 0.5f), new Vector2(600f, 70f), new Vector2(0f, 372f));
         name.BestFit = true;
@@ -57,11 +62,16 @@ public static class ActPageBuilder
         }
 
         MapWidgets.Heading(panel, "AwardsHeading", "FIRST CLEAR REWARDS", new Vector2(0f, -55f), 560f);
+        var tileRow = Widget(panel, "Awards", new Vector2(0.5f, 0.5f), new Vector2(600f, 124f), new Vector2(0f, -150f));
         var tiles = new AwardItem[AWARD_TILES];
+        var tileRects = new RectTransform[AWARD_TILES];
         for (var i = 0; i < AWARD_TILES; i++)
         {
-            tiles[i] = AwardTile(panel, new Vector2(-213f + (i * 142f), -150f));
+            tiles[i] = AwardTile(tileRow);
+            tileRects[i] = tiles[i].GameObject.GetComponent<RectTransform>()!;
         }
+
+        var awardRow = tileRow.GameObject.AddComponent(new CenteredRow { _items = tileRects, _spacing = 18f });
 
         var settings = MapContent.Settings;
         var priceTag = Widget(panel, "Price", new Vector2(0.5f, 0.5f), new Vector2(170f, 60f), new Vector2(0f, -262f));
@@ -88,6 +98,8 @@ public static class ActPageBuilder
             _difficultyButtonsAssembler = assembler,
             _difficultyButtons = difficultyButtons,
             _clasterNameField = actName,
+            _difficultyRow = centered,
+            _awardRow = awardRow,
         });
     }
 
@@ -131,9 +143,9 @@ public static class ActPageBuilder
     private static Engine.Rendering.Sprite ButtonFace(string top, string bottom, string border) =>
         MenuArt.Button(MenuStyle.Parse(top), MenuStyle.Parse(bottom), MenuStyle.Parse(border), 20f);
 
-    private static DifficultyButton DifficultyTab(RectTransform panel, DifficultLevels difficulty, Vector2 position, Engine.Rendering.Sprite? face)
+    private static DifficultyButton DifficultyTab(RectTransform row, DifficultLevels difficulty, Engine.Rendering.Sprite? face)
     {
-        var button = MenuWidgets.Button(panel, difficulty + "Button", difficulty.ToString(), ButtonKind.Secondary, new Vector2(0.5f, 0.5f), new Vector2(190f, 78f), position, fontSize: Style.smallSize);
+        var button = MenuWidgets.Button(row, difficulty + "Button", difficulty.ToString(), ButtonKind.Secondary, new Vector2(0.5f, 0.5f), new Vector2(190f, 78f), fontSize: Style.smallSize);
         var image = button.GameObject.GetComponent<Image>()!;
         image.Sprite = face;
         return button.GameObject.AddComponent(new DifficultyButton { _difficulty = difficulty, _image = image });
@@ -151,9 +163,9 @@ public static class ActPageBuilder
         return line.GameObject.AddComponent(new ObjectiveDescription { _descriptionField = text });
     }
 
-    private static AwardItem AwardTile(RectTransform panel, Vector2 position)
+    private static AwardItem AwardTile(RectTransform row)
     {
-        var tile = Widget(panel, "Award", new Vector2(0.5f, 0.5f), new Vector2(124f, 124f), position);
+        var tile = Widget(row, "Award", new Vector2(0.5f, 0.5f), new Vector2(124f, 124f));
         var frame = AddImage(tile, null, Color.White, sliced: true);
         var icon = AddImage(Widget(tile, "Icon", new Vector2(0.5f, 0.5f), new Vector2(92f, 92f), new Vector2(0f, 10f)), null, Color.White);
         icon.PreserveAspect = true;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.UI;
+using GameSystem.Analytics;
 using static GameSystem.Enums;
 
 namespace GameSystem.UI;
@@ -25,6 +26,12 @@ public sealed class ClasterMenu : BaseMenu
 
     /// <summary>The act's title on the page, when it has one.</summary>
     internal Text? _clasterNameField;
+
+    /// <summary>Centres the shown difficulty buttons, when the page lays them out in a row.</summary>
+    internal CenteredRow? _difficultyRow;
+
+    /// <summary>Centres the shown award tiles, when the page lays them out in a row.</summary>
+    internal CenteredRow? _awardRow;
 
     private Mission? _curLevel;
     private int _curClasterIndex;
@@ -87,6 +94,7 @@ public sealed class ClasterMenu : BaseMenu
         }
 
         base.Show();
+        SceneAnalytics.Log("JoinActMenu");
         if (_clasterNameField is not null)
         {
             _clasterNameField.Content = data._clasterName;
@@ -110,6 +118,7 @@ public sealed class ClasterMenu : BaseMenu
         _curDifficultyButton = button;
         button.SetImage(_difficultyButtonsAssembler._disableSprite);
         _curDifficultyLevel = button.GetDifficulty;
+        SceneAnalytics.Log_DifficultySelection(_curDifficultyLevel);
         _curClasterData?.InitMissions(_curDifficultyLevel);
     }
 
@@ -131,6 +140,7 @@ public sealed class ClasterMenu : BaseMenu
         data.ClasterIndex = _curClasterIndex;
         data.SetDifficultLevel = _curDifficultyLevel;
         PlayerData.SetGameMod(GameModes.ADVANTURE);
+        SceneAnalytics.Log_StartPress(data.GetLevelIndex, _curDifficultyLevel);
         ScenesLoader.instance!.LoadMissionScene(data);
     }
 
@@ -182,6 +192,7 @@ public sealed class ClasterMenu : BaseMenu
             }
         }
 
+        _difficultyRow?.Arrange();
         _curDifficultyButton = null;
         if (preselected is not null)
         {
@@ -201,6 +212,7 @@ public sealed class ClasterMenu : BaseMenu
         _startButton.Interactable = mission.IsActive;
 
         var data = mission.GetData;
+        SceneAnalytics.Log_LevelSelection(data.GetLevelIndex);
         if (_missionNameField is not null)
         {
             _missionNameField.Content = data.GetLevelName;
@@ -228,20 +240,15 @@ public sealed class ClasterMenu : BaseMenu
             tile.Hide();
         }
 
-        if (awards is null)
+        for (var i = 0; awards is not null && i < awards.Length && i < _awardItems.Length; i++)
         {
-            return;
-        }
-
-        for (var i = 0; i < awards.Length && i < _awardItems.Length; i++)
-        {
-            if (awards[i].Item is not { } item)
+            if (awards[i].Item is { } item)
             {
-                continue;
+                _awardItems[i].Show(AwardIcons.For(item), RareFrames.Find(_rareFrames, item.Rare), awards[i].GetAmount.ToString(CultureInfo.InvariantCulture));
             }
-
-            _awardItems[i].Show(AwardIcons.For(item), RareFrames.Find(_rareFrames, item.Rare), awards[i].GetAmount.ToString(CultureInfo.InvariantCulture));
         }
+
+        _awardRow?.Arrange();
     }
 
     private void RefreshPrice() => EnergyPriceField.Refresh(_energyPriceField, _energyPrice);

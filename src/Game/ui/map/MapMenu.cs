@@ -1,4 +1,5 @@
 using Engine.UI;
+using GameSystem.Analytics;
 
 namespace GameSystem.UI;
 
@@ -16,6 +17,12 @@ public sealed class MapMenu : BaseMenu
     {
         _selectClaster = SelectClaster;
         _back = () => Hide(true);
+    }
+
+    public override void Show()
+    {
+        base.Show();
+        SceneAnalytics.Log("JoinMapMenu");
     }
 
     protected override void OnEnable()
