@@ -6,9 +6,9 @@ namespace GameSystem.UI;
 /// <summary>The time, levels and kills lines of the abyss windows.</summary>
 public sealed class RaceStatsTexts
 {
-    public Text _timeText = null!;
-    public Text _levels = null!;
-    public Text _killScore = null!;
+    internal Text _timeText = null!;
+    internal Text _levels = null!;
+    internal Text _killScore = null!;
 
     /// <summary>Levels count from 1 for the player; with no run to read the lines stay as they are.</summary>
     public void Write(IRaceStats? stats)

@@ -36,7 +36,14 @@ public static class RunWindowsBuilder
         }
 
         var (rewards, ads, next) = DoublingRewards(holder, "ContinueButton", "CONTINUE");
-        var window = new MissionCompleteWindow { _stars = stars, _continueButton = next, _adsButton = ads, _rewards = rewards };
+        var window = new MissionCompleteWindow
+        {
+            _stars = stars,
+            _starsShowTime = RunWindowsData.Current.starsShowTime,
+            _continueButton = next,
+            _adsButton = ads,
+            _rewards = rewards,
+        };
         PersistentUi.FinishWindow(root, window, fader, holder);
         return window;
     }
@@ -74,11 +81,16 @@ public static class RunWindowsBuilder
         AddImage(Widget(ring, "Disc", Centre, new Vector2(160f, 160f)), null, MenuStyle.Parse(Style.panelFill)).CornerRadius = 80f;
         var counter = Label(ring, "Count", "5", Style.titleSize, Centre, new Vector2(200f, 140f), new Vector2(0f, 4f), color: Style.primaryTop);
 
-        var diamonds = MenuWidgets.Button(holder, "DiamondsButton", "x30", ButtonKind.Primary, Centre, new Vector2(330f, 120f), new Vector2(-190f, -110f), "icon_gem");
+        // The label is the price field; the window writes it on every show.
+        var diamonds = MenuWidgets.Button(holder, "DiamondsButton", "x", ButtonKind.Primary, Centre, new Vector2(330f, 120f), new Vector2(-190f, -110f), "icon_gem");
         var ads = MenuWidgets.Button(holder, "AdsButton", "FREE", ButtonKind.Plus, Centre, new Vector2(330f, 120f), new Vector2(190f, -110f), "icon_play");
         var close = MenuWidgets.Button(holder, "CloseButton", "NO THANKS", ButtonKind.Secondary, Bottom, new Vector2(330f, 96f), new Vector2(0f, 50f), fontSize: Style.smallSize);
+        var data = RunWindowsData.Current;
         var window = new RevivalWindow
         {
+            _diamondsPrice = new Price(BalanceType.diamonds, data.revivalPrice),
+            _timeLimitSeconds = data.revivalSeconds,
+            _revivalLimit = data.revivalLimit,
             _closeButton = close,
             _adsButton = ads,
             _diamondsButton = diamonds,
