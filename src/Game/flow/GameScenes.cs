@@ -17,6 +17,7 @@ public static class GameScenes
         scenes.Register(nameof(ScenesLoader.Scenes.MainMenu), MainMenuScene.Build);
         scenes.Register(TestSceneName, TestScene.Build);
         scenes.Register(HudPreviewScene.Name, HudPreviewScene.Build);
+        scenes.Register(TestArena.Name, TestArena.Build);
         scenes.Register(RunWindowsPreview.SceneName, RunWindowsPreview.Build);
     }
 }
