@@ -15,6 +15,8 @@ public static class MapContent
 
     private static AssetDatabase? _database;
     private static ActData[]? _acts;
+    private static MapMenuData? _settings;
+    private static MenuIcons? _icons;
 
     public static AssetDatabase Database => _database ??= GameContent.Database ?? LoadRoot();
 
@@ -34,22 +36,28 @@ public static class MapContent
         }
     }
 
-    public static MapMenuData Settings => Find<MapMenuData>(SETTINGS_PATH) ?? new MapMenuData();
+    public static MapMenuData Settings => _settings ??= Find<MapMenuData>(SETTINGS_PATH) ?? new MapMenuData();
 
-    public static MenuIcons Icons => Find<MapIcons>(ICONS_PATH)?.icons ?? new MenuIcons();
+    public static MenuIcons Icons => _icons ??= Find<MapIcons>(ICONS_PATH)?.icons ?? new MenuIcons();
 
     public static void Use(AssetDatabase database)
     {
         _database = database;
-        _acts = null;
-        MapArt.Clear();
+        Forget();
     }
 
     /// <summary>Forgets the content, so the next use reads it again.</summary>
     public static void Reset()
     {
         _database = null;
+        Forget();
+    }
+
+    private static void Forget()
+    {
         _acts = null;
+        _settings = null;
+        _icons = null;
         MapArt.Clear();
     }
 

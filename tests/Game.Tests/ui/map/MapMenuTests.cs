@@ -310,6 +310,20 @@ public sealed class MapMenuTests : IDisposable
     }
 
     [Fact]
+    public void Without_its_content_the_map_still_opens_empty_with_default_prices_and_says_what_is_missing()
+    {
+        MapContent.Use(GameContent.CreateDatabase());
+        _bed.LoadMainMenu();
+
+        _bed.OpenMap();
+
+        Assert.True(_bed.Map.GameObject.ActiveSelf);
+        Assert.Empty(_bed.Map._clasters);
+        Assert.Equal("x5", _bed.Abyss._energyPriceField!.Content);
+        Assert.Single(_bed.Menu.Save.LogLines, l => l.Contains("'acts/MapIcons' is missing", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void The_open_map_and_act_pages_allocate_nothing_per_frame_once_warm()
     {
         _bed.LoadMainMenu();
