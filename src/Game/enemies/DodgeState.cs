@@ -36,7 +36,8 @@ public class DodgeState : UnitState
     protected float _dodgeLeft;
     protected Vector3 _projVel;
     protected Vector3 _dodgeVel;
-    protected Vector2 _lasPos;
+    /// <summary>Where the last dodge decision was taken; none before the first (a unit standing at the origin dodges too).</summary>
+    protected Vector2? _lasPos;
     protected Vector3 _target;
     protected TimerHandle _timer;
 
@@ -54,7 +55,7 @@ public class DodgeState : UnitState
     {
         MoveTransoform.InitAll(_movesT);
         _dodgeLeft = _coolDown;
-        _lasPos = Vector2.Zero;
+        _lasPos = null;
     }
 
     public override void Watch() => _dodgeLeft -= Time.FixedDeltaTime;
@@ -98,7 +99,7 @@ public class DodgeState : UnitState
     public virtual void TriggerEnterHandler(Collider other)
     {
         var center = _enemyController.CenterPoint;
-        if (_dodgeLeft > 0f || Vector2.Distance(center, _lasPos) < UnitController.Epsilon || !IsHostileShot(other, out var shot))
+        if (_dodgeLeft > 0f || (_lasPos is { } last && Vector2.Distance(center, last) < UnitController.Epsilon) || !IsHostileShot(other, out var shot))
         {
             return;
         }
@@ -136,7 +137,7 @@ public class DodgeState : UnitState
             return true;
         }
 
-        _lasPos = Vector2.Zero;
+        _lasPos = null;
         _enemyController.SetDefaultState();
         return false;
     }

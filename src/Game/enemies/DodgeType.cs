@@ -20,7 +20,8 @@ public class DodgeType : AvoidDamageType
 
     protected Vector3 _projVel;
     protected Vector3 _dodgeVel;
-    protected Vector2 _lasPos;
+    /// <summary>Where the last dodge decision was taken; none before the first (a unit standing at the origin dodges too).</summary>
+    protected Vector2? _lasPos;
 
     private readonly DodgeClearance _clearance = new();
     private readonly UnitDash _dash = new();
@@ -33,13 +34,13 @@ public class DodgeType : AvoidDamageType
     {
         base.Init(enemyController, onComplete);
         MoveTransoform.InitAll(_movesT);
-        _lasPos = Vector2.Zero;
+        _lasPos = null;
     }
 
     public override bool CanUse(Projectile projectile)
     {
         var center = _enemyController.CenterPoint;
-        if (!base.CanUse(projectile) || Vector2.Distance(center, _lasPos) < UnitController.Epsilon)
+        if (!base.CanUse(projectile) || (_lasPos is { } last && Vector2.Distance(center, last) < UnitController.Epsilon))
         {
             return false;
         }
@@ -55,7 +56,7 @@ public class DodgeType : AvoidDamageType
         var r = Rng.Next(0, 100);
         if (_dodgeChanse < r)
         {
-            _lasPos = Vector2.Zero;
+            _lasPos = null;
             _onComplete?.Invoke();
             return;
         }

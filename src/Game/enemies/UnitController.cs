@@ -18,6 +18,9 @@ public class UnitController : Entity, IUnitWeight
     /// <summary>Directions shorter than this count as none.</summary>
     public const float Epsilon = 0.00001f;
 
+    /// <summary>How near the stopping distance counts as arrived.</summary>
+    public const float ArrivalSlack = 0.001f;
+
     public AttackModule? _attackModule;
 
     public MoveModule? _moveModule;
@@ -308,7 +311,7 @@ public class UnitController : Entity, IUnitWeight
 
     private void TrackArrival()
     {
-        if (_ai is not null && !_ai.ReachedEndOfPath)
+        if (_ai is not null && !Arrived(_ai))
         {
             _isStoped = false;
             _moveModule?.SetMoveState(MoveStates.WALK);
@@ -332,6 +335,11 @@ public class UnitController : Entity, IUnitWeight
 
         _firing.Clear();
     }
+
+    // The agent creeps toward its stopping distance in ever smaller float steps and may never
+    // quite report the end of its path; a hair's breadth counts as there.
+    private static bool Arrived(NavAgent agent) =>
+        agent.ReachedEndOfPath || agent.RemainingDistance <= agent.StoppingDistance + ArrivalSlack;
 
     private void Switch(UnitState state)
     {
