@@ -69,7 +69,8 @@ public class CopterRelocate : UnitState
             return;
         }
 
-        _waitLeft -= Time.FixedDeltaTime;
+        // Frame time, not a physics step per frame: the wait must not shrink at high frame rates.
+        _waitLeft -= Time.DeltaTime;
         if (_waitLeft <= 0f)
         {
             _enemyController.SetState(this);

@@ -58,7 +58,8 @@ public class DodgeState : UnitState
         _lasPos = null;
     }
 
-    public override void Watch() => _dodgeLeft -= Time.FixedDeltaTime;
+    // Frame time, not a physics step per frame: the cooldown must not shrink at high frame rates.
+    public override void Watch() => _dodgeLeft -= Time.DeltaTime;
 
     public override bool CanExitState() => false;
 
