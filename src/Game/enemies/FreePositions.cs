@@ -9,9 +9,9 @@ namespace GameSystem;
 /// </summary>
 public static class FreePositions
 {
-    private static readonly AsyncLocal<IFreePositionQuery?> Live = new();
+    private static readonly AsyncLocal<IMayPosSource?> Live = new();
 
-    public static IFreePositionQuery? Query
+    public static IMayPosSource? Query
     {
         get => Live.Value;
         set => Live.Value = value;

@@ -7,7 +7,7 @@ namespace GameSystem;
 /// Free points from the walkable grid. The number of draws is bounded, so a unit boxed in by walls
 /// gets its own position back instead of spinning forever.
 /// </summary>
-public sealed class GridFreePositionQuery(GridGraph graph, Random rng, int maxTries = GridFreePositionQuery.DefaultTries) : IFreePositionQuery
+public sealed class GridFreePositionQuery(GridGraph graph, Random rng, int maxTries = GridFreePositionQuery.DefaultTries) : IMayPosSource
 {
     public const int DefaultTries = 16;
 
