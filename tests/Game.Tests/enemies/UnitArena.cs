@@ -68,6 +68,7 @@ public sealed class UnitArena : IDisposable
         var health = go.AddComponent(new HealthModule { _team = Teams.PLAYER, _maxHP = 100 });
         var player = go.AddComponent(new Player { modules = [health] });
         player.Summon(new Vector3(at, 0f));
+        player.IsActive = true;
         return player;
     }
 
@@ -114,6 +115,18 @@ public sealed class UnitArena : IDisposable
         build?.Invoke(unit);
         unit.Summon(new Vector3(at, 0f));
         return unit;
+    }
+
+    /// <summary>Gives a unit an attack module with one gun; call it from a unit's build step.</summary>
+    public static AttackModule Arm(UnitController unit, Weapon gun)
+    {
+        var pivot = unit.GameObject.CreateChild("guns");
+        pivot.CreateChild(gun._name.ToString()).AddComponent(gun);
+        var attack = unit.GameObject.AddComponent(new AttackModule { _weapons = [gun], _gunParentRotate = pivot.Transform });
+        unit.modules = [.. unit.modules, attack];
+        unit._attackModule = attack;
+        unit.DeffaultWeapons = [gun._name];
+        return attack;
     }
 
     /// <summary>Adds a trigger child with a <see cref="TriggerCollider"/> under the unit's state.</summary>
