@@ -28,9 +28,9 @@ public sealed class UnitArena : IDisposable
     private readonly Arena _arena;
     private NavGrid? _grid;
 
-    public UnitArena()
+    public UnitArena(params PoolData[] pools)
     {
-        _arena = new Arena(pools: new PoolData(Hand, 3));
+        _arena = new Arena(pools: [new PoolData(Hand, 3), .. pools]);
         Arena.Wall(new Vector2(0f, Half), new Vector2(2f * Half, 0.5f));
         Arena.Wall(new Vector2(0f, -Half), new Vector2(2f * Half, 0.5f));
         Arena.Wall(new Vector2(Half, 0f), new Vector2(0.5f, 2f * Half));
