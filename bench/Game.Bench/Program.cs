@@ -13,10 +13,12 @@ public static class Program
                 return NavigationBenchmark.Run();
             case "render":
                 return RenderBenchmark.Run();
+            case "combat":
+                return CombatBenchmark.Run();
             case "saves":
                 return SavesBenchmark.Run();
             default:
-                Console.WriteLine("usage: Game.Bench <engine|nav|saves|render>");
+                Console.WriteLine("usage: Game.Bench <engine|nav|saves|render|combat>");
                 return 2;
         }
     }

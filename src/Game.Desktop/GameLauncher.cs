@@ -47,6 +47,12 @@ public static class GameLauncher
     {
         var plan = new LaunchPlan(options, SettingsFile.Load(DataFolder.File(GameSettings.FileName)));
         Log.Info($"Rotor Squad starting; data folder {DataFolder.Path}");
+        if (!GameWiring.TryLoadContent())
+        {
+            return ExitBadArguments;
+        }
+
+        GameWiring.Apply(plan);
 
         InputScript? script = null;
         if (options.InputScriptPath is not null && !TryLoadScript(options.InputScriptPath, out script))

@@ -18,5 +18,8 @@ public sealed record GameSettings
     /// <summary>Whether the simulated rewarded break is offered.</summary>
     public bool AdsSimulation { get; init; } = true;
 
+    /// <summary>Real seconds a sponsored break counts down.</summary>
+    public float AdsBreakSeconds { get; init; } = GameSystem.SimulatedAdProvider.DEFAULT_BREAK_SECONDS;
+
     public bool Analytics { get; init; } = true;
 }

@@ -5,18 +5,15 @@ namespace Game.Desktop;
 /// <summary>The command line: options, their checks, and the hand-over to the launcher.</summary>
 public static class LaunchCommand
 {
+    public const string AdsAvailable = "available";
+    public const string AdsUnavailable = "unavailable";
+
     public static RootCommand Create(Func<LaunchOptions, int> run)
     {
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for saves, settings, logs and screenshots." };
         var window = new Option<string?>("--window") { Description = "Window size, for example 1280x720.", HelpName = "WxH" };
-        window.Validators.Add(result =>
-        {
-            var text = result.GetValueOrDefault<string?>();
-            if (text is not null && !WindowSize.TryParse(text, out _))
-            {
-                result.AddError($"--window wants WIDTHxHEIGHT between {WindowSize.MinWidth}x{WindowSize.MinHeight} and {WindowSize.MaxWidth}x{WindowSize.MaxHeight}, got '{text}'.");
-            }
-        });
+        Check(window, static text => WindowSize.TryParse(text, out _), static text =>
+            $"--window wants WIDTHxHEIGHT between {WindowSize.MinWidth}x{WindowSize.MinHeight} and {WindowSize.MaxWidth}x{WindowSize.MaxHeight}, got '{text}'.");
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in fullscreen." };
         var scene = new Option<string?>("--scene") { Description = "Scene to open, for example TestScene.", HelpName = "NAME" };
         var frames = new Option<int>("--frames") { Description = "Run this many frames, then exit.", HelpName = "N" };
@@ -35,9 +32,16 @@ public static class LaunchCommand
         var inputScript = new Option<string?>("--input-script") { Description = "Play timed input from this file instead of the devices.", HelpName = "FILE" };
         var headless = new Option<bool>("--headless") { Description = "No window, no sound: run frames as fast as possible at a fixed step." };
 
+        var timeUrl = new Option<string?>("--time-url") { Description = "Network time service address (http or https).", HelpName = "URL" };
+        Check(timeUrl, static text => SettingsFile.TryParseAddress(text, out _), static text =>
+            $"--time-url wants an http or https address, got '{text}'.");
+        var noAnalytics = new Option<bool>("--no-analytics") { Description = "Write no usage reports." };
+        var ads = new Option<string?>("--ads") { Description = "Whether sponsored breaks are offered.", HelpName = "available|unavailable" };
+        ads.AcceptOnlyFromAmong(AdsAvailable, AdsUnavailable);
+
         var root = new RootCommand("Rotor Squad: a top-down 2D shooter.")
         {
-            dataDir, window, fullscreen, scene, frames, screenshot, inputScript, headless,
+            dataDir, window, fullscreen, scene, frames, screenshot, inputScript, headless, timeUrl, noAnalytics, ads,
         };
         root.SetAction(result =>
         {
@@ -52,8 +56,27 @@ public static class LaunchCommand
                 ScreenshotPath = result.GetValue(screenshot),
                 InputScriptPath = result.GetValue(inputScript),
                 Headless = result.GetValue(headless),
+                TimeServiceAddress = SettingsFile.TryParseAddress(result.GetValue(timeUrl), out var address) ? address : null,
+                NoAnalytics = result.GetValue(noAnalytics),
+                AdsAvailable = result.GetValue(ads) switch
+                {
+                    AdsAvailable => true,
+                    AdsUnavailable => false,
+                    _ => null,
+                },
             });
         });
         return root;
     }
+
+    /// <summary>Refuses a given text option that <paramref name="isValid"/> rejects, with the error it says.</summary>
+    private static void Check(Option<string?> option, Func<string, bool> isValid, Func<string, string> error) =>
+        option.Validators.Add(result =>
+        {
+            var text = result.GetValueOrDefault<string?>();
+            if (text is not null && !isValid(text))
+            {
+                result.AddError(error(text));
+            }
+        });
 }

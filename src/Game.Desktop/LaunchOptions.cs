@@ -19,4 +19,13 @@ public sealed record LaunchOptions
     public string? InputScriptPath { get; init; }
 
     public bool Headless { get; init; }
+
+    /// <summary>Network time service address from --time-url; null leaves it to settings.json.</summary>
+    public Uri? TimeServiceAddress { get; init; }
+
+    /// <summary>--no-analytics: nothing is written to analytics.jsonl.</summary>
+    public bool NoAnalytics { get; init; }
+
+    /// <summary>--ads available|unavailable; null leaves it to settings.json.</summary>
+    public bool? AdsAvailable { get; init; }
 }

@@ -9,6 +9,13 @@ public sealed record LaunchPlan(LaunchOptions Options, GameSettings Settings)
 
     public bool Fullscreen => Options.Fullscreen || Settings.Fullscreen;
 
+    /// <summary>The time service to ask; null keeps the game's own default.</summary>
+    public Uri? TimeServiceAddress => Options.TimeServiceAddress ?? Settings.TimeServiceAddress;
+
+    public bool Analytics => !Options.NoAnalytics && Settings.Analytics;
+
+    public bool AdsAvailable => Options.AdsAvailable ?? Settings.AdsSimulation;
+
     public WindowSettings WindowSettings => new()
     {
         Title = "Rotor Squad",

@@ -6,7 +6,8 @@ namespace Game.Desktop;
 /// <summary>
 /// Reads settings.json leniently: a missing file gives the defaults, bad JSON is logged and
 /// ignored, and each field is taken only when it has the right shape.
-/// Keys: "windowWidth", "windowHeight", "fullscreen", "timeServiceAddress", "adsSimulation", "analytics".
+/// Keys: "windowWidth", "windowHeight", "fullscreen", "timeServiceAddress", "adsSimulation",
+/// "adsBreakSeconds", "analytics".
 /// </summary>
 public static class SettingsFile
 {
@@ -57,6 +58,7 @@ public static class SettingsFile
                 Fullscreen = ReadBool(root, "fullscreen", defaults.Fullscreen, sourceName),
                 TimeServiceAddress = ReadAddress(root, sourceName),
                 AdsSimulation = ReadBool(root, "adsSimulation", defaults.AdsSimulation, sourceName),
+                AdsBreakSeconds = ReadSeconds(root, "adsBreakSeconds", defaults.AdsBreakSeconds, GameSystem.SimulatedAdProvider.MAX_BREAK_SECONDS, sourceName),
                 Analytics = ReadBool(root, "analytics", defaults.Analytics, sourceName),
             };
         }
@@ -102,6 +104,27 @@ public static class SettingsFile
         return fallback;
     }
 
+    /// <summary>Only a plain web address: the game makes a GET to it and nothing else.</summary>
+    public static bool TryParseAddress(string? text, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Uri? address) =>
+        Uri.TryCreate(text, UriKind.Absolute, out address)
+        && (address.Scheme == Uri.UriSchemeHttps || address.Scheme == Uri.UriSchemeHttp);
+
+    private static float ReadSeconds(JsonElement root, string name, float fallback, float maximum, string sourceName)
+    {
+        if (!root.TryGetProperty(name, out var value))
+        {
+            return fallback;
+        }
+
+        if (value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out var seconds) && float.IsFinite(seconds) && seconds >= 0f && seconds <= maximum)
+        {
+            return seconds;
+        }
+
+        Log.Warning($"{sourceName}: \"{name}\" must be a number of seconds from 0 to {maximum}; keeping {fallback}.");
+        return fallback;
+    }
+
     private static Uri? ReadAddress(JsonElement root, string sourceName)
     {
         if (!root.TryGetProperty("timeServiceAddress", out var value))
@@ -109,10 +132,7 @@ public static class SettingsFile
             return null;
         }
 
-        // Only a plain web address: the game makes a GET to it and nothing else.
-        if (value.ValueKind == JsonValueKind.String
-            && Uri.TryCreate(value.GetString(), UriKind.Absolute, out var address)
-            && (address.Scheme == Uri.UriSchemeHttps || address.Scheme == Uri.UriSchemeHttp))
+        if (value.ValueKind == JsonValueKind.String && TryParseAddress(value.GetString(), out var address))
         {
             return address;
         }

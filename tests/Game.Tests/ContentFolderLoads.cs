@@ -1,4 +1,3 @@
-using System.Reflection;
 using Engine.Assets;
 
 namespace Game.Tests;
@@ -9,9 +8,6 @@ namespace Game.Tests;
 /// </summary>
 public class ContentFolderLoads
 {
-    /// <summary>The assemblies whose <see cref="AssetKindAttribute"/> kinds the content may use.</summary>
-    private static readonly Assembly[] KindAssemblies = [typeof(GameSystem.PlayerData).Assembly];
-
     [Fact]
     public void The_repository_content_folder_loads_without_errors()
     {
@@ -29,8 +25,7 @@ public class ContentFolderLoads
     /// <summary>The repository's content, with the game's kinds.</summary>
     public static AssetDatabase LoadRepositoryContent()
     {
-        var database = new AssetDatabase();
-        database.RegisterKinds(KindAssemblies);
+        var database = GameSystem.GameContent.CreateDatabase();
         database.Load(RepositoryContentFolder());
         return database;
     }

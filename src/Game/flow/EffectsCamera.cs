@@ -37,6 +37,7 @@ public sealed class EffectsCamera : Component
 
     private TimerHandle m_cameraShakingTimer;
     private Action? _endShake;
+    private Action<Vector3, float>? _explosionReaction;
 
     public static EffectsCamera? instance { get; private set; }
 
@@ -132,6 +133,10 @@ public sealed class EffectsCamera : Component
     {
         instance = this;
         m_cinCamera ??= GetComponent<Camera2D>();
+
+        // Explosions know nothing of cameras: they call whatever reaction the play scene plugs in.
+        _explosionReaction = ExplosionReaction;
+        Explosion.ExplosionReaction = _explosionReaction;
     }
 
     protected override void OnDisable()
@@ -145,6 +150,11 @@ public sealed class EffectsCamera : Component
         if (instance == this)
         {
             instance = null;
+        }
+
+        if (Explosion.ExplosionReaction == _explosionReaction)
+        {
+            Explosion.ExplosionReaction = null;
         }
     }
 

@@ -3,16 +3,19 @@ using GameSystem.UI;
 
 namespace GameSystem;
 
-/// <summary>Every scene of the game, registered in one place; the build index is the order here.</summary>
+/// <summary>Every scene of the game, registered in one place by the scene's own name.</summary>
 public static class GameScenes
 {
-    public const string TestSceneName = "TestScene";
+    public const string TestSceneName = nameof(ScenesLoader.Scenes.TestScene);
 
-    /// <summary>The scene opened without --scene; the widget gallery until the start-up scene exists.</summary>
-    public const string DefaultScene = TestSceneName;
+    /// <summary>The scene the game opens in without --scene.</summary>
+    public const string DefaultScene = nameof(ScenesLoader.Scenes.InitScene);
 
     public static void Register(SceneManager scenes)
     {
+        scenes.Register(nameof(ScenesLoader.Scenes.InitScene), InitSceneBuilder.Build);
+        scenes.Register(nameof(ScenesLoader.Scenes.MainMenu), MainMenuScene.Build);
         scenes.Register(TestSceneName, TestScene.Build);
+        scenes.Register(HudPreviewScene.Name, HudPreviewScene.Build);
     }
 }

@@ -25,7 +25,7 @@ public sealed class CharacterData : StatDefinition
 
     public PlayerCharacters GetCharacterEnum => _character;
 
-    /// <summary>Baked on first use; null when none is authored.</summary>
+    /// <summary>Baked when the content loads; null when none is authored.</summary>
     public Sprite? Avatar => _avatar?.GetSprite();
 
     public Sprite? Icon => _icon?.GetSprite();
@@ -36,6 +36,9 @@ public sealed class CharacterData : StatDefinition
     public Price Price => new(_price.GetBalanceType, _price.GetAmount);
 
     protected override ReadOnlySpan<Stats> RequiredStats => [Stats.HP, Stats.SPEED];
+
+    /// <summary>Where a character's definition lives in the content: "characters/big_ben".</summary>
+    public static string PathOf(PlayerCharacters character) => $"characters/{character.ToString().ToLowerInvariant()}";
 
     /// <summary>Hit points at a level, truncated as the health module takes them.</summary>
     public int GetHP(int lvl) => (int)GetStatValue(Stats.HP, lvl);

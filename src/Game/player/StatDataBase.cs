@@ -39,7 +39,7 @@ public sealed class StatDataBase : DataAsset
 
     public string GetStatName => _statName;
 
-    /// <summary>Baked on first use; null when the stat has no icon.</summary>
+    /// <summary>Baked when the content loads; null when the stat has no icon.</summary>
     public Sprite? GetIcon => _icon?.GetSprite();
 
     public Color GetColor => _color;

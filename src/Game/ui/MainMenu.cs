@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.UI;
+using GameSystem.Analytics;
 using GameSystem.Audio;
 
 namespace GameSystem.UI;
@@ -43,6 +44,7 @@ public sealed class MainMenu : BaseMenu
 
     public override void Show()
     {
+        SceneAnalytics.Log("JoinMainMenu");
         PlayerData.UpdateDate();
         _characterSwitcher?.ShowCharacter(PlayerData.GetChocenCharacter());
         _levelWarnMark?.SetActive(!PlayerData.IsAllRewardsReceived());

@@ -1,3 +1,4 @@
+using Engine.Diagnostics;
 using System.Numerics;
 using Engine.Animation;
 using Engine.Core;
@@ -323,19 +324,21 @@ public sealed class AnimatorTests : IDisposable
         animator.EventFired += _ => ticks++;
         _host.Step(5);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 60; i++)
+        var allocated = AllocationMeter.SteadyBytes(() =>
         {
-            animator.SetBool("moving", i % 40 < 10);
-            if (i == 45)
+            for (var i = 0; i < 60; i++)
             {
-                animator.SetTrigger("hit");
+                animator.SetBool("moving", i % 40 < 10);
+                if (i == 45)
+                {
+                    animator.SetTrigger("hit");
+                }
+
+                _host.Step();
             }
+        });
 
-            _host.Step();
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
         Assert.True(ticks > 0);
     }
 }

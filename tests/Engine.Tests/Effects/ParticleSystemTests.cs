@@ -1,3 +1,4 @@
+using Engine.Diagnostics;
 using System.Numerics;
 using Engine.Core;
 using Engine.Effects;
@@ -263,10 +264,7 @@ public sealed class ParticleSystemTests : IDisposable
         });
         _host.Step(10);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        _host.Step(100);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationMeter.SteadyBytes(() => _host.Step(100)));
         Assert.True(fx.ParticleCount > 0);
     }
 }

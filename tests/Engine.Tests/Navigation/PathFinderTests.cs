@@ -1,3 +1,4 @@
+using Engine.Diagnostics;
 using System.Numerics;
 using Engine.Navigation;
 
@@ -193,13 +194,15 @@ public class PathFinderTests
             finder.FindPath(from, to, _path, allowPartial: true);
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        foreach (var (from, to) in queries)
+        var allocated = AllocationMeter.SteadyBytes(() =>
         {
-            finder.FindPath(from, to, _path, allowPartial: true);
-        }
+            foreach (var (from, to) in queries)
+            {
+                finder.FindPath(from, to, _path, allowPartial: true);
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
     }
 
     private static void AssertLegsClear(GridGraph graph, List<Vector2> path)

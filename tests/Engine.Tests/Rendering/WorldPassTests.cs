@@ -1,3 +1,4 @@
+using Engine.Diagnostics;
 using System.Numerics;
 using Engine.Core;
 using Engine.Hosting;
@@ -217,9 +218,6 @@ public sealed class WorldPassTests : IDisposable
         }
 
         _host.Step(10);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        _host.Step(50);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationMeter.SteadyBytes(() => _host.Step(50)));
     }
 }

@@ -1,3 +1,4 @@
+using Engine.Diagnostics;
 using System.Numerics;
 using Engine.Rendering;
 using Engine.UI;
@@ -31,9 +32,7 @@ public sealed class UiAllocationTests : UiFixture
 
         // Warm up: first layouts, best-fit searches, hover chains.
         Wiggle(30);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Wiggle(120);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = AllocationMeter.SteadyBytes(() => Wiggle(120));
 
         Assert.Equal(0, allocated);
         Assert.True(ScreenCommands().Count(c => c.Kind == DrawKind.Sector) > 0);

@@ -4,7 +4,7 @@ namespace Game.Tests.Desktop;
 
 public class LaunchCommandTests
 {
-    private static (int Exit, LaunchOptions? Options) Parse(params string[] args)
+    internal static (int Exit, LaunchOptions? Options) Parse(params string[] args)
     {
         LaunchOptions? seen = null;
         var command = LaunchCommand.Create(options =>

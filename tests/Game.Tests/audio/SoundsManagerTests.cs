@@ -1,3 +1,4 @@
+using Engine.Diagnostics;
 using System.Numerics;
 using Engine.Audio;
 using Engine.Core;
@@ -212,15 +213,17 @@ public sealed class SoundsManagerTests : IDisposable
         SoundsManager.PlaySound("hit", Vector2.One, false, true, 1f);
         _game.RunSeconds(0.25f);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 50; i++)
+        var allocated = AllocationMeter.SteadyBytes(() =>
         {
-            SoundsManager.PlaySound("shot", actor.Transform, false, true, 1f);
-            SoundsManager.PlaySound("hit", Vector2.One, false, true, 1f);
-            _game.RunSeconds(0.25f);
-        }
+            for (var i = 0; i < 25; i++)
+            {
+                SoundsManager.PlaySound("shot", actor.Transform, false, true, 1f);
+                SoundsManager.PlaySound("hit", Vector2.One, false, true, 1f);
+                _game.RunSeconds(0.25f);
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
         Assert.Equal(2, SoundsManager.PooledCount);
     }
 

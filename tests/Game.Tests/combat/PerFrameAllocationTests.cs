@@ -1,3 +1,4 @@
+using Engine.Diagnostics;
 using System.Numerics;
 using Engine.Core;
 using GameSystem;
@@ -38,21 +39,23 @@ public class PerFrameAllocationTests
             _ = Actions.CalculateRicochetDirection(Vector3.UnitX, Vector3.Zero, null);
         }
 
-        Span<Vector3> fan = stackalloc Vector3[5];
+        var fan = new Vector3[5];
         for (var i = 0; i < 50; i++)
         {
             Frame();
             Actions.CalculateDirectionsOnAngle(40f, Vector3.UnitX, fan);
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 500; i++)
+        var allocated = AllocationMeter.SteadyBytes(() =>
         {
-            Frame();
-            Actions.CalculateDirectionsOnAngle(40f, Vector3.UnitX, fan);
-        }
+            for (var i = 0; i < 250; i++)
+            {
+                Frame();
+                Actions.CalculateDirectionsOnAngle(40f, Vector3.UnitX, fan);
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
         // Fire entries come and go through the spare list while the frost and the burn stay on.
         Assert.True(actor.Status!.Statuses[0].IsActive);
         Assert.True(actor.Status.Statuses[1].IsActive);

@@ -1,3 +1,4 @@
+using Engine.Diagnostics;
 using System.Numerics;
 using Engine.Core;
 using GameSystem;
@@ -367,9 +368,7 @@ public class WeaponTests
         var shotsBefore = range.Shots.Count;
         range.Shots.Capacity = 10_000;
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        range.Step(300);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = AllocationMeter.SteadyBytes(() => range.Step(150));
 
         Assert.True(range.Shots.Count - shotsBefore >= 150);
         Assert.Equal(60, arena.Factory.pools[0].Pool.Count);

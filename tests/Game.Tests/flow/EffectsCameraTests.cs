@@ -173,5 +173,18 @@ public sealed class EffectsCameraTests : IDisposable
         _host.Step();
 
         Assert.Null(EffectsCamera.instance);
+        Assert.Null(Explosion.ExplosionReaction);
+    }
+
+    [Fact]
+    public void An_explosion_going_off_near_the_player_shakes_and_shoves_the_camera()
+    {
+        var bomb = new GameObject("bomb").AddComponent(new Explosion { _explosionPower = 1f });
+        _player.Transform.Position = new Vector2(5f, 0f);
+
+        bomb.Cust(1f, new Damage(10, ModiffType.PHYSIC_RESIST, null, null), Vector3.Zero);
+
+        Assert.Equal(1.125f, _camera.NoiseAmplitude, 4);
+        Assert.True(_camera.FramingPosition.X < 0.5f, "a blast on the left holds the player left of centre: the view moves away from it");
     }
 }

@@ -21,7 +21,7 @@ public class DefinitionContentTests
         var definitions = Content.All<WeaponData>().Where(d => d.Weapon == weapon).ToList();
 
         var definition = Assert.Single(definitions);
-        Assert.Equal($"weapons/{weapon}", definition.Path);
+        Assert.Equal(WeaponData.PathOf(weapon), definition.Path);
         Assert.False(string.IsNullOrWhiteSpace(definition.GetWeaponName));
     }
 
@@ -32,7 +32,7 @@ public class DefinitionContentTests
         var definitions = Content.All<CharacterData>().Where(d => d.GetCharacterEnum == character).ToList();
 
         var definition = Assert.Single(definitions);
-        Assert.Equal($"characters/{character.ToString().ToLowerInvariant()}", definition.Path);
+        Assert.Equal(CharacterData.PathOf(character), definition.Path);
     }
 
     [Fact]
@@ -103,6 +103,20 @@ public class DefinitionContentTests
             var cheapestHere = byRarity[i].Min(Cost);
             Assert.True(cheapestHere.CompareTo(dearestBelow) > 0, $"a {byRarity[i].Key} character costs {cheapestHere}, a {byRarity[i - 1].Key} one {dearestBelow}");
         }
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(9)]
+    [InlineData(15)]
+    public void At_equal_level_rarer_characters_are_better_on_average(int level)
+    {
+        // Toughness times pace: a slow tank and a fragile runner weigh about the same.
+        RarityOrder.MeanRises(
+            Content.All<CharacterData>(),
+            c => CharactersSaveData.RarityOf(c.GetCharacterEnum),
+            c => c.GetHP(level) * c.GetSpeed(level),
+            $"HP x speed at level {level}");
     }
 
     [Fact]

@@ -33,6 +33,12 @@ public class DefinitionTests
             _statLevels: [0.9, -0.05, -0.05]
           - _data: stats/magazine_size
             _statLevels: [2, 0, 0.5, 0.5]
+        _reloadTime: 1.4
+        _reloadSound: double_shotgun_reload
+        _attackData: !ProjectileAttackData
+          _projectile: pellet
+          _bulletsPerShot: 6
+          _spreadAngle: 40
         """;
 
     [Theory]

@@ -1,3 +1,4 @@
+using Engine.Diagnostics;
 using GameSystem.UI;
 
 namespace Game.Tests.ui;
@@ -22,14 +23,12 @@ public sealed class MainMenuFrameTests : IDisposable
 
         // Warm up past the countdown's first seconds, whose texts are made once.
         _bed.Host.Step(60);
-        for (var i = 0; i < 5; i++)
+        for (var i = 0; i < 10; i++)
         {
             _ = SecondsTimer.Format(600f - i);
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        _bed.Host.Step(120);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = AllocationMeter.SteadyBytes(() => _bed.Host.Step(120));
 
         Assert.Equal(0, allocated);
     }

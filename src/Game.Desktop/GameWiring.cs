@@ -1,0 +1,47 @@
+using Engine.Assets;
+using Engine.IO;
+using GameSystem;
+using GameSystem.Analytics;
+using GameSystem.Audio;
+using GameSystem.UI;
+
+namespace Game.Desktop;
+
+/// <summary>Hands the command line and settings.json to the game's services, and loads the content.</summary>
+public static class GameWiring
+{
+    /// <summary>The time service, analytics and sponsored breaks, as this run asked for them.</summary>
+    public static void Apply(LaunchPlan plan)
+    {
+        if (plan.TimeServiceAddress is not null)
+        {
+            WorldTimeClock.DATE_API_URL = plan.TimeServiceAddress.AbsoluteUri;
+        }
+
+        AnalyticsService.Enabled = plan.Analytics;
+        SimulatedAdProvider.IsAvailable = plan.AdsAvailable;
+        SimulatedAdProvider.BreakSeconds = plan.Settings.AdsBreakSeconds;
+        Log.Info($"Time service {WorldTimeClock.DATE_API_URL}; analytics {(plan.Analytics ? "on" : "off")}; sponsored breaks {(plan.AdsAvailable ? "available" : "unavailable")}");
+    }
+
+    /// <summary>
+    /// Loads content/ beside the executable, hands the menus their look and synthesises the
+    /// sounds; false (and the reasons logged) when a file is bad.
+    /// </summary>
+    public static bool TryLoadContent()
+    {
+        try
+        {
+            var database = GameContent.Load(Resources.Root);
+            MenuContent.Use(database);
+            SoundBank.RenderAll(database);
+            return true;
+        }
+        catch (ContentException exception)
+        {
+            // The console sink prints errors to stderr; the log file keeps them too.
+            Log.Error(exception.Message);
+            return false;
+        }
+    }
+}

@@ -1,0 +1,95 @@
+using Engine.Audio;
+using Engine.Core;
+using Engine.IO;
+using GameSystem.Analytics;
+using GameSystem.Audio;
+using GameSystem.SavingData;
+using GameSystem.UI;
+
+namespace GameSystem;
+
+/// <summary>
+/// The start-up scene's conductor: on its first frame it brings up every long-lived service in a
+/// fixed order, plays the studio logo, asks the network clock for the date, runs the day change
+/// and opens the main menu. Each step is logged, so a run's log shows the order.
+/// </summary>
+public sealed class InitScene : Component
+{
+    public const int TARGET_FRAME_RATE = 60;
+
+    internal AudioMixer _audioMixer = null!;
+    internal AudioMixerGroup _soundsGroup = null!;
+    internal AudioMixerGroup _musicGroup = null!;
+    internal WorldTimeAPI _worldTimeAPI = null!;
+    internal SavingDataAssembler _savingDataAssembler = null!;
+    internal Logo _logo = null!;
+    internal GameObject _adsFader = null!;
+
+    private Action _onLogoComplete = null!;
+
+    protected override void Awake() => _onLogoComplete = LogoCompleteHandler;
+
+    protected override void OnEnable() => _logo.OnLogoComplete += _onLogoComplete;
+
+    protected override void OnDisable() => _logo.OnLogoComplete -= _onLogoComplete;
+
+    protected override void Start()
+    {
+        SceneAnalytics.Log("LaunchGame");
+
+        // The window already runs at this rate; the desktop has no screen sleep to hold off.
+        Step(1, $"target frame rate {TARGET_FRAME_RATE}");
+
+        ADSManager.Init(_adsFader);
+        Step(2, "ADSManager.Init");
+
+        _worldTimeAPI.Init();
+        Step(3, "WorldTimeAPI.Init");
+
+        _savingDataAssembler.Init();
+        Step(4, "SavingDataAssembler.Init");
+
+        SoundsManager.InitPool(_soundsGroup, _musicGroup, _audioMixer);
+        Step(5, "SoundsManager.InitPool");
+
+        PlayerData.ApplySoundsStreamsSettings();
+        Step(6, "PlayerData.ApplySoundsStreamsSettings");
+        LogMixerLevels();
+
+        // The toast pool and the settings windows live on their own persistent canvases.
+        PersistentUi.EnsureCreated();
+        Step(7, "FloatingMessagesManager.InitPool");
+
+        _logo.StartLogo();
+        Step(8, "Logo.StartLogo");
+    }
+
+    private static void Step(int number, string what) => Log.Info($"Start-up {number}: {what}");
+
+    /// <summary>What the saved switches did to the mixer, for players' bug reports and the smoke test.</summary>
+    private void LogMixerLevels()
+    {
+        _audioMixer.GetFloat(Constancs.MUSIC_VOLUME_KEY, out var music);
+        _audioMixer.GetFloat(Constancs.EFFECTS_VOLUME_KEY, out var effects);
+        Log.Info($"Mixer {Constancs.MUSIC_VOLUME_KEY} {music:0.#} dB, {Constancs.EFFECTS_VOLUME_KEY} {effects:0.#} dB");
+    }
+
+    private void LogoCompleteHandler()
+    {
+        Log.Info("Start-up: logo complete, asking the clock for the date");
+        _worldTimeAPI.TryGetRealDateTimeFromAPI(DateResponseHandler);
+    }
+
+    private static void DateResponseHandler()
+    {
+        var changed = PlayerData.UpdateDate();
+        Log.Info($"Start-up: date {(PlayerData.GetDateResponse() ? "received" : "unknown")}, day update {(changed ? "applied" : "not needed")}; loading {ScenesLoader.Scenes.MainMenu}");
+        if (ScenesLoader.instance is null)
+        {
+            Log.Error("Start-up: there is no scene loader; the main menu cannot be opened.");
+            return;
+        }
+
+        ScenesLoader.instance.LoadScene(ScenesLoader.Scenes.MainMenu, null);
+    }
+}
