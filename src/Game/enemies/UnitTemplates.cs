@@ -56,6 +56,27 @@ public static class UnitTemplates
         return [.. pools];
     }
 
+    /// <summary>A one-shot burst of particles in one colour, fading as they fly.</summary>
+    public static Template Burst(string name, Color color, int count, float life) => new(name, go =>
+    {
+        var particles = go.AddComponent(new ParticleSystem
+        {
+            Loop = false,
+            PlayOnEnable = false,
+            StartLifetime = FloatRange.Constant(life),
+            StartSpeed = new FloatRange(1f, 3f),
+            StartSize = new FloatRange(0.08f, 0.18f),
+            EndSizeScale = 0.2f,
+            StartColor = color,
+            EndColor = color with { A = 0f },
+            EmissionRate = 0f,
+            Shape = EmitterShape.Circle,
+            Radius = 0.2f,
+            Bursts = [new ParticleBurst(0f, count)],
+        });
+        go.AddComponent(new ParticleEffect { _particeSystem = particles });
+    });
+
     public static ShieldStone ShieldStoneOn(GameObject root, SpriteArtRecipe? art)
     {
         var stone = root.CreateChild("stone");
@@ -149,24 +170,4 @@ public static class UnitTemplates
         modules.Add(attack);
         return attack;
     }
-
-    private static Template Burst(string name, Color color, int count, float life) => new(name, go =>
-    {
-        var particles = go.AddComponent(new ParticleSystem
-        {
-            Loop = false,
-            PlayOnEnable = false,
-            StartLifetime = FloatRange.Constant(life),
-            StartSpeed = new FloatRange(1f, 3f),
-            StartSize = new FloatRange(0.08f, 0.18f),
-            EndSizeScale = 0.2f,
-            StartColor = color,
-            EndColor = color with { A = 0f },
-            EmissionRate = 0f,
-            Shape = EmitterShape.Circle,
-            Radius = 0.2f,
-            Bursts = [new ParticleBurst(0f, count)],
-        });
-        go.AddComponent(new ParticleEffect { _particeSystem = particles });
-    });
 }

@@ -59,13 +59,13 @@ public sealed class UnitArena : IDisposable
         return wall;
     }
 
-    public static Player Player(Vector2 at)
+    public static Player Player(Vector2 at, int hp = 100)
     {
         var go = new GameObject("player") { Layer = Arena.ActorLayer };
         go.Transform.Position = at;
         go.AddComponent(new Rigidbody2D { GravityScale = 0f, FixedRotation = true });
         go.AddComponent(new CircleCollider2D { Radius = BodyRadius });
-        var health = go.AddComponent(new HealthModule { _team = Teams.PLAYER, _maxHP = 100 });
+        var health = go.AddComponent(new HealthModule { _team = Teams.PLAYER, _maxHP = hp });
         var player = go.AddComponent(new Player { modules = [health] });
         player.Summon(new Vector3(at, 0f));
         player.IsActive = true;

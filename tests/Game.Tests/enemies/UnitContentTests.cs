@@ -46,6 +46,45 @@ public sealed class UnitContentTests
         Assert.NotNull(player);
     }
 
+    public static TheoryData<string> Bosses()
+    {
+        var data = new TheoryData<string>();
+        foreach (var boss in Content.Value.All<BossData>())
+        {
+            data.Add(boss.Path);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Bosses))]
+    public void Every_boss_spawns_waits_for_the_player_and_fights_through_its_phases(string path)
+    {
+        var data = Content.Value.Get<BossData>(path);
+        using var arena = new UnitArena(BossTemplates.Pools([data], 20));
+        arena.BuildNav();
+        var boss = Factory.instance!.Summon<BossController>(Vector3.Zero, BossTemplates.For(data))!;
+        arena.Seconds(1f);
+        Assert.False(boss.IsFight);
+
+        var player = UnitArena.Player(new Vector2(data._startRadius - 1f, 0f), hp: 1_000_000);
+        var phases = new HashSet<BossState>();
+        for (var i = 0; i < 30; i++)
+        {
+            arena.Seconds(0.5f);
+            if (boss.CurState is { } state)
+            {
+                phases.Add(state);
+            }
+        }
+
+        Assert.True(boss.IsFight);
+        Assert.Equal(0, boss.Weight);
+        Assert.True(phases.Count >= 2, "the fight moves through more than one phase");
+        Assert.True(player.TryGetModule<HealthModule>()!.CurHP < 1_000_000, "its strikes reach the player");
+    }
+
     [Fact]
     public void A_spawned_hostage_waits_captive_and_enemies_do_not_take_it_for_a_player()
     {
@@ -60,10 +99,11 @@ public sealed class UnitContentTests
     }
 
     [Fact]
-    public void Every_unit_has_its_own_silhouette_and_palette()
+    public void Every_unit_and_boss_has_its_own_silhouette_and_palette()
     {
-        var units = Content.Value.All<UnitData>().OrderBy(u => u.Name).ToList();
-        var images = units.Select(u => SpriteBaker.Bake(u._art!.Recipe)).ToList();
+        var units = Content.Value.All<UnitData>().OrderBy(u => u.Name).Select(u => (u.Name, u._art!))
+            .Concat(Content.Value.All<BossData>().OrderBy(b => b.Name).Select(b => (b.Name, b._art!))).ToList();
+        var images = units.Select(u => SpriteBaker.Bake(u.Item2.Recipe)).ToList();
         WriteContactSheet(images, Path.Combine(AppContext.BaseDirectory, "unit-contact-sheet.png"));
 
         for (var a = 0; a < images.Count; a++)
@@ -112,7 +152,7 @@ public sealed class UnitContentTests
     /// <summary>All sprites side by side on a mid-grey floor, as a PNG to look at.</summary>
     private static void WriteContactSheet(List<PixelImage> images, string path)
     {
-        const int cell = 72;
+        const int cell = 100;
         var width = cell * images.Count;
         var rows = new byte[cell * ((width * 4) + 1)];
         for (var y = 0; y < cell; y++)
