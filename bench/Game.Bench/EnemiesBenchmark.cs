@@ -32,12 +32,12 @@ public static class EnemiesBenchmark
         var kinds = content.All<UnitData>().Where(u => u._team == Teams.MONSTERS).ToList();
 
         var pools = new List<PoolData>(UnitTemplates.Pools(kinds, Units / kinds.Count + 1));
-        foreach (var name in new[] { "enemy_bullet", "enemy_pellet", "enemy_slug" })
+        foreach (var name in new[] { "bullet", "rifle_bullet", "pellet", "slug" })
         {
             pools.Add(new PoolData(new Template(name, go => Shot(go, new Projectile())), 200));
         }
 
-        pools.Add(new PoolData(new Template("enemy_grenade", go =>
+        pools.Add(new PoolData(new Template("grenade", go =>
         {
             var blast = go.CreateChild("blast").AddComponent(new Explosion());
             Shot(go, new ExplosionableProjectile { _explosionRadius = 1.5f, _explosion = blast });

@@ -29,6 +29,11 @@ public static class PlayerTargets
         return true;
     }
 
+    /// <summary>
+    /// The local player's character whatever its team: while immune it sits on the indestructible
+    /// team, and a unit it walked up to then must still know it once the immunity ends.
+    /// </summary>
     public static bool IsPlayer(Entity? entity) =>
-        entity is not null and not UnitController && entity.TryGetModule<HealthModule>() is { Team: Teams.PLAYER };
+        entity is ILocalPlayer
+        || (entity is not null and not UnitController && entity.TryGetModule<HealthModule>() is { Team: Teams.PLAYER });
 }
