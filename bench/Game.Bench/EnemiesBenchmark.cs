@@ -30,6 +30,11 @@ public static class EnemiesBenchmark
         content.RegisterKinds(typeof(PlayerData).Assembly);
         content.Load(ContentFolder());
         var kinds = content.All<UnitData>().Where(u => u._team == Teams.MONSTERS).ToList();
+        foreach (var gun in content.All<UnitGunData>())
+        {
+            // No sound service runs here: a named clip it cannot find is logged on every shot.
+            gun._attack!._attackSound = "";
+        }
 
         var pools = new List<PoolData>(UnitTemplates.Pools(kinds, Units / kinds.Count + 1));
         foreach (var name in new[] { "bullet", "rifle_bullet", "pellet", "slug" })
