@@ -1,0 +1,27 @@
+using Engine.Assets;
+
+namespace GameSystem;
+
+/// <summary>Rounds of one ammunition kind into the taker's reserve.</summary>
+[AssetKind]
+public sealed class AmmoKit : Kit
+{
+    [Authored]
+    private Ammo _ammo = new();
+
+    public AmmoType GetAmmoType => _ammo.Type;
+
+    public int Value => _ammo.Value;
+
+    public override bool Activate(Entity entity)
+    {
+        entity.TryGetModule<AttackModule>()?.TryAddAmmo(_ammo.Type, _ammo.Value);
+        return true;
+    }
+
+    public override void Validate(AssetValidation v)
+    {
+        v.NotNull($"{nameof(_ammo)}._data", _ammo.Data);
+        v.Positive($"{nameof(_ammo)}._value", _ammo.Value);
+    }
+}

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+
+namespace GameSystem;
+
+/// <summary>A pick-up in the level that carries one kit: a health pack, a coin, a dropped ring.</summary>
+public class BonusKit : InteractibleItem
+{
+    public GameObject? _visualPart;
+
+    public Kit? _item;
+
+    public SpriteRenderer? _sprite;
+
+    /// <summary>Placed in the level rather than pooled: it summons itself where it stands.</summary>
+    public bool _preSummoned;
+
+    public event Action<Entity>? OnTake;
+
+    public Kit? Kit => _item;
+
+    public bool IsPicked { get; protected set; }
+
+    public void SetKit(Kit kit)
+    {
+        _item = kit;
+        kit.OnSetkit(this);
+    }
+
+    public void SetSprite(Sprite? sprite)
+    {
+        if (_sprite is not null)
+        {
+            _sprite.Sprite = sprite;
+        }
+    }
+
+    public override void Summon(Vector3 position)
+    {
+        base.Summon(position);
+        IsPicked = false;
+        _visualPart?.SetActive(true);
+    }
+
+    public override void Hide()
+    {
+        _visualPart?.SetActive(false);
+        base.Hide();
+    }
+
+    public override void OnInteract(Entity entity)
+    {
+        if (IsPicked || _item is null || !_item.Activate(entity))
+        {
+            return;
+        }
+
+        IsPicked = true;
+        if (entity is ILocalPlayer)
+        {
+            var position = Transform.Position;
+            _item.PopUpMessage(new Vector3(position, 0f));
+            OnTake?.Invoke(entity);
+            Hide();
+        }
+    }
+
+    protected override void Start()
+    {
+        if (_preSummoned)
+        {
+            var position = Transform.Position;
+            Summon(new Vector3(position, 0f));
+        }
+    }
+}

@@ -1,0 +1,56 @@
+namespace GameSystem;
+
+/// <summary>
+/// The slots of one item kind: up to <see cref="_num"/> items, oldest first. A new item beyond
+/// that pushes the oldest out.
+/// </summary>
+public sealed class InventarData
+{
+    public ItemType _itemType = ItemType.RING;
+
+    public int _num = 1;
+
+    private readonly List<ItemKit> _items = new(4);
+    private Action<ItemKit>? _summon;
+    private Action<ItemKit, int>? _uiUpdate;
+    private Entity? _entity;
+
+    public IReadOnlyList<ItemKit> Items => _items;
+
+    /// <summary>A new life: no items; <paramref name="summon"/> drops a pushed-out item, <paramref name="uiUpdate"/> shows a slot.</summary>
+    public void Init(Entity entity, Action<ItemKit> summon, Action<ItemKit, int> uiUpdate)
+    {
+        _entity = entity;
+        _summon = summon;
+        _uiUpdate = uiUpdate;
+        _items.Clear();
+    }
+
+    /// <summary>Takes the item when it is of this kind.</summary>
+    public void TryAddItem(ItemKit item)
+    {
+        if (item.ItemType != _itemType || _entity is null)
+        {
+            return;
+        }
+
+        item.ActivateItem(_entity);
+        if (_items.Count < _num)
+        {
+            _items.Add(item);
+        }
+        else if (_items.Count > 0)
+        {
+            var oldest = _items[0];
+            oldest.DeActivateItem(_entity);
+            _items.RemoveAt(0);
+            _items.Add(item);
+            _summon?.Invoke(oldest);
+        }
+
+        for (var slot = 0; slot < _items.Count; slot++)
+        {
+            _uiUpdate?.Invoke(_items[slot], slot);
+        }
+    }
+}

@@ -1,0 +1,36 @@
+using Engine.Assets;
+using Engine.IO;
+
+namespace GameSystem;
+
+/// <summary>A chest to open in the chest window; one chest whatever the amount.</summary>
+[AssetKind]
+public sealed class LootBoxAward : AwardBase
+{
+    [Authored]
+    private LootChestData? _chestData = null;
+
+    /// <summary>The chest window, set by the window while it is alive.</summary>
+    public static IChestWindow? Window { get; set; }
+
+    public LootChestData? ChestData => _chestData;
+
+    public override void Claim(int amount)
+    {
+        if (_chestData is null)
+        {
+            Log.Error($"{Path}: a chest award without a chest gives nothing.");
+            return;
+        }
+
+        if (Window is null)
+        {
+            Log.Warning($"{Path}: no chest window is open to show the chest, so it was not opened.");
+            return;
+        }
+
+        Window.Show(_chestData);
+    }
+
+    public override void Validate(AssetValidation v) => v.NotNull(nameof(_chestData), _chestData);
+}

@@ -1,0 +1,271 @@
+using Engine.Assets;
+using Engine.IO;
+using Engine.Rendering;
+
+namespace GameSystem;
+
+/// <summary>
+/// A chest's loot table. A roll gives gold (when rolled), diamonds (when rolled), then a number of
+/// distinct items that share the parts total between them. The entries written into the returned
+/// list are the shared assets, holding this roll's results until their next roll.
+/// </summary>
+[AssetKind]
+public sealed class LootChestData : DataAsset
+{
+    /// <summary>
+    /// Tries for one item before the roll gives up on the remaining items. A table that cannot
+    /// supply that many distinct items (every candidate already rolled, nothing can drop) would
+    /// otherwise roll for ever; at a few tries per item a real table always fills well within this.
+    /// </summary>
+    public const int MAX_ITEM_ROLLS = 64;
+
+    [Authored]
+    private Cases _case = Cases.simple;
+
+    [Authored]
+    private string _chestName = "";
+
+    [Authored]
+    private SpriteArtRecipe? _closeSprite = null;
+
+    [Authored]
+    private SpriteArtRecipe? _openSprite = null;
+
+    [Authored]
+    private LootPack[] _lootPacks = [];
+
+    [Authored]
+    private int _partsAmount = 0;
+
+    [Authored]
+    private int _minLootAmount = 3;
+
+    [Authored]
+    private int _maxLootAmount = 8;
+
+    [Authored]
+    private LootBalance? _goldData = null;
+
+    [Authored]
+    private int _monGold = 0;
+
+    [Authored]
+    private int _maxGold = 0;
+
+    [Authored]
+    private LootBalance? _diamondsData = null;
+
+    [Authored]
+    private float _diamondsDropChance = 0;
+
+    [Authored]
+    private int _minDiamonds = 0;
+
+    [Authored]
+    private int _maxDiamonds = 0;
+
+    private readonly List<LootBase> _generatedItems = [];
+    private int[] _itemsAmountsArray = [];
+
+    public Cases GetCase => _case;
+
+    public string GetChestName => _chestName;
+
+    public Sprite? GetCloseSprite => _closeSprite?.GetSprite();
+
+    public Sprite? GetOpenSprite => _openSprite?.GetSprite();
+
+    public int GetPartsAmount => _partsAmount;
+
+    public IReadOnlyList<LootPack> LootPacks => _lootPacks;
+
+    /// <summary>A roll with the chest's own parts total (the chest window).</summary>
+    public LootBase[] GenerateLoot() => GenerateLoot(_partsAmount);
+
+    /// <summary>A roll with a caller's parts total (in-level chests add the room's power).</summary>
+    public LootBase[] GenerateLoot(int partsAmount)
+    {
+        _generatedItems.Clear();
+        RollGold();
+        RollDiamonds();
+        if (_lootPacks.Length > 0)
+        {
+            var length = Random.Shared.Next(_minLootAmount, _maxLootAmount + 1);
+            GenerateItemsAmount(length, partsAmount);
+            RollItems(length);
+        }
+
+        return [.. _generatedItems];
+    }
+
+    /// <summary>
+    /// The pack a draw of <paramref name="r"/> (1..99) takes: the first whose running total of
+    /// chances exceeds it; -1 when none does.
+    /// </summary>
+    public int ChoosePack(int r)
+    {
+        var sum = 0f;
+        for (var i = 0; i < _lootPacks.Length; i++)
+        {
+            sum += _lootPacks[i].chance;
+            if (sum > r)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    /// <summary>
+    /// Shares <paramref name="parts"/> out among <paramref name="length"/> items, each draw leaving
+    /// enough for the items still to come. A total too small for that gives the short items 1 part
+    /// each, so every item still gets something.
+    /// </summary>
+    public IReadOnlyList<int> GenerateItemsAmount(int length, int parts)
+    {
+        if (_itemsAmountsArray.Length < length)
+        {
+            _itemsAmountsArray = new int[length];
+        }
+
+        var rest = parts;
+        for (var i = 0; i < length - 1; i++)
+        {
+            // Upper end exclusive; an empty range means the author's total was too small.
+            var upper = rest - length + i;
+            var amount = upper > 1 ? Random.Shared.Next(1, upper) : 1;
+            _itemsAmountsArray[i] = amount;
+            rest -= amount;
+        }
+
+        if (length > 0)
+        {
+            _itemsAmountsArray[length - 1] = Math.Max(1, rest);
+        }
+
+        return new ArraySegment<int>(_itemsAmountsArray, 0, length);
+    }
+
+    public override void Validate(AssetValidation v)
+    {
+        v.Check(_minLootAmount >= 1, nameof(_minLootAmount), "must be at least 1");
+        v.Check(_maxLootAmount >= _minLootAmount, nameof(_maxLootAmount), "must not be below _minLootAmount");
+        v.Check(_maxGold >= _monGold, nameof(_maxGold), "must not be below _monGold");
+        v.Check(_maxDiamonds >= _minDiamonds, nameof(_maxDiamonds), "must not be below _minDiamonds");
+        v.InRange(nameof(_diamondsDropChance), _diamondsDropChance, 0, 100);
+        var total = 0f;
+        for (var i = 0; i < _lootPacks.Length; i++)
+        {
+            v.NotNegative($"{nameof(_lootPacks)}[{i}].{nameof(LootPack.chance)}", _lootPacks[i].chance);
+            v.Check(_lootPacks[i].PossibleLoot.Count > 0, $"{nameof(_lootPacks)}[{i}]", "holds no loot");
+            total += _lootPacks[i].chance;
+        }
+
+        v.Check(total <= 100f, nameof(_lootPacks), $"chances add up to {total}, more than 100");
+        // The sharing out needs two parts more than the most items, or its first draw has no range.
+        v.Check(_lootPacks.Length == 0 || _partsAmount >= _maxLootAmount + 2, nameof(_partsAmount), $"must be at least _maxLootAmount + 2 = {_maxLootAmount + 2}");
+    }
+
+    private void RollGold()
+    {
+        if (_goldData is null)
+        {
+            return;
+        }
+
+        var gold = _maxGold > _monGold ? Random.Shared.Next(_monGold, _maxGold) : 0;
+        if (gold > 0)
+        {
+            _goldData.Generate(gold);
+            _generatedItems.Add(_goldData);
+        }
+    }
+
+    private void RollDiamonds()
+    {
+        if (_diamondsData is null || !(_diamondsDropChance > Random.Shared.Next(1, 100)))
+        {
+            return;
+        }
+
+        _diamondsData.Generate(Random.Shared.Next(_minDiamonds, _maxDiamonds + 1));
+        _generatedItems.Add(_diamondsData);
+    }
+
+    private void RollItems(int length)
+    {
+        for (var i = 0; i < length; i++)
+        {
+            var item = RollItem(_itemsAmountsArray[i]);
+            if (item is null)
+            {
+                // Whatever stopped this item stops the next ones too: keep what was rolled.
+                Log.WarningOnce($"loot-rolls-{Path}", $"{Path}: no new distinct item after {MAX_ITEM_ROLLS} tries; the chest gives {i} of {length} items.");
+                return;
+            }
+
+            _generatedItems.Add(item);
+        }
+    }
+
+    private LootBase? RollItem(int amount)
+    {
+        for (var attempt = 0; attempt < MAX_ITEM_ROLLS; attempt++)
+        {
+            var item = GenerateItem(amount, Random.Shared.Next(1, 100));
+            if (item is not null)
+            {
+                return item;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>One try: the entry taken with a draw of <paramref name="r"/>, or null to try again.</summary>
+    private LootBase? GenerateItem(int amount, int r)
+    {
+        var first = ChoosePack(r);
+        if (first < 0)
+        {
+            return null;
+        }
+
+        // A pack with nothing that can drop passes the try on to the next pack in order.
+        for (var i = first; i < _lootPacks.Length; i++)
+        {
+            var pack = _lootPacks[i];
+            var entry = pack.Draw();
+            if (entry is not null && entry.CanBeDropped())
+            {
+                entry.Init();
+                if (!IsInRoll(entry.GetItemID()))
+                {
+                    entry.Generate(amount);
+                    return entry;
+                }
+            }
+
+            if (pack.CanGenerate())
+            {
+                return null;
+            }
+        }
+
+        return null;
+    }
+
+    private bool IsInRoll(Enums.ItemsIDs id)
+    {
+        for (var i = 0; i < _generatedItems.Count; i++)
+        {
+            if (_generatedItems[i].GetItemID() == id)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}
