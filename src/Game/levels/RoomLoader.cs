@@ -46,7 +46,12 @@ public static class RoomLoader
 
         var headerLines = lines.AsSpan(0, separator);
         var header = ReadHeader(string.Join('\n', headerLines.ToArray()), file, errors);
-        RoomHeaderCheck.Run(header, headerLines, file, errors);
+        if (errors.Count == 0)
+        {
+            // Checking the defaults of a header that did not read would only bury the real error.
+            RoomHeaderCheck.Run(header, headerLines, file, errors);
+        }
+
         var map = ReadMap(lines, separator + 1, file, errors);
         if (map is not null)
         {
