@@ -24,7 +24,8 @@ public static class HelicopterArt
         var rotor = look.CreateChild("rotor");
         rotor.AddComponent(new SpriteRenderer { Sprite = GameContent.Find<SpriteArtRecipe>(Rotor)?.GetSprite(), SortingOrder = 1 });
         rotor.AddComponent(new LoopRotate { _speed = RotorSpeed });
-        var body = go.AddComponent(new CircleCollider2D { Radius = BodyRadius, Enabled = false });
+        var body = go.AddComponent(new CircleCollider2D { Radius = BodyRadius });
+        body.Enabled = false;
         go.Layer = RoomLayers.Walls;
         var animator = go.AddComponent(new HelicopterAnimationsController
         {
