@@ -14,8 +14,11 @@ public sealed class RoomBuildOptions
     /// <summary>Walk-grid nodes per map cell along each side.</summary>
     public int NodesPerCell { get; init; } = 2;
 
-    /// <summary>Clearance kept from walls when the grid is scanned, world units.</summary>
-    public float AgentRadius { get; init; } = 0.2f;
+    /// <summary>
+    /// Clearance kept from walls when the grid is scanned, world units. None by default: with
+    /// any margin the nodes beside a wall close, and a one-cell corridor would close with them.
+    /// </summary>
+    public float AgentRadius { get; init; }
 
     public Random Rng { get; init; } = Random.Shared;
 }
