@@ -118,7 +118,9 @@ public static class RoomLoader
                     glyph = RoomGlyph.Floor;
                 }
 
-                cells[row * width + column] = glyph;
+                // A fly point on the outer edge is where the helicopter enters from: the wall stays shut under it.
+                var edge = row == 0 || column == 0 || row == height - 1 || column == width - 1;
+                cells[row * width + column] = glyph == RoomGlyph.HelicopterFlyPoint && edge ? RoomGlyph.Wall : glyph;
                 if (glyph is not RoomGlyph.Floor and not RoomGlyph.Wall and not RoomGlyph.Cover)
                 {
                     var slot = glyph == RoomGlyph.PlacedUnit ? c - '0' : 0;

@@ -46,9 +46,9 @@ public class RoomBuilderTests
         using var world = new LevelWorld();
         var layout = Build().GetComponent<RoomLayout>()!;
 
-        // Rows: top 8, side 1+1, inner run 2 + side 1... counted per row: 1, 1, 3, 2, 1 runs, plus one cover.
+        // Runs per row: 1, 2 (the fly point on the edge keeps its wall), 3, 2, 1; plus one cover.
         var walls = layout.Walls.Where(w => w.GameObject.Name == "wall").ToList();
-        Assert.Equal(8, walls.Count);
+        Assert.Equal(9, walls.Count);
         Assert.Single(layout.Walls, w => w.GameObject.Name == "cover");
         Assert.All(layout.Walls, w => Assert.Equal(Teams.NON_DESTRUCTIBLE, w.TryGetModule<HealthModule>()!.Team));
         var top = walls[0].GetComponent<BoxCollider2D>()!;
