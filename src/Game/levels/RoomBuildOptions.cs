@@ -21,4 +21,7 @@ public sealed class RoomBuildOptions
     public float AgentRadius { get; init; }
 
     public Random Rng { get; init; } = Random.Shared;
+
+    /// <summary>Bakes the room's picture; tests of rules alone skip it.</summary>
+    public bool Look { get; init; } = true;
 }

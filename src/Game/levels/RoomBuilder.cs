@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.IO;
 using Engine.Navigation;
 using Engine.Physics;
+using Engine.Rendering;
 using static GameSystem.Enums;
 
 namespace GameSystem;
@@ -15,6 +16,9 @@ namespace GameSystem;
 public static class RoomBuilder
 {
     public const float CoverSize = 0.8f;
+
+    /// <summary>The room's picture draws below every actor.</summary>
+    public const int FloorOrder = -1000;
 
     public static Room? Build(RoomFile file, RoomBuildOptions options)
     {
@@ -37,6 +41,11 @@ public static class RoomBuilder
         BuildPoints(map, file.Header, root.CreateChild("points").Transform, layout, room, options);
         RoomSpawnSetup.Apply(file.Header, room, layout, options);
         layout.NavGrid = BuildGrid(map, root, options);
+        if (options.Look)
+        {
+            BuildLook(map, file, root);
+        }
+
         room.ApplyAuthoringRules();
         return room;
     }
@@ -137,6 +146,15 @@ public static class RoomBuilder
 
         go.SetActive(false);
         into.Add(unit);
+    }
+
+    /// <summary>The whole floor and its walls as one sprite under everything else.</summary>
+    private static void BuildLook(RoomMap map, RoomFile file, GameObject root)
+    {
+        var look = root.CreateChild("look");
+        look.Transform.Position = map.Size * 0.5f;
+        var sprite = RoomArt.Bake(map, file.Header.Act).ToSprite(file.File, RoomArt.PixelsPerCell / RoomMap.CellSize);
+        look.AddComponent(new SpriteRenderer { Sprite = sprite, SortingOrder = FloorOrder });
     }
 
     private static NavGrid BuildGrid(RoomMap map, GameObject root, RoomBuildOptions options)
