@@ -6,6 +6,11 @@ namespace Game.Smoke;
 public sealed class VirtualDisplay : IDisposable
 {
     private const string Program = "Xvfb";
+
+    // Tests of one run start displays side by side: choosing a number and waiting for its socket
+    // is one step, or two tests pick the same number and the first to finish kills both windows.
+    private static readonly Lock StartGate = new();
+
     private readonly Process _server;
 
     private VirtualDisplay(Process server, int number)
@@ -20,6 +25,14 @@ public sealed class VirtualDisplay : IDisposable
     public static bool IsInstalled => FindOnPath(Program) is not null;
 
     public static VirtualDisplay Start(int width = 1280, int height = 720)
+    {
+        lock (StartGate)
+        {
+            return StartOnFreeNumber(width, height);
+        }
+    }
+
+    private static VirtualDisplay StartOnFreeNumber(int width, int height)
     {
         var path = FindOnPath(Program) ?? throw new InvalidOperationException("Xvfb is not installed");
         var number = FreeDisplayNumber();

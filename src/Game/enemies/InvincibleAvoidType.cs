@@ -32,6 +32,7 @@ public class InvincibleAvoidType : AvoidDamageType
         base.OnEnd();
         _routine?.Stop();
         _routine = null;
+        _shieldStone?.GameObject.SetActive(false);
         if (IsShielded)
         {
             // Cut short (the unit was sent home): never leave it invulnerable for good.
@@ -46,6 +47,7 @@ public class InvincibleAvoidType : AvoidDamageType
         healthModule = _enemyController.Health;
         team = healthModule?.Team ?? Teams.MONSTERS;
         _enemyController.StopMove();
+        _shieldStone?.GameObject.SetActive(true);
         var showTime = _shieldStone?.Show() ?? 0f;
         if (showTime > 0f)
         {
@@ -69,6 +71,7 @@ public class InvincibleAvoidType : AvoidDamageType
             yield return Wait.Seconds(hideTime);
         }
 
+        _shieldStone?.GameObject.SetActive(false);
         _routine = null;
         _onComplete?.Invoke();
     }

@@ -6,7 +6,8 @@ namespace GameSystem;
 
 /// <summary>
 /// How enemy senses tell a player from everything else: the actor behind a solid collider whose
-/// health is on the player's team. Areas (reach, pick-up triggers) are not the player's body.
+/// health is on the player's team and who is not a unit (hostages side with the player but are
+/// nobody's target). Areas (reach, pick-up triggers) are not the player's body.
 /// </summary>
 public static class PlayerTargets
 {
@@ -29,5 +30,5 @@ public static class PlayerTargets
     }
 
     public static bool IsPlayer(Entity? entity) =>
-        entity is not null && entity.TryGetModule<HealthModule>() is { Team: Teams.PLAYER };
+        entity is not null and not UnitController && entity.TryGetModule<HealthModule>() is { Team: Teams.PLAYER };
 }

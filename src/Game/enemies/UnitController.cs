@@ -18,9 +18,6 @@ public class UnitController : Entity, IUnitWeight
     /// <summary>Directions shorter than this count as none.</summary>
     public const float Epsilon = 0.00001f;
 
-    /// <summary>How near the stopping distance counts as arrived.</summary>
-    public const float ArrivalSlack = 0.001f;
-
     public AttackModule? _attackModule;
 
     public MoveModule? _moveModule;
@@ -46,12 +43,10 @@ public class UnitController : Entity, IUnitWeight
 
     public Template? _spawnEffect;
 
-    private readonly List<Action> _onMoveComplete = [];
-    private readonly List<Action> _firing = [];
+    private readonly ArrivalTracker _arrival = new();
     private NavAgent? _ai;
     private UnitState? _currentState;
     private Vector3 _aimDirection;
-    private bool _isStoped = true;
     private RaycastHit2D[] _raycastHit2s = [];
     private Action? _onDeathStart;
     private Action? _onDeathComplete;
@@ -71,7 +66,7 @@ public class UnitController : Entity, IUnitWeight
     public IReadOnlyList<UnitState> States => _states;
 
     /// <summary>Callbacks waiting for the arrival at the current destination.</summary>
-    public IReadOnlyList<Action> OnMoveComplete => _onMoveComplete;
+    public IReadOnlyList<Action> OnMoveComplete => _arrival.OnMoveComplete;
 
     public Vector3 AimDirection
     {
@@ -89,6 +84,7 @@ public class UnitController : Entity, IUnitWeight
         base.Summon(position);
         IsActive = true;
         _ai ??= GetComponent<NavAgent>();
+        _arrival.Agent = _ai;
         if (_raycastHit2s.Length == 0)
         {
             _raycastHit2s = new RaycastHit2D[HitBufferSize];
@@ -108,9 +104,7 @@ public class UnitController : Entity, IUnitWeight
             _healthModule.OnDeathComplete += _onDeathComplete ??= Hide;
         }
 
-        _onMoveComplete.Clear();
-        SetDestination(Transform.Position);
-        _isStoped = true;
+        _arrival.Stop(Transform.Position);
         _moveModule?.SetMoveState(MoveStates.IDLE);
         // A previous life's state is not told it ended: pooled units simply start over.
         _currentState = _defaultState;
@@ -182,21 +176,13 @@ public class UnitController : Entity, IUnitWeight
         }
 
         _moveModule?.SetBodyDirection(new Vector3(to - CenterPoint, 0f));
-        SetDestination(to);
-        // Arrival is handled afresh even when the new point is where the unit stands already.
-        _isStoped = false;
-        if (onComplete is not null)
-        {
-            _onMoveComplete.Add(onComplete);
-        }
+        _arrival.MoveTo(to, onComplete);
     }
 
     public void StopMove()
     {
-        SetDestination(Transform.Position);
-        _isStoped = true;
+        _arrival.Stop(Transform.Position);
         _moveModule?.SetMoveState(MoveStates.IDLE);
-        _onMoveComplete.Clear();
     }
 
     public override void Teleportade(Vector3 newPoint)
@@ -208,7 +194,7 @@ public class UnitController : Entity, IUnitWeight
             _ai.Warp(to);
         }
 
-        SetDestination(to);
+        _arrival.SetDestination(to);
         _moveModule?.SetMoveState(MoveStates.IDLE);
     }
 
@@ -306,54 +292,14 @@ public class UnitController : Entity, IUnitWeight
         }
 
         _currentState?.FixedProces();
-        TrackArrival();
+        _arrival.Track(_moveModule);
     }
-
-    private void TrackArrival()
-    {
-        if (_ai is not null && !Arrived(_ai))
-        {
-            _isStoped = false;
-            _moveModule?.SetMoveState(MoveStates.WALK);
-            return;
-        }
-
-        if (_isStoped)
-        {
-            return;
-        }
-
-        _isStoped = true;
-        _moveModule?.SetMoveState(MoveStates.IDLE);
-        // Only the callbacks of this arrival: those they add for the next move wait for it.
-        _firing.AddRange(_onMoveComplete);
-        _onMoveComplete.Clear();
-        for (var i = 0; i < _firing.Count; i++)
-        {
-            _firing[i]();
-        }
-
-        _firing.Clear();
-    }
-
-    // The agent creeps toward its stopping distance in ever smaller float steps and may never
-    // quite report the end of its path; a hair's breadth counts as there.
-    private static bool Arrived(NavAgent agent) =>
-        agent.ReachedEndOfPath || agent.RemainingDistance <= agent.StoppingDistance + ArrivalSlack;
 
     private void Switch(UnitState state)
     {
         _currentState?.OnExitState();
         _currentState = state;
         state.StartState();
-    }
-
-    private void SetDestination(Vector2 to)
-    {
-        if (_ai is not null)
-        {
-            _ai.Destination = to;
-        }
     }
 
     private void SetStatesActive(bool value)

@@ -16,5 +16,6 @@ public static class GameScenes
         scenes.Register(nameof(ScenesLoader.Scenes.InitScene), InitSceneBuilder.Build);
         scenes.Register(nameof(ScenesLoader.Scenes.MainMenu), MainMenuScene.Build);
         scenes.Register(TestSceneName, TestScene.Build);
+        scenes.Register(HudPreviewScene.Name, HudPreviewScene.Build);
     }
 }

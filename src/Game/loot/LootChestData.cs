@@ -15,9 +15,10 @@ public sealed class LootChestData : DataAsset
     /// <summary>
     /// Tries for one item before the roll gives up on the remaining items. A table that cannot
     /// supply that many distinct items (every candidate already rolled, nothing can drop) would
-    /// otherwise roll for ever; at a few tries per item a real table always fills well within this.
+    /// otherwise roll for ever. A try is a few draws, so even a tight table that hits one time in
+    /// ten fills its items with near certainty, and a hopeless one costs well under a millisecond.
     /// </summary>
-    public const int MAX_ITEM_ROLLS = 64;
+    public const int MAX_ITEM_ROLLS = 1000;
 
     [Authored]
     private Cases _case = Cases.simple;
@@ -66,6 +67,7 @@ public sealed class LootChestData : DataAsset
 
     private readonly List<LootBase> _generatedItems = [];
     private int[] _itemsAmountsArray = [];
+    private bool _warnedShortRoll;
 
     public Cases GetCase => _case;
 
@@ -102,20 +104,7 @@ public sealed class LootChestData : DataAsset
     /// The pack a draw of <paramref name="r"/> (1..99) takes: the first whose running total of
     /// chances exceeds it; -1 when none does.
     /// </summary>
-    public int ChoosePack(int r)
-    {
-        var sum = 0f;
-        for (var i = 0; i < _lootPacks.Length; i++)
-        {
-            sum += _lootPacks[i].chance;
-            if (sum > r)
-            {
-                return i;
-            }
-        }
-
-        return -1;
-    }
+    public int ChoosePack(int r) => ChanceTable.Pick(_lootPacks, static p => p.chance, r);
 
     /// <summary>
     /// Shares <paramref name="parts"/> out among <paramref name="length"/> items, each draw leaving
@@ -200,8 +189,14 @@ public sealed class LootChestData : DataAsset
             var item = RollItem(_itemsAmountsArray[i]);
             if (item is null)
             {
-                // Whatever stopped this item stops the next ones too: keep what was rolled.
-                Log.WarningOnce($"loot-rolls-{Path}", $"{Path}: no new distinct item after {MAX_ITEM_ROLLS} tries; the chest gives {i} of {length} items.");
+                // Whatever stopped this item stops the next ones too: keep what was rolled, and
+                // tell the author once per table rather than on every chest.
+                if (!_warnedShortRoll)
+                {
+                    _warnedShortRoll = true;
+                    Log.Warning($"{Path}: no new distinct item after {MAX_ITEM_ROLLS} tries; the chest gives {i} of {length} items.");
+                }
+
                 return;
             }
 
@@ -237,7 +232,9 @@ public sealed class LootChestData : DataAsset
         {
             var pack = _lootPacks[i];
             var entry = pack.Draw();
-            if (entry is not null && entry.CanBeDropped())
+            // An entry already rolled keeps its target: choosing again would let it take the
+            // target of another entry and put the same item in the roll twice.
+            if (entry is not null && !_generatedItems.Contains(entry) && entry.CanBeDropped())
             {
                 entry.Init();
                 if (!IsInRoll(entry.GetItemID()))

@@ -28,9 +28,9 @@ public sealed class UnitArena : IDisposable
     private readonly Arena _arena;
     private NavGrid? _grid;
 
-    public UnitArena()
+    public UnitArena(params PoolData[] pools)
     {
-        _arena = new Arena(pools: new PoolData(Hand, 3));
+        _arena = new Arena(pools: [new PoolData(Hand, 3), .. pools]);
         Arena.Wall(new Vector2(0f, Half), new Vector2(2f * Half, 0.5f));
         Arena.Wall(new Vector2(0f, -Half), new Vector2(2f * Half, 0.5f));
         Arena.Wall(new Vector2(Half, 0f), new Vector2(0.5f, 2f * Half));
@@ -59,15 +59,16 @@ public sealed class UnitArena : IDisposable
         return wall;
     }
 
-    public static Player Player(Vector2 at)
+    public static Player Player(Vector2 at, int hp = 100)
     {
         var go = new GameObject("player") { Layer = Arena.ActorLayer };
         go.Transform.Position = at;
         go.AddComponent(new Rigidbody2D { GravityScale = 0f, FixedRotation = true });
         go.AddComponent(new CircleCollider2D { Radius = BodyRadius });
-        var health = go.AddComponent(new HealthModule { _team = Teams.PLAYER, _maxHP = 100 });
+        var health = go.AddComponent(new HealthModule { _team = Teams.PLAYER, _maxHP = hp });
         var player = go.AddComponent(new Player { modules = [health] });
         player.Summon(new Vector3(at, 0f));
+        player.IsActive = true;
         return player;
     }
 
@@ -114,6 +115,18 @@ public sealed class UnitArena : IDisposable
         build?.Invoke(unit);
         unit.Summon(new Vector3(at, 0f));
         return unit;
+    }
+
+    /// <summary>Gives a unit an attack module with one gun; call it from a unit's build step.</summary>
+    public static AttackModule Arm(UnitController unit, Weapon gun)
+    {
+        var pivot = unit.GameObject.CreateChild("guns");
+        pivot.CreateChild(gun._name.ToString()).AddComponent(gun);
+        var attack = unit.GameObject.AddComponent(new AttackModule { _weapons = [gun], _gunParentRotate = pivot.Transform });
+        unit.modules = [.. unit.modules, attack];
+        unit._attackModule = attack;
+        unit.DeffaultWeapons = [gun._name];
+        return attack;
     }
 
     /// <summary>Adds a trigger child with a <see cref="TriggerCollider"/> under the unit's state.</summary>

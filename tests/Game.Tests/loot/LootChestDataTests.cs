@@ -145,6 +145,21 @@ public sealed class LootChestDataTests : IDisposable
     }
 
     [Fact]
+    public void Entries_sharing_one_list_of_targets_never_end_up_on_the_same_item()
+    {
+        var entries = Enumerable.Range(0, 3).Select(i => ($"entries/shared_{i}", "!LootWeaponParts\n_unlockedWeapons: false\n_weapons: [awards/wasp, awards/cannon, awards/slugger]")).ToArray();
+        var chest = LootTables.Load(
+            "!LootChestData\n_partsAmount: 12\n_minLootAmount: 3\n_maxLootAmount: 3\n_lootPacks:\n" +
+            "  - _possibleLoot: [entries/shared_0, entries/shared_1, entries/shared_2]\n    chance: 100\n", entries).Get<LootChestData>("chest");
+
+        for (var i = 0; i < 200; i++)
+        {
+            var loot = chest.GenerateLoot();
+            Assert.Equal(3, loot.Select(l => l.GetItemID()).Distinct().Count());
+        }
+    }
+
+    [Fact]
     public void Claiming_a_rolled_entry_grants_its_amount_to_its_chosen_target()
     {
         var chest = LootTables.Load(LootTables.PartsChest(1, 9)).Get<LootChestData>("chest");

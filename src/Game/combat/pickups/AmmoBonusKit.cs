@@ -6,7 +6,7 @@ namespace GameSystem;
 /// An ammunition pack that becomes a pack for one of the kinds the player's belt fires; with a
 /// belt of melee weapons only it has nothing to be and goes straight back to the pool.
 /// </summary>
-public class AmmoBonusKit : InteractibleItem
+public class AmmoBonusKit : KitCarrier
 {
     public AmmoKit[] _kits = [];
 
@@ -16,8 +16,6 @@ public class AmmoBonusKit : InteractibleItem
     private PlayerWeapons[] _localPlayerWeapons = [];
     private AmmoType[] _targetAmmoTypes = [];
     private AmmoKit? _curKit;
-
-    public bool IsPicked { get; private set; }
 
     public AmmoKit? CurKit => _curKit;
 
@@ -30,7 +28,6 @@ public class AmmoBonusKit : InteractibleItem
 
     public override void Summon(Vector3 position)
     {
-        IsPicked = false;
         HideVisuals();
         base.Summon(position);
         if (!GenerateKit())
@@ -48,16 +45,8 @@ public class AmmoBonusKit : InteractibleItem
 
     public override void OnInteract(Entity entity)
     {
-        if (IsPicked || _curKit is null || !_curKit.Activate(entity))
+        if (Take(_curKit, entity))
         {
-            return;
-        }
-
-        IsPicked = true;
-        if (entity is ILocalPlayer)
-        {
-            var position = Transform.Position;
-            _curKit.PopUpMessage(new Vector3(position, 0f));
             Hide();
         }
     }

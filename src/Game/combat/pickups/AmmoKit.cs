@@ -1,4 +1,5 @@
 using Engine.Assets;
+using Engine.Rendering;
 
 namespace GameSystem;
 
@@ -9,7 +10,13 @@ public sealed class AmmoKit : Kit
     [Authored]
     private Ammo _ammo = new();
 
+    // The look of a pack of this kind in the level.
+    [Authored]
+    private SpriteArtRecipe? _icon = null;
+
     public AmmoType GetAmmoType => _ammo.Type;
+
+    public override Sprite? Icon => _icon?.GetSprite();
 
     public int Value => _ammo.Value;
 

@@ -20,7 +20,7 @@ public sealed class BalanceKit : Kit
 
     public int Value => _value;
 
-    public Sprite? Icon => _icon?.GetSprite();
+    public override Sprite? Icon => _icon?.GetSprite();
 
     public override bool Activate(Entity entity)
     {

@@ -5,7 +5,7 @@ using Engine.Rendering;
 namespace GameSystem;
 
 /// <summary>A pick-up in the level that carries one kit: a health pack, a coin, a dropped ring.</summary>
-public class BonusKit : InteractibleItem
+public class BonusKit : KitCarrier
 {
     public GameObject? _visualPart;
 
@@ -19,8 +19,6 @@ public class BonusKit : InteractibleItem
     public event Action<Entity>? OnTake;
 
     public Kit? Kit => _item;
-
-    public bool IsPicked { get; protected set; }
 
     public void SetKit(Kit kit)
     {
@@ -39,7 +37,6 @@ public class BonusKit : InteractibleItem
     public override void Summon(Vector3 position)
     {
         base.Summon(position);
-        IsPicked = false;
         _visualPart?.SetActive(true);
     }
 
@@ -51,16 +48,8 @@ public class BonusKit : InteractibleItem
 
     public override void OnInteract(Entity entity)
     {
-        if (IsPicked || _item is null || !_item.Activate(entity))
+        if (Take(_item, entity))
         {
-            return;
-        }
-
-        IsPicked = true;
-        if (entity is ILocalPlayer)
-        {
-            var position = Transform.Position;
-            _item.PopUpMessage(new Vector3(position, 0f));
             OnTake?.Invoke(entity);
             Hide();
         }

@@ -59,10 +59,7 @@ public class Chest : InteractibleItem
     {
         base.Summon(position);
         _animator?.SetBool(_isOpenKey, false);
-        if (_visual is not null)
-        {
-            _visual.Enabled = true;
-        }
+        ShowLid(_data?.GetCloseSprite);
 
         _tempPartsAmount = _data?.GetPartsAmount ?? 0;
     }
@@ -109,6 +106,7 @@ public class Chest : InteractibleItem
     {
         PickupSounds.Play2D(_openSound, Transform.Position);
         _animator?.SetBool(_isOpenKey, true);
+        ShowLid(_data?.GetOpenSprite);
         yield return new WaitSeconds(_openAnimation?.Length ?? 0f);
         var shown = Math.Min(_loot.Length, _items.Length);
         for (var i = 0; i < shown; i++)
@@ -122,6 +120,21 @@ public class Chest : InteractibleItem
         {
             _items[i].Hide(_itemHideTime, PickupSounds.Pick(_itemHideSounds));
             yield return new WaitSeconds(_queueHideTime);
+        }
+    }
+
+    // Chests drawn without an animator show the table's closed and open pictures instead.
+    private void ShowLid(Sprite? picture)
+    {
+        if (_visual is null)
+        {
+            return;
+        }
+
+        _visual.Enabled = true;
+        if (_animator is null && picture is not null)
+        {
+            _visual.Sprite = picture;
         }
     }
 

@@ -46,20 +46,7 @@ public class DropController : Component
     /// The entry a draw of <paramref name="roll"/> (1..99) drops: the first whose running total of
     /// chances exceeds it; -1 for nothing.
     /// </summary>
-    public int ChooseEntry(int roll)
-    {
-        var sum = 0f;
-        for (var i = 0; i < _data.Length; i++)
-        {
-            sum += _data[i].chance;
-            if (sum > roll)
-            {
-                return i;
-            }
-        }
-
-        return -1;
-    }
+    public int ChooseEntry(int roll) => ChanceTable.Pick(_data, static d => d.chance, roll);
 
     // Chances are percentages: negative ones mean nothing, and a table past 100 is not a table.
     protected override void Awake()

@@ -15,7 +15,7 @@ public sealed class HealthKit : Kit
 
     public int HealthPoint => _healthPoint;
 
-    public Sprite? Icon => _icon?.GetSprite();
+    public override Sprite? Icon => _icon?.GetSprite();
 
     public override bool Activate(Entity entity)
     {

@@ -20,6 +20,12 @@ public sealed class InventarData
     /// <summary>A new life: no items; <paramref name="summon"/> drops a pushed-out item, <paramref name="uiUpdate"/> shows a slot.</summary>
     public void Init(Entity entity, Action<ItemKit> summon, Action<ItemKit, int> uiUpdate)
     {
+        // Modifiers outlive a summon, so items of the last life take their bonuses with them.
+        for (var i = 0; i < _items.Count; i++)
+        {
+            _items[i].DeActivateItem(_entity ?? entity);
+        }
+
         _entity = entity;
         _summon = summon;
         _uiUpdate = uiUpdate;
@@ -34,12 +40,18 @@ public sealed class InventarData
             return;
         }
 
+        if (_num < 1)
+        {
+            Engine.IO.Log.WarningOnce($"inventory-no-slots-{_itemType}", $"{_entity.Name}: no {_itemType} slots, so the item is not worn.");
+            return;
+        }
+
         item.ActivateItem(_entity);
         if (_items.Count < _num)
         {
             _items.Add(item);
         }
-        else if (_items.Count > 0)
+        else
         {
             var oldest = _items[0];
             oldest.DeActivateItem(_entity);

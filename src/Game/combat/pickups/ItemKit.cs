@@ -19,7 +19,7 @@ public sealed class ItemKit : Kit
     [Authored]
     private string _text = "";
 
-    public Sprite? Icon => _icon?.GetSprite();
+    public override Sprite? Icon => _icon?.GetSprite();
 
     public ItemType ItemType => _itemType;
 

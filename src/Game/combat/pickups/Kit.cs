@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Assets;
 using Engine.Core;
 using Engine.IO;
+using Engine.Rendering;
 using static GameSystem.Enums;
 
 namespace GameSystem;
@@ -25,6 +26,9 @@ public abstract class Kit : DataAsset
     public ItemsIDs ItemId => _itemId;
 
     public IReadOnlyList<string> InteractionSounds => _interactionSounds;
+
+    /// <summary>How the kit looks lying in the level; null for kits drawn some other way.</summary>
+    public virtual Sprite? Icon => null;
 
     /// <summary>The pop-up shown where the kit was taken; templates are built in code, so the scene sets it.</summary>
     [NotAuthored]
