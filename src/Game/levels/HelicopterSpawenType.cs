@@ -44,12 +44,20 @@ public sealed class HelicopterSpawenType : UnitSpawenType
         _helicopter.UnitsDescentSimulation([.. _entities], outPoint, target, outPoint, _onDropEnd ??= () => _isFlying = false);
     }
 
-    /// <summary>The spawn point nearest the player, from the second on, skipping the last drop's point.</summary>
+    /// <summary>
+    /// The spawn point nearest the player, from the second on, skipping the last drop's point
+    /// unless it is the only one; the world origin when the room has no such point.
+    /// </summary>
     public Vector3 PickTarget()
     {
         var points = _spawenController?.UnitSpawenPoints ?? [];
         var player = ScenePlayer.PlayerPosition;
-        var best = Vector3.Zero;
+        var best = points.Length > 1 ? _lastSpawnPoint : Vector3.Zero;
+        if (float.IsNaN(best.X))
+        {
+            best = Vector3.Zero;
+        }
+
         var bestDistance = float.PositiveInfinity;
         for (var i = 1; i < points.Length; i++)
         {

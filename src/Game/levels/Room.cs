@@ -209,7 +209,6 @@ public class Room : Component, ISpawenController
         if (_spawnUnitInStart && _curWeight < _startWeight && _startSpawenType is not null)
         {
             _startSpawenType.Init(this);
-            _startSpawenType._minStartDist = _unitStartSpawnDistance;
             _startSpawenType.SetPlayerSpawn(_spawnPoint);
             _startSpawenType.Spawen(_startWeight - _curWeight, _power, _enemiesDieHandler);
         }

@@ -20,7 +20,7 @@ internal static class RoomSpawnSetup
         room.TargetWeight = header.TargetWeight;
 
         var styles = room.GameObject.CreateChild("arrivals");
-        room._startSpawenType = Style(styles.CreateChild("start").AddComponent(new StartSpawenType()), header.Start, options);
+        room._startSpawenType = Style(styles.CreateChild("start").AddComponent(new StartSpawenType { _minStartDist = header.StartDistance }), header.Start, options);
         var waves = new List<Room.SpawenType>();
         foreach (var wave in header.Waves)
         {

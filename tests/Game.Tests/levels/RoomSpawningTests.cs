@@ -140,6 +140,7 @@ public class RoomSpawningTests
         using var world = new LevelWorld();
         var room = LevelWorld.Room(points: 3, spacing: 4f);
         room._startSpawenType = LevelWorld.Style<StartSpawenType>(room, LevelWorld.Light, maxUnits: 10);
+        room._startSpawenType._minStartDist = 6f;
         room._spawnUnitInStart = true;
         room._startWeight = 5;
         room._unitStartSpawnDistance = 6f;
@@ -162,9 +163,9 @@ public class RoomSpawningTests
         using var world = new LevelWorld();
         var room = LevelWorld.Room(points: 2, spacing: 1f);
         room._startSpawenType = LevelWorld.Style<StartSpawenType>(room, LevelWorld.Light);
+        room._startSpawenType._minStartDist = 50f;
         room._spawnUnitInStart = true;
         room._startWeight = 2;
-        room._unitStartSpawnDistance = 50f;
 
         room.OnSetRoom(1, null);
 
@@ -218,6 +219,23 @@ public class RoomSpawningTests
         // The point at 5 is the nearest but is the first entry, never used.
         Assert.Equal(new Vector3(10f, 0f, 0f), first);
         Assert.Equal(new Vector3(15f, 0f, 0f), second);
+    }
+
+    [Fact]
+    public void A_lone_drop_point_is_used_again_and_a_room_without_one_drops_at_the_origin()
+    {
+        using var world = new LevelWorld();
+        var room = LevelWorld.Room(points: 2, spacing: 5f);
+        var heli = LevelWorld.Style<HelicopterSpawenType>(room, LevelWorld.Light);
+        heli.Init(room);
+
+        heli.Spawen(1, 1, null);
+        Assert.Equal(new Vector3(10f, 0f, 0f), heli.PickTarget());
+
+        var bare = LevelWorld.Room(points: 1);
+        var lone = LevelWorld.Style<HelicopterSpawenType>(bare, LevelWorld.Light);
+        lone.Init(bare);
+        Assert.Equal(Vector3.Zero, lone.PickTarget());
     }
 
     [Fact]
