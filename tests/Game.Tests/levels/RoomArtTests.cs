@@ -46,4 +46,21 @@ public class RoomArtTests
             PngFile.Write(image, Path.Combine(folder, path.Replace('/', '_') + ".png"));
         }
     }
+
+    [Theory]
+    [InlineData(HelicopterArt.PlayerHull)]
+    [InlineData(HelicopterArt.EnemyHull)]
+    [InlineData(HelicopterArt.Rotor)]
+    public void Helicopter_parts_are_solid_in_the_middle_and_clear_at_the_corners(string path)
+    {
+        var image = Engine.Procedural.SpriteBaker.Bake(Content.Value.Get<SpriteArtRecipe>(path).Recipe);
+
+        Assert.Equal(0, image.GetAlpha(0, 0));
+        Assert.Equal(255, image.GetAlpha(image.Width / 2, image.Height / 2));
+        if (Environment.GetEnvironmentVariable("ROOM_PREVIEW_DIR") is { Length: > 0 } folder)
+        {
+            Directory.CreateDirectory(folder);
+            PngFile.Write(image, Path.Combine(folder, path.Replace('/', '_') + ".png"));
+        }
+    }
 }
