@@ -68,6 +68,9 @@ public static partial class PlayerData
 
     // ---- Set-up and mode ----
 
+    /// <summary>False until <see cref="Init"/> ran: a scene opened straight from the command line loads the saves itself.</summary>
+    public static bool IsInit => _charactersSaveData is not null;
+
     /// <summary>Stores and loads each record, in this order; called once at start-up.</summary>
     public static void Init(
         DateSaveData dateSaveData,

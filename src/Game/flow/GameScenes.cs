@@ -17,5 +17,6 @@ public static class GameScenes
         scenes.Register(nameof(ScenesLoader.Scenes.MainMenu), MainMenuScene.Build);
         scenes.Register(TestSceneName, TestScene.Build);
         scenes.Register(HudPreviewScene.Name, HudPreviewScene.Build);
+        scenes.Register(TestArena.Name, TestArena.Build);
     }
 }

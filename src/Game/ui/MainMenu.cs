@@ -30,13 +30,23 @@ public sealed class MainMenu : BaseMenu
     /// <summary>The character on display; stands in for the character switcher.</summary>
     internal CharacterShowcase? _characterSwitcher;
 
+    // ---- Map pages (the map menu): PLAY opens the map; the act page is where a finished mission returns. ----
+    internal MapMenu? _singlePlayerMenu;
+    internal ClasterMenu? _clasterMenu;
+
     private readonly Action _comingSoon;
     private readonly Action _settings;
+    private readonly Action _openMap;
+    private readonly Action<ScenesLoader.Scenes, ScenesLoader.Scenes, object?> _sceneLoaded;
+    private ScenesLoader? _loader;
+    private bool _returnedToAct;
 
     public MainMenu()
     {
         _comingSoon = ShowComingSoon;
         _settings = static () => SettingsWindow.instance?.Show();
+        _openMap = OpenMap;
+        _sceneLoaded = SceneLoadCompleteHandler;
     }
 
     /// <summary>The toast of every button whose page is not in the game yet.</summary>
@@ -61,12 +71,24 @@ public sealed class MainMenu : BaseMenu
     protected override void Start()
     {
         base.Start();
-        Show();
+
+        // Back from a won mission the act page is already up; the hub stays behind it.
+        if (!_returnedToAct)
+        {
+            Show();
+        }
     }
 
     protected override void OnEnable()
     {
         _settingsButton.onClick.AddListener(_settings);
+        _singlePlayerButton.onClick.AddListener(_openMap);
+        _loader = ScenesLoader.instance;
+        if (_loader is not null)
+        {
+            _loader.OnSceneLoadComplete += _sceneLoaded;
+        }
+
         foreach (var button in PageButtons())
         {
             button.onClick.AddListener(_comingSoon);
@@ -76,16 +98,48 @@ public sealed class MainMenu : BaseMenu
     protected override void OnDisable()
     {
         _settingsButton.onClick.RemoveListener(_settings);
+        _singlePlayerButton.onClick.RemoveListener(_openMap);
+        if (_loader is not null)
+        {
+            _loader.OnSceneLoadComplete -= _sceneLoaded;
+            _loader = null;
+        }
+
         foreach (var button in PageButtons())
         {
             button.onClick.RemoveListener(_comingSoon);
         }
     }
 
+    /// <summary>A won mission hands its definition back: reopen its act at the difficulty just played.</summary>
+    private void SceneLoadCompleteHandler(ScenesLoader.Scenes previous, ScenesLoader.Scenes current, object? data)
+    {
+        if (previous != ScenesLoader.Scenes.MissionScene || data is not MapLevelData mission || _clasterMenu is null)
+        {
+            return;
+        }
+
+        _returnedToAct = true;
+        Hide(false);
+        _clasterMenu.Show(mission.ClasterIndex, mission.CurDifficult);
+    }
+
+    private void OpenMap()
+    {
+        if (_singlePlayerMenu is null)
+        {
+            ShowComingSoon();
+            return;
+        }
+
+        Hide(true);
+        _singlePlayerMenu.Show();
+    }
+
     /// <summary>The buttons whose pages come with later parts of the game.</summary>
     private Button[] PageButtons() =>
     [
-        _singlePlayerButton, _characterSettingButton, _weaponsMenuButton, _shopButton,
+        _characterSettingButton, _weaponsMenuButton, _shopButton,
         _levelButton, _dailyRewardsButton, _questsButton,
     ];
 }

@@ -44,7 +44,7 @@ public static class MainMenuScene
         var play = MenuWidgets.Button(page, "PlayButton", "PLAY", ButtonKind.Primary, new Vector2(0.5f, 0f), new Vector2(520f, 150f), new Vector2(0f, 60f), "icon_play", Style.titleSize * 0.7f);
         var settings = MenuWidgets.Button(page, "SettingsButton", "", ButtonKind.Secondary, new Vector2(1f, 1f), new Vector2(104f, 104f), new Vector2(-30f, -28f), "icon_gear");
 
-        page.GameObject.AddComponent(new MainMenu
+        var mainMenu = page.GameObject.AddComponent(new MainMenu
         {
             _singlePlayerButton = play,
             _settingsButton = settings,
@@ -59,6 +59,9 @@ public static class MainMenuScene
             _questsWarnMark = WarnMark(quests.RectTransform).GameObject,
             _characterSwitcher = showcase,
         });
+
+        // The map pages sit over the main menu on the same canvas.
+        (mainMenu._singlePlayerMenu, mainMenu._clasterMenu) = MapMenuScene.Build(canvas.RectTransform, mainMenu);
         page.GameObject.SetActive(true);
     }
 
@@ -99,9 +102,10 @@ public static class MainMenuScene
         holder.GameObject.AddComponent(new PlayerLevelBar { _levelField = levelText, _filler = filler });
     }
 
-    private static void BuildEnergy(RectTransform bar)
+    /// <summary>The energy counter with its countdown and add button; the map pages show one too.</summary>
+    internal static void BuildEnergy(RectTransform bar, float x = -660f)
     {
-        var holder = CounterPanel(bar, "EnergyCounter", "icon_bolt", -660f);
+        var holder = CounterPanel(bar, "EnergyCounter", "icon_bolt", x);
         var text = Label(holder, "Counter", "", Style.bodySize, new Vector2(0.5f, 0.5f), new Vector2(150f, 70f), new Vector2(6f, 6f));
         var timerRect = Widget(holder, "Timer", new Vector2(0.5f, 0f), new Vector2(150f, 36f), new Vector2(6f, -30f));
         var timerText = Label(timerRect, "Time", "", Style.smallSize, new Vector2(0.5f, 0.5f), new Vector2(150f, 36f), color: Style.textMuted);

@@ -16,7 +16,7 @@ public sealed class MainMenuTests : IDisposable
 
     public static TheoryData<string> PageButtons =>
     [
-        "PlayButton", "CharactersButton", "ArsenalButton", "ShopButton", "LevelButton", "DailyRewardsButton", "QuestsButton",
+        "CharactersButton", "ArsenalButton", "ShopButton", "LevelButton", "DailyRewardsButton", "QuestsButton",
     ];
 
     [Theory]

@@ -1,0 +1,263 @@
+using System.Numerics;
+using Engine;
+using Engine.Assets;
+using Engine.Audio;
+using Engine.Core;
+using Engine.IO;
+using Engine.Navigation;
+using Engine.Physics;
+using Engine.Rendering;
+using GameSystem.SavingData;
+using GameSystem.UI;
+using static GameSystem.Enums;
+
+namespace GameSystem;
+
+/// <summary>
+/// A walled practice room built from code: the chosen character with its saved level and belt,
+/// target dummies (two of them shoot back), health packs, an item and a crate, the play screen
+/// and a camera that follows the character. It is where we try the character out.
+/// </summary>
+public static class TestArena
+{
+    public const string Name = "Arena";
+
+    public const int WallLayer = 8;
+    public const int ActorLayer = 9;
+    public const int BounceLayer = 10;
+
+    /// <summary>Half the floor's size, in world units.</summary>
+    public static readonly Vector2 HalfSize = new(12f, 8f);
+
+    private const float WallThickness = 1f;
+    private const int ShotPool = 60;
+    private const int PickupPool = 4;
+
+    /// <summary>The character of the last built arena; tests and smoke runs look at it.</summary>
+    public static PlayerController? Player { get; private set; }
+
+    public static void Build(Scene scene)
+    {
+        var physics = EngineContext.Current.Physics;
+        SetUpLayers(physics);
+
+        var assets = GameContent.Database ?? GameContent.CreateDatabase();
+        if (!PlayerData.IsInit)
+        {
+            // Opened straight from the command line, without the start-up scene.
+            (GameContent.Find<SavingDataAssembler>(GameContent.SAVING_DATA_ASSEMBLER) ?? new SavingDataAssembler()).Init();
+        }
+
+        var art = ArenaArt.Bake();
+        var shots = new ShotTemplates(BounceLayer);
+        var pickups = new PickupCatalog(assets);
+        var pools = new List<PoolData>(shots.Pools(ShotPool));
+        pools.AddRange(pickups.Pools(PickupPool));
+        var factory = new GameObject("factory").AddComponent(new Factory { data = new FactoryData([.. pools]) });
+        factory.Init();
+
+        BuildFloor(art);
+        BuildWalls(art);
+        BuildNavGrid(physics);
+
+        var hud = PlayHud.Build();
+        var player = SummonPlayer(assets, hud, shots.Puff, pickups.ItemCarrier);
+        BuildCamera(player);
+        PlaceDummies(art, player);
+        PlacePickups(assets, pickups, factory);
+
+        hud.Stopwatch.SetRunState(true);
+        hud.Controls.ShowControlls();
+        player.GameObject.AddComponent(new ArenaReporter { _player = player });
+        Log.Info($"{scene.Name}: arena ready, {player.Name} with {string.Join(", ", player.DeffaultWeapons)}");
+    }
+
+    /// <summary>The bouncing part of a shot meets walls only; actors are found by the shot's trigger.</summary>
+    public static void SetUpLayers(PhysicsWorld physics)
+    {
+        physics.SetLayerCollision(BounceLayer, ActorLayer, false);
+        physics.SetLayerCollision(BounceLayer, BounceLayer, false);
+        physics.SetLayerCollision(BounceLayer, 0, false);
+    }
+
+    private static PlayerController SummonPlayer(AssetDatabase assets, PlayHud hud, Template puff, Template itemCarrier)
+    {
+        var chosen = PlayerData.GetChocenCharacter();
+        var character = GameContent.Find<CharacterData>(CharacterData.PathOf(chosen)) ?? FirstOf<CharacterData>(assets);
+        var ammo = new List<AmmoData>(assets.All<AmmoData>());
+        foreach (var kind in ammo)
+        {
+            // The weapon panel shows the kind with the art of its pick-up: "ammo/shells" wears "art/pickups/ammo_shells".
+            kind.AmmoSprite ??= GameContent.Find<SpriteArtRecipe>("art/pickups/ammo_" + kind.Path[(kind.Path.LastIndexOf('/') + 1)..])?.GetSprite();
+        }
+
+        var template = new PlayerControllerTemplate
+        {
+            Character = character,
+            Weapons = [.. assets.All<WeaponData>()],
+            Ammo = ammo,
+            Layer = ActorLayer,
+            Hud = hud,
+            ItemCarrier = itemCarrier,
+            RespawnEffects =
+            [
+                new RespawnEffect { _team = Teams.PLAYER, _effect = puff },
+                new RespawnEffect { _team = Teams.NON_DESTRUCTIBLE, _effect = puff },
+            ],
+        };
+        var player = template.Spawn(new Vector3(-HalfSize.X + 3f, 0f, 0f));
+        Player = player;
+        player.IsActive = true;
+        return player;
+    }
+
+    private static T FirstOf<T>(AssetDatabase assets)
+        where T : DataAsset
+    {
+        foreach (var asset in assets.All<T>())
+        {
+            return asset;
+        }
+
+        throw new InvalidOperationException($"The arena needs at least one {typeof(T).Name} in the content.");
+    }
+
+    private static void BuildFloor(ArenaArt art)
+    {
+        var floor = new GameObject("floor");
+        var across = (int)(2f * HalfSize.X / ArenaArt.SLAB);
+        var down = (int)(2f * HalfSize.Y / ArenaArt.SLAB);
+        for (var x = 0; x < across; x++)
+        {
+            for (var y = 0; y < down; y++)
+            {
+                var slab = floor.CreateChild("slab");
+                slab.Transform.Position = new Vector2(-HalfSize.X + ((x + 0.5f) * ArenaArt.SLAB), -HalfSize.Y + ((y + 0.5f) * ArenaArt.SLAB));
+                slab.AddComponent(new SpriteRenderer { Sprite = (x + y) % 2 == 0 ? art.Floor : art.FloorAlt, SortingLayer = SortingLayers.Floor });
+            }
+        }
+    }
+
+    private static void BuildWalls(ArenaArt art)
+    {
+        var h = HalfSize;
+        var t = WallThickness;
+        Wall(art, new Vector2(0f, h.Y + (t / 2f)), new Vector2((2f * h.X) + (2f * t), t));
+        Wall(art, new Vector2(0f, -h.Y - (t / 2f)), new Vector2((2f * h.X) + (2f * t), t));
+        Wall(art, new Vector2(h.X + (t / 2f), 0f), new Vector2(t, 2f * h.Y));
+        Wall(art, new Vector2(-h.X - (t / 2f), 0f), new Vector2(t, 2f * h.Y));
+        // Cover in the middle, to hide behind and to show that aim needs a clear line.
+        Wall(art, new Vector2(-2f, 3f), new Vector2(1f, 3f));
+        Wall(art, new Vector2(3f, -3f), new Vector2(3f, 1f));
+    }
+
+    private static void Wall(ArenaArt art, Vector2 at, Vector2 size)
+    {
+        var go = new GameObject("wall") { Layer = WallLayer };
+        go.Transform.Position = at;
+        go.AddComponent(new BoxCollider2D { Size = size });
+        var look = go.CreateChild("look");
+        look.Transform.LocalScale = size;
+        look.AddComponent(new SpriteRenderer { Sprite = art.Wall, SortingLayer = SortingLayers.Default });
+        var health = go.AddComponent(new HealthModule { _team = Teams.NON_DESTRUCTIBLE });
+        go.AddComponent(new Obstacle { modules = [health] }).Summon(new Vector3(at, 0f));
+    }
+
+    private static void BuildNavGrid(PhysicsWorld physics)
+    {
+        const float node = 0.5f;
+        var graph = new GridGraph(-HalfSize, (int)(2f * HalfSize.X / node), (int)(2f * HalfSize.Y / node), node, agentRadius: 0.3f);
+        graph.Scan(new PhysicsObstacleQuery(physics, LayerMask.FromLayer(WallLayer)));
+        new GameObject("nav grid").AddComponent(new NavGrid()).SetGraph(graph);
+    }
+
+    private static void BuildCamera(PlayerController player)
+    {
+        var go = new GameObject("camera");
+        var camera = go.AddComponent(new Camera2D { IsMain = true, OrthographicSize = 3.2f, Background = Color.FromBytes(28, 32, 26), Follow = player.Transform });
+        go.AddComponent(new EffectsCamera { m_cinCamera = camera });
+        go.AddComponent(new AudioListener());
+        camera.SnapToTarget();
+    }
+
+    private static void PlaceDummies(ArenaArt art, PlayerController player)
+    {
+        var pistol = GameContent.Find<WeaponData>(WeaponData.PathOf(PlayerWeapons.pistol));
+        Dummy(art.Dummy, "dummy 1", new Vector2(2f, 1.5f), null, player);
+        Dummy(art.Dummy, "dummy 2", new Vector2(6f, 4f), null, player);
+        Dummy(art.Dummy, "dummy 3", new Vector2(-5f, -5f), null, player);
+        Dummy(art.Turret, "turret 1", new Vector2(7f, -2f), pistol, player);
+        Dummy(art.Turret, "turret 2", new Vector2(9f, 5.5f), pistol, player);
+    }
+
+    private static void Dummy(Sprite sprite, string name, Vector2 at, WeaponData? gun, PlayerController player)
+    {
+        var go = new GameObject(name) { Layer = ActorLayer };
+        go.Transform.Position = at;
+        var body = go.AddComponent(new Rigidbody2D { BodyType = RigidbodyType2D.Static });
+        _ = body;
+        var collider = go.AddComponent(new CircleCollider2D { Radius = 0.35f });
+        var centre = go.CreateChild("centre");
+        centre.Transform.LocalPosition = new Vector2(0f, 0.1f);
+        var visual = go.CreateChild("look");
+        visual.AddComponent(new SpriteRenderer { Sprite = sprite, SortingLayer = SortingLayers.Actors, YSort = true });
+        var health = go.AddComponent(new HealthModule { _maxHP = 150, _team = Teams.MONSTERS, _autoTargetPoint = centre.Transform });
+        var modules = new List<Module> { health };
+        AttackModule? attack = null;
+        if (gun is not null)
+        {
+            var weapon = new Weapon();
+            gun.ConfigureWeapon(weapon);
+            go.CreateChild("gun").AddComponent(weapon);
+            attack = go.AddComponent(new AttackModule { _weapons = [weapon] });
+            modules.Add(attack);
+        }
+
+        var dummy = go.AddComponent(new TargetDummy
+        {
+            modules = [.. modules],
+            _bodyCollider = [collider],
+            _centerPoint = centre.Transform,
+            _health = health,
+            _attack = attack,
+            _visual = visual,
+            _target = player,
+            _ammoDefaultParams = gun is null ? [] : [new AmmoDefaultParams(0, true, new AmmoData(gun.GetAmmoType))],
+        });
+        if (gun is not null)
+        {
+            dummy.DeffaultWeapons = [gun.Weapon];
+        }
+
+        dummy.Summon(new Vector3(at, 0f));
+        attack?.InitWeapon(gun!.Weapon, 1);
+    }
+
+    private static void PlacePickups(AssetDatabase assets, PickupCatalog pickups, Factory factory)
+    {
+        Pickup<BonusKit>(assets, pickups, factory, "pickups/health_small", new Vector2(-3f, 0f));
+        Pickup<BonusKit>(assets, pickups, factory, "pickups/health_large", new Vector2(0f, -6f));
+        Pickup<BonusKit>(assets, pickups, factory, "pickups/gold_coin", new Vector2(-7f, -2f));
+        Pickup<BonusKit>(assets, pickups, factory, "pickups/items/ring_iron", new Vector2(-3f, -1.5f));
+        Pickup<AmmoBonusKit>(assets, pickups, factory, "pickups/ammo_pack", new Vector2(5f, 0f));
+        if (assets.TryGet<DropBoxData>("pickups/boxes/crate_wood", out var crate))
+        {
+            var box = GameObject.Instantiate(pickups.BoxTemplate(crate), null);
+            box.Transform.Position = new Vector2(-8f, 5f);
+            box.Layer = ActorLayer;
+            box.SetActive(true);
+        }
+    }
+
+    private static void Pickup<T>(AssetDatabase assets, PickupCatalog pickups, Factory factory, string path, Vector2 at)
+        where T : class
+    {
+        if (!assets.TryGet<DataAsset>(path, out var asset) || pickups.TemplateOf(asset) is not { } template)
+        {
+            Log.Warning($"Arena: no pick-up at '{path}'; that spot stays empty.");
+            return;
+        }
+
+        factory.Summon<T>(new Vector3(at, 0f), template);
+    }
+}

@@ -1,0 +1,93 @@
+using Engine;
+using Engine.IO;
+using Engine.Procedural;
+using Engine.Rendering;
+
+namespace GameSystem.UI;
+
+/// <summary>The map's sprites, baked on first use: its own icons first, the menu's icons for the rest, and rarity frames.</summary>
+public static class MapArt
+{
+    private static readonly Dictionary<string, Sprite> Cache = new(StringComparer.Ordinal);
+    private static readonly Lock Gate = new();
+
+    /// <summary>A map icon by name; a name the map does not draw itself comes from the menu's icons.</summary>
+    public static Sprite Icon(string name)
+    {
+        if (!MapContent.Icons.recipes.TryGetValue(name, out var recipe))
+        {
+            return MenuArt.Icon(name);
+        }
+
+        lock (Gate)
+        {
+            if (!Cache.TryGetValue(name, out var sprite))
+            {
+                sprite = Bake(name, recipe);
+                Cache[name] = sprite;
+            }
+
+            return sprite;
+        }
+    }
+
+    /// <summary>Length of one dash and its gap, in pixels of the baked route.</summary>
+    public const float DASH_PITCH = 44f;
+
+    /// <summary>A dashed route of <paramref name="count"/> round-ended dashes with a dark rim.</summary>
+    public static Sprite Dashes(int count)
+    {
+        var key = "dashes:" + count;
+        lock (Gate)
+        {
+            if (!Cache.TryGetValue(key, out var sprite))
+            {
+                var recipe = new SpriteRecipe { Name = key, Width = (int)(count * DASH_PITCH), Height = 24 };
+                for (var i = 0; i < count; i++)
+                {
+                    recipe.Layers.Add(new SpriteLayer
+                    {
+                        Shape = ShapeKind.Capsule, X = ((i + 0.5f) * DASH_PITCH) - (count * DASH_PITCH / 2f), Width = 26, Height = 14,
+                        Fill = "#FFFFFF", Outline = "#0B1830", OutlineWidth = 3,
+                    });
+                }
+
+                sprite = Bake(key, recipe);
+                Cache[key] = sprite;
+            }
+
+            return sprite;
+        }
+    }
+
+    /// <summary>A tile frame in a rarity's colour: a dark fill with a bright border of that colour.</summary>
+    public static Sprite RarityFrame(Enums.Rares rare)
+    {
+        var style = MenuContent.Style;
+        var colour = style.Rarity((int)rare);
+        var fill = Color.Lerp(MenuStyle.Parse(style.barBack), colour, 0.35f);
+        return MenuArt.Panel(fill, colour, style.cornerRadius * 0.6f, style.borderWidth * 2f);
+    }
+
+    public static void Clear()
+    {
+        lock (Gate)
+        {
+            Cache.Clear();
+        }
+    }
+
+    private static Sprite Bake(string name, SpriteRecipe recipe)
+    {
+        try
+        {
+            recipe.Name = name;
+            return SpriteBaker.Bake(recipe).ToSprite("map:" + name);
+        }
+        catch (RecipeException e)
+        {
+            Log.Error($"Map icon '{name}' could not be baked, a blank square stands in: {e.Message}");
+            return SpriteBaker.WhitePixel().ToSprite("map:" + name);
+        }
+    }
+}

@@ -1,0 +1,82 @@
+namespace Game.Smoke;
+
+public class ArenaSmokeTests
+{
+    private const string LogName = "rotor-squad.log";
+
+    /// <summary>
+    /// At 1280x720: walk right with the mouse stick past the health pack (refused at full health)
+    /// toward the dummies, hold the action button to shoot the auto-aimed dummy while a turret
+    /// fires back, then walk back left with the keyboard over the health pack.
+    /// </summary>
+    private const string Script = """
+        0.5  log arena up
+        1.0  pointer-down 300 450
+        1.1  pointer-move 340 450
+        1.2  pointer-move 380 450
+        4.2  pointer-up 380 450
+        4.4  pointer-down 1113 553
+        6.4  pointer-up 1113 553
+        6.6  key-down A
+        8.6  key-up A
+        9.0  log arena done
+        """;
+
+    [XvfbFact]
+    public void The_character_walks_the_arena_shoots_a_dummy_takes_a_turret_hit_and_picks_up_a_health_pack()
+    {
+        using var folder = new TempFolder();
+        using var display = VirtualDisplay.Start();
+        var data = Path.Combine(folder.Path, "data");
+        var script = folder.File("arena.input");
+        File.WriteAllText(script, Script);
+        var screenshot = folder.File("arena.png");
+
+        var (exit, output) = GameProcess.Run(
+            ["--scene", "Arena", "--frames", "620", "--input-script", script, "--screenshot", screenshot, "--data-dir", data],
+            display.Name);
+
+        Assert.True(exit == 0, $"exit {exit}:\n{output}");
+        var log = File.ReadAllText(Path.Combine(data, LogName));
+        Assert.Contains("script: arena done", log, StringComparison.Ordinal);
+        Assert.Contains("Arena: dummy 1 hit for", log, StringComparison.Ordinal);
+        var xs = PlayerXs(log);
+        Assert.True(xs.Count > 3, $"no positions logged:\n{log}");
+        // The stick takes it from the left wall past the middle, the keys bring it back.
+        var furthest = xs.Max();
+        Assert.True(furthest > 0f, $"never crossed the middle, furthest {furthest}");
+        Assert.True(xs[^1] < furthest - 3f, $"the keys did not walk it back: {string.Join(", ", xs)}");
+
+        // A turret's hit, then the health pack on the way back.
+        var hps = Numbers(log, "Arena: player hp ", '/');
+        var hit = hps.FindIndex(hp => hp < 200);
+        Assert.True(hit >= 0, $"no turret hit landed:\n{log}");
+        var healed = false;
+        for (var i = hit + 1; i < hps.Count; i++)
+        {
+            healed |= hps[i] > hps[i - 1];
+        }
+
+        Assert.True(healed, $"no health pack taken after the hit: {string.Join(", ", hps)}");
+
+        var (width, height, distinct) = PngProbe.Read(screenshot);
+        Assert.Equal((1280, 720), (width, height));
+        Assert.True(distinct > 32, $"the screenshot looks blank ({distinct} distinct byte values)");
+    }
+
+    private static List<float> PlayerXs(string log) => Numbers(log, "Arena: player at (", ',');
+
+    /// <summary>Every number written right after <paramref name="marker"/>, up to <paramref name="end"/>.</summary>
+    private static List<float> Numbers(string log, string marker, char end)
+    {
+        var values = new List<float>();
+        for (var at = log.IndexOf(marker, StringComparison.Ordinal); at >= 0; at = log.IndexOf(marker, at + 1, StringComparison.Ordinal))
+        {
+            var start = at + marker.Length;
+            var stop = log.IndexOf(end, start);
+            values.Add(float.Parse(log.AsSpan(start, stop - start), System.Globalization.CultureInfo.InvariantCulture));
+        }
+
+        return values;
+    }
+}

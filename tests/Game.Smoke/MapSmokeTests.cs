@@ -1,0 +1,54 @@
+namespace Game.Smoke;
+
+public class MapSmokeTests
+{
+    /// <summary>
+    /// At 1280x720, once start-up has reached the main menu: PLAY, the locked city, the desert,
+    /// then START, which answers Coming Soon (and reports no start) until missions can be played.
+    /// </summary>
+    private const string Script = """
+        # PLAY and the desert are pressed more than once: start-up takes a little longer on a busy
+        # machine, and the repeats land on empty sea or empty sand once the page has moved on.
+        6.5  click 640 627
+        7.5  click 640 627
+        8.5  click 640 627
+        9.2  click 507 250
+        9.6  click 247 470
+        10.2 click 247 470
+        11.0 click 1040 635
+        11.4 log map done
+        """;
+
+
+    [XvfbFact]
+    public void From_the_main_menu_through_the_map_to_the_first_mission_of_act_one()
+    {
+        using var folder = new TempFolder();
+        using var display = VirtualDisplay.Start();
+        var data = Path.Combine(folder.Path, "data");
+        var script = folder.File("map.input");
+        File.WriteAllText(script, Script);
+        var screenshot = folder.File("act.png");
+
+        var (exit, output) = GameProcess.Run(
+            ["--frames", "780", "--input-script", script, "--screenshot", screenshot, "--data-dir", data, "--time-url", ClosedLocalPort.TimeServiceUrl()],
+            display.Name);
+
+        Assert.True(exit == 0, $"exit {exit}:\n{output}");
+        var log = File.ReadAllText(Path.Combine(data, "rotor-squad.log"));
+        Assert.Contains("script: map done", log, StringComparison.Ordinal);
+        var journal = File.ReadAllText(Path.Combine(data, "analytics.jsonl"));
+        var at = 0;
+        foreach (var report in new[] { "\"JoinMainMenu\"", "\"JoinMapMenu\"", "\"JoinActMenu\"", "\"LevelSelection\"" })
+        {
+            var found = journal.IndexOf(report, at, StringComparison.Ordinal);
+            Assert.True(found >= 0, $"{report} missing or out of order in:\n{journal}");
+            at = found;
+        }
+
+        Assert.DoesNotContain("\"StartPress\"", journal, StringComparison.Ordinal);
+        var (width, height, distinct) = PngProbe.Read(screenshot);
+        Assert.Equal((1280, 720), (width, height));
+        Assert.True(distinct > 32, $"the screenshot looks blank ({distinct} distinct byte values)");
+    }
+}
