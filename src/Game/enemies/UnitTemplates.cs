@@ -105,6 +105,7 @@ public static class UnitTemplates
 
     private static void Build(GameObject go, UnitData data)
     {
+        go.Layer = UnitLayers.UNITS;
         go.AddComponent(new Rigidbody2D { GravityScale = 0f, FixedRotation = true });
         var body = go.AddComponent(new CircleCollider2D { Radius = data._bodyRadius });
         var visual = go.CreateChild("look");

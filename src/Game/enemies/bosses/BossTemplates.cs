@@ -47,6 +47,7 @@ public static class BossTemplates
 
     private static void Build(GameObject go, BossData data)
     {
+        go.Layer = UnitLayers.UNITS;
         go.AddComponent(new Rigidbody2D { GravityScale = 0f, FixedRotation = true, Mass = 50f });
         go.AddComponent(new CircleCollider2D { Radius = data._bodyRadius });
         var visual = go.CreateChild("look");
@@ -59,8 +60,7 @@ public static class BossTemplates
         var status = go.AddComponent(new StatusModule());
         var move = go.AddComponent(new MoveModule { _bodyTransform = visual.Transform });
         go.AddComponent(new NavAgent { Speed = data._speed, StoppingDistance = UnitTemplates.STOPPING_DISTANCE });
-        var start = go.CreateChild("start");
-        start.AddComponent(new CircleCollider2D { Radius = data._startRadius, IsTrigger = true });
+        var start = UnitLayers.Area(go, "start", data._startRadius);
         var attacks = new BossState[data._attacks.Count];
         for (var i = 0; i < attacks.Length; i++)
         {

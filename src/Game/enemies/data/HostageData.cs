@@ -32,8 +32,7 @@ public sealed class HostageData : UnitStateData
     /// <summary>The captive state, current at spawn; the follow and save states sit beside it.</summary>
     protected override UnitState Create(UnitParts parts, GameObject child)
     {
-        var follow = child.CreateChild("follow");
-        follow.AddComponent(new Engine.Physics.CircleCollider2D { Radius = _radius, IsTrigger = true });
+        var follow = UnitLayers.Area(child, "follow", _radius);
         var body = parts.Body is Engine.Physics.CircleCollider2D circle ? circle.Radius : 0.4f;
         parts.States.Add(follow.AddComponent(new HostageMainState
         {
@@ -43,8 +42,7 @@ public sealed class HostageData : UnitStateData
             _changPosDelay = _changPosDelay,
             _interactibleItem = UnitTemplates.HostageHand,
         }));
-        var save = child.CreateChild("save");
-        save.AddComponent(new Engine.Physics.CircleCollider2D { Radius = _saveRadius, IsTrigger = true });
+        var save = UnitLayers.Area(child, "save", _saveRadius);
         parts.States.Add(save.AddComponent(new HostagerSavedState { _animationsController = parts.Animation, _collider = parts.Body, _saveEffect = UnitTemplates.Flash }));
         return new HostageCalmState { _collider = parts.Body, _exclamationMark = UnitTemplates.MarkOn(parts.Root, _markArt) };
     }

@@ -25,10 +25,8 @@ public sealed class ListenData : UnitStateData
 
     protected override UnitState Create(UnitParts parts, GameObject child)
     {
-        var shots = child.CreateChild("shots");
-        shots.AddComponent(new CircleCollider2D { Radius = _shotRadius, IsTrigger = true });
-        var marker = parts.Root.CreateChild("alarm");
-        marker.AddComponent(new CircleCollider2D { Radius = _markerRadius, IsTrigger = true });
+        var shots = UnitLayers.Area(child, "shots", _shotRadius);
+        var marker = UnitLayers.Area(parts.Root, "alarm", _markerRadius, UnitLayers.ALARMS);
         return new ListenState
         {
             _projectileTrigger = shots.AddComponent(new TriggerCollider()),

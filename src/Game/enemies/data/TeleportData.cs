@@ -22,8 +22,7 @@ public sealed class TeleportData : DodgeData
 
     protected override UnitState Create(UnitParts parts, GameObject child)
     {
-        var ears = child.CreateChild("ears");
-        ears.AddComponent(new CircleCollider2D { Radius = _hearRadius, IsTrigger = true });
+        var ears = UnitLayers.Area(child, "ears", _hearRadius);
         var state = Fill(new TeleportState(), parts);
         state._playersListener = ears.AddComponent(new TriggerCollider());
         state._minDistance = _minDistance;

@@ -14,11 +14,7 @@ public abstract class UnitStateData : DataAsset
 
     public UnitState Build(UnitParts parts)
     {
-        var child = parts.Root.CreateChild(GetType().Name);
-        if (HasArea)
-        {
-            child.AddComponent(new CircleCollider2D { Radius = _radius, IsTrigger = true });
-        }
+        var child = HasArea ? UnitLayers.Area(parts.Root, GetType().Name, _radius) : parts.Root.CreateChild(GetType().Name);
 
         var state = Create(parts, child);
         child.AddComponent(state);

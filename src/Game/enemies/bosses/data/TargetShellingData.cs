@@ -21,6 +21,7 @@ public sealed class TargetShellingData : BossStrikeData
 
     protected override BossState Create(GameObject child)
     {
+        child.Layer = UnitLayers.SENSES;
         child.AddComponent(new CircleCollider2D { Radius = _radius, IsTrigger = true });
         return new BossStateTargetShelling
         {
