@@ -46,8 +46,8 @@ public class UnitSpawenType : Component
 
     public void Spawen(int tempPoints, int power, Action<Entity>? onDeath)
     {
-        // A fresh list: the helicopter may still be dropping the last group.
-        _entities = new List<Entity>(_maxUnits);
+        // The helicopter drops from its own copy, so the list can be reused for the next group.
+        _entities.Clear();
         var pointLeft = GetWeight(tempPoints);
         var total = 0;
         while (pointLeft > 0 && _entities.Count < _maxUnits)
