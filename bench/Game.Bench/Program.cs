@@ -15,10 +15,12 @@ public static class Program
                 return RenderBenchmark.Run();
             case "combat":
                 return CombatBenchmark.Run();
+            case "enemies":
+                return EnemiesBenchmark.Run();
             case "saves":
                 return SavesBenchmark.Run();
             default:
-                Console.WriteLine("usage: Game.Bench <engine|nav|saves|render|combat>");
+                Console.WriteLine("usage: Game.Bench <engine|nav|saves|render|combat|enemies>");
                 return 2;
         }
     }

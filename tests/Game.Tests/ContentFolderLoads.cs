@@ -30,7 +30,7 @@ public class ContentFolderLoads
         return database;
     }
 
-    private static string RepositoryContentFolder()
+    public static string RepositoryContentFolder()
     {
         for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
         {

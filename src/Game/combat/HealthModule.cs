@@ -123,6 +123,13 @@ public class HealthModule : Module
         OnChangeHP?.Invoke(_tempMaxHP, _curHP);
     }
 
+    /// <summary>Drops every death listener, the room's too; a pooled actor is subscribed afresh when it spawns again.</summary>
+    public void ClearDeathSubscribers()
+    {
+        OnDeathStart = null;
+        OnDeathComplete = null;
+    }
+
     public void SetActiveHpFiller(bool isActive) => _hpFloatingFiller?.SetActive(isActive);
 
     public void TakeDamage(Damage damage)

@@ -172,9 +172,15 @@ public class Projectile : SceneObject
         }
     }
 
-    /// <summary>The health of the actor behind a collider, unless it is the shooter.</summary>
+    /// <summary>The health of the actor behind a solid collider, unless it is the shooter.</summary>
     protected HealthModule? TargetOf(Collider other)
     {
+        // Trigger areas (an enemy's senses, a hostage's save area) are no body to hit.
+        if (other.IsTrigger)
+        {
+            return null;
+        }
+
         var target = other.GetComponentInParent<IModuleContainer>()?.TryGetModule<HealthModule>();
         return target is null || CompareOwners(target) ? null : target;
     }

@@ -18,5 +18,6 @@ public static class GameScenes
         scenes.Register(TestSceneName, TestScene.Build);
         scenes.Register(HudPreviewScene.Name, HudPreviewScene.Build);
         scenes.Register(TestArena.Name, TestArena.Build);
+        scenes.Register(RunWindowsPreview.SceneName, RunWindowsPreview.Build);
     }
 }

@@ -127,7 +127,7 @@ public static class PersistentUi
         return switcher;
     }
 
-    private static (RectTransform Root, Image Fader, RectTransform Holder) WindowFrame(RectTransform canvas, string name, Vector2 size, string title)
+    internal static (RectTransform Root, Image Fader, RectTransform Holder) WindowFrame(RectTransform canvas, string name, Vector2 size, string title)
     {
         var root = Stretched(canvas, name);
         var faderRect = Stretched(root, "Fader");
@@ -139,7 +139,7 @@ public static class PersistentUi
         return (root, fader, holder);
     }
 
-    private static void FinishWindow(RectTransform root, DialogWindowBase window, Image fader, RectTransform holder)
+    internal static void FinishWindow(RectTransform root, DialogWindowBase window, Image fader, RectTransform holder)
     {
         window._fader = fader;
         window._holder = holder;

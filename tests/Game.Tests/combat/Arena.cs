@@ -31,7 +31,7 @@ public sealed class Arena : IDisposable
         go.AddComponent(new ParticleEffect());
     });
 
-    public Arena(float frameTime = CombatWorld.FrameTime, int bullets = 30)
+    public Arena(float frameTime = CombatWorld.FrameTime, int bullets = 30, params PoolData[] pools)
     {
         World = new CombatWorld(frameTime);
         var physics = EngineContext.Current.Physics;
@@ -41,7 +41,7 @@ public sealed class Arena : IDisposable
         physics.SetLayerCollision(BounceLayer, 0, false);
         Factory = new GameObject("factory").AddComponent(new Factory
         {
-            data = new FactoryData(new PoolData(Bullet, bullets), new PoolData(Grenade, 5), new PoolData(Puff, 5)),
+            data = new FactoryData([new PoolData(Bullet, bullets), new PoolData(Grenade, 5), new PoolData(Puff, 5), .. pools]),
         });
         Factory.Init();
         Reactions = [];

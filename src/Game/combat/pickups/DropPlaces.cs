@@ -8,14 +8,13 @@ namespace GameSystem;
 /// </summary>
 public static class DropPlaces
 {
-    private static readonly AsyncLocal<IMayPosSource?> Live = new();
-
+    /// <summary>The scene's one free-position source, shared with the enemies' behaviours.</summary>
     public static IMayPosSource? Source
     {
-        get => Live.Value;
-        set => Live.Value = value;
+        get => FreePositions.Query;
+        set => FreePositions.Query = value;
     }
 
     public static Vector3 GetMayPos(Vector3 origin, float minRadius, float maxRadius, float step) =>
-        Live.Value?.GetMayPos(origin, minRadius, maxRadius, step) ?? origin;
+        FreePositions.Query?.GetMayPos(origin, minRadius, maxRadius, step) ?? origin;
 }

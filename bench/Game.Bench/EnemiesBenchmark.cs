@@ -1,0 +1,141 @@
+using System.Numerics;
+using Engine.Assets;
+using Engine.Core;
+using Engine.Effects;
+using Engine.Hosting;
+using Engine.Navigation;
+using Engine.Physics;
+using GameSystem;
+using static GameSystem.Enums;
+
+namespace Game.Bench;
+
+/// <summary>
+/// 60 enemies of every authored kind in one walled room, chasing and shooting a player who circles
+/// the middle and cannot die. Frame time and managed bytes per frame after warm-up.
+/// </summary>
+public static class EnemiesBenchmark
+{
+    private const int Units = 60;
+    private const int WarmupFrames = 900;
+    private const int Frames = 1800;
+    private const int WallLayer = 8;
+    private const float Half = 16f;
+
+    public static int Run()
+    {
+        using var host = new HeadlessHost();
+        UnitLayers.Configure(EngineContext.Current.Physics, WallLayer);
+        var content = new AssetDatabase();
+        content.RegisterKinds(typeof(PlayerData).Assembly);
+        content.Load(ContentFolder());
+        var kinds = content.All<UnitData>().Where(u => u._team == Teams.MONSTERS).ToList();
+        foreach (var gun in content.All<UnitGunData>())
+        {
+            // No sound service runs here: a named clip it cannot find is logged on every shot.
+            gun._attack!._attackSound = "";
+        }
+
+        var pools = new List<PoolData>(UnitTemplates.Pools(kinds, Units / kinds.Count + 1));
+        foreach (var name in new[] { "bullet", "rifle_bullet", "pellet", "slug" })
+        {
+            pools.Add(new PoolData(new Template(name, go => Shot(go, new Projectile())), 200));
+        }
+
+        pools.Add(new PoolData(new Template("grenade", go =>
+        {
+            var blast = go.CreateChild("blast").AddComponent(new Explosion());
+            Shot(go, new ExplosionableProjectile { _explosionRadius = 1.5f, _explosion = blast });
+        }), 60));
+        var factory = new GameObject("factory").AddComponent(new Factory { data = new FactoryData([.. pools]) });
+        factory.Init();
+
+        Wall(new Vector2(0f, Half), new Vector2(2f * Half, 1f));
+        Wall(new Vector2(0f, -Half), new Vector2(2f * Half, 1f));
+        Wall(new Vector2(Half, 0f), new Vector2(1f, 2f * Half));
+        Wall(new Vector2(-Half, 0f), new Vector2(1f, 2f * Half));
+        Wall(new Vector2(-6f, 5f), new Vector2(4f, 1f));
+        Wall(new Vector2(6f, -5f), new Vector2(1f, 4f));
+        host.Step();
+        var graph = new GridGraph(new Vector2(-Half, -Half), (int)(4f * Half), (int)(4f * Half), 0.5f, 0.4f);
+        graph.Scan(new PhysicsObstacleQuery(EngineContext.Current.Physics, LayerMask.FromLayer(WallLayer)));
+        new GameObject("nav").AddComponent(new NavGrid()).SetGraph(graph);
+        FreePositions.Query = new GridFreePositionQuery(graph, new Random(7));
+
+        var player = Player();
+        var rng = new Random(11);
+        for (var i = 0; i < Units; i++)
+        {
+            var at = new Vector2((rng.NextSingle() * 26f) - 13f, (rng.NextSingle() * 26f) - 13f);
+            factory.Summon<UnitController>(new Vector3(at, 0f), UnitTemplates.For(kinds[i % kinds.Count]))?.SetPower(3);
+        }
+
+        var angle = 0f;
+        void Frame()
+        {
+            angle += 0.01f;
+            player.Transform.Position = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 4f;
+            host.Step();
+        }
+
+        for (var i = 0; i < WarmupFrames; i++)
+        {
+            Frame();
+        }
+
+        var stats = FrameStats.Measure(0, Frames, Frame);
+        Console.WriteLine(stats.Describe($"enemies ({Units} units of {kinds.Count} kinds)"));
+        var health = player.TryGetModule<HealthModule>()!;
+        var fighting = factory.pools.Sum(p => p.Pool.Count(o => o is UnitController { IsHide: false, CurrentState: not DefaultState }));
+        Console.WriteLine($"  units fighting at the end {fighting}, damage the player took {health.MaxHP - health.CurHP}");
+        return 0;
+    }
+
+    private static Entity Player()
+    {
+        var go = new GameObject("player");
+        go.AddComponent(new Rigidbody2D { GravityScale = 0f, FixedRotation = true, BodyType = RigidbodyType2D.Kinematic });
+        go.AddComponent(new CircleCollider2D { Radius = 0.4f });
+        var health = go.AddComponent(new HealthModule { _team = Teams.PLAYER, _maxHP = int.MaxValue / 2 });
+        var player = go.AddComponent(new BenchPlayer { modules = [health] });
+        player.Summon(Vector3.Zero);
+        player.IsActive = true;
+        return player;
+    }
+
+    private static void Wall(Vector2 at, Vector2 size)
+    {
+        var go = new GameObject("wall") { Layer = WallLayer };
+        go.Transform.Position = at;
+        go.AddComponent(new BoxCollider2D { Size = size });
+        var health = go.AddComponent(new HealthModule { _team = Teams.NON_DESTRUCTIBLE });
+        go.AddComponent(new Obstacle { modules = [health] }).Summon(new Vector3(at, 0f));
+    }
+
+    private static void Shot(GameObject go, Projectile shot)
+    {
+        shot._rigidbody = go.AddComponent(new Rigidbody2D { GravityScale = 0f, FixedRotation = true });
+        shot._collider = go.AddComponent(new CircleCollider2D { Radius = 0.15f, IsTrigger = true });
+        shot._damageCuster = go.AddComponent(new DamageCuster());
+        shot._hitParticle = go.AddComponent(new ParticleSystem { Loop = false, PlayOnEnable = false, StartLifetime = FloatRange.Constant(0.2f) });
+        shot._visual = go.CreateChild("look");
+        go.AddComponent(shot);
+    }
+
+    private static string ContentFolder()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        {
+            if (File.Exists(Path.Combine(folder.FullName, "RotorSquad.slnx")))
+            {
+                return Path.Combine(folder.FullName, "content");
+            }
+        }
+
+        throw new DirectoryNotFoundException($"No repository above {AppContext.BaseDirectory}");
+    }
+
+    private sealed class BenchPlayer : Entity
+    {
+    }
+}

@@ -1,0 +1,21 @@
+using static GameSystem.Enums;
+
+namespace GameSystem;
+
+/// <summary>Builds the rooms of one game mode.</summary>
+public abstract class MapGenerateData
+{
+    public GameModes _gameMode;
+
+    public GameModes GameMode => _gameMode;
+
+    public virtual Room? Generate() => null;
+
+    public virtual void Destroy()
+    {
+    }
+
+    public virtual void Clear()
+    {
+    }
+}

@@ -1,0 +1,241 @@
+using System.IO.Compression;
+using System.Numerics;
+using Engine.Assets;
+using Engine.Procedural;
+using GameSystem;
+using Xunit;
+
+namespace Game.Tests.enemies;
+
+/// <summary>The authored roster: every unit template builds, spawns and lives in the arena, and each reads differently.</summary>
+public sealed class UnitContentTests
+{
+    private static readonly Lazy<AssetDatabase> Content = new(ContentFolderLoads.LoadRepositoryContent);
+
+    public static TheoryData<string> Units()
+    {
+        var data = new TheoryData<string>();
+        foreach (var unit in Content.Value.All<UnitData>())
+        {
+            data.Add(unit.Path);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Units))]
+    public void Every_unit_spawns_in_the_arena_scales_with_power_and_lives_beside_the_player(string path)
+    {
+        var data = Content.Value.Get<UnitData>(path);
+        using var arena = new UnitArena(UnitTemplates.Pools([data], 2));
+        arena.BuildNav();
+        var unit = Factory.instance!.Summon<UnitController>(new Vector3(-3f, 0f, 0f), UnitTemplates.For(data))!;
+        unit.SetPower(10);
+        var player = UnitArena.Player(new Vector2(2f, 0f));
+
+        Assert.True(unit.States.Count >= data._states.Count);
+        Assert.Equal(data._weight, unit.Weight);
+        var hpBonus = data._scaling.OfType<HPParams>().Sum(p => p.PowerPercentBonus);
+        Assert.InRange(unit.Health!.MaxHP, (int)((1.0 + (hpBonus * 10.0)) * data._maxHP) - 1, (int)((1.0 + (hpBonus * 10.0)) * data._maxHP) + 1);
+        arena.Seconds(6f);
+
+        Assert.False(unit.IsHide);
+        Assert.NotNull(unit.CurrentState);
+        Assert.True(unit.Transform.Position.Length() < UnitArena.Half, "the unit stays inside the room");
+        Assert.NotNull(player);
+    }
+
+    public static TheoryData<string> Bosses()
+    {
+        var data = new TheoryData<string>();
+        foreach (var boss in Content.Value.All<BossData>())
+        {
+            data.Add(boss.Path);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Bosses))]
+    public void Every_boss_spawns_waits_for_the_player_and_fights_through_its_phases(string path)
+    {
+        var data = Content.Value.Get<BossData>(path);
+        using var arena = new UnitArena(BossTemplates.Pools([data], 20));
+        arena.BuildNav();
+        var boss = Factory.instance!.Summon<BossController>(Vector3.Zero, BossTemplates.For(data))!;
+        boss.Rng = new Random(3);
+        arena.Seconds(1f);
+        Assert.False(boss.IsFight);
+
+        var player = UnitArena.Player(new Vector2(data._startRadius - 1f, 0f), hp: 1_000_000);
+        var phases = new HashSet<BossState>();
+        // Long enough for the longest series to end in its calm phase.
+        for (var i = 0; i < 60; i++)
+        {
+            arena.Seconds(0.5f);
+            if (boss.CurState is { } state)
+            {
+                phases.Add(state);
+            }
+        }
+
+        Assert.True(boss.IsFight);
+        Assert.Equal(0, boss.Weight);
+        Assert.Contains(phases, p => p is BossStateRelocate);
+        Assert.Contains(phases, p => p is not BossStateRelocate);
+        Assert.NotEmpty(arena.Shots.Reactions);
+        Assert.NotNull(player);
+    }
+
+    [Fact]
+    public void A_spawned_hostage_waits_captive_and_enemies_do_not_take_it_for_a_player()
+    {
+        var data = Content.Value.Get<UnitData>("units/hostage");
+        using var arena = new UnitArena(UnitTemplates.Pools([data], 2));
+        arena.BuildNav();
+        var hostage = Factory.instance!.Summon<UnitController>(Vector3.Zero, UnitTemplates.For(data))!;
+
+        Assert.IsType<HostageCalmState>(hostage.CurrentState);
+        Assert.False(hostage._bodyCollider[0].Enabled);
+        Assert.False(PlayerTargets.IsPlayer(hostage));
+    }
+
+    [Fact]
+    public void Every_unit_and_boss_has_its_own_silhouette_and_palette()
+    {
+        var units = Content.Value.All<UnitData>().OrderBy(u => u.Name).Select(u => (u.Name, u._art!))
+            .Concat(Content.Value.All<BossData>().OrderBy(b => b.Name).Select(b => (b.Name, b._art!))).ToList();
+        var images = units.Select(u => SpriteBaker.Bake(u.Item2.Recipe)).ToList();
+        WriteContactSheet(images, Path.Combine(AppContext.BaseDirectory, "unit-contact-sheet.png"));
+
+        for (var a = 0; a < images.Count; a++)
+        {
+            for (var b = a + 1; b < images.Count; b++)
+            {
+                var (shape, colour) = Difference(images[a], images[b]);
+                Assert.True(shape > 0.12 || colour > 0.25, $"{units[a].Name} and {units[b].Name} look alike: {shape:P0} of the shape and {colour:P0} of the colour differ");
+            }
+        }
+    }
+
+    /// <summary>Share of pixels where only one is opaque, and mean colour distance where both are.</summary>
+    private static (double Shape, double Colour) Difference(PixelImage a, PixelImage b)
+    {
+        int either = 0, one = 0, both = 0;
+        double colour = 0;
+        for (var y = 0; y < Math.Min(a.Height, b.Height); y++)
+        {
+            for (var x = 0; x < Math.Min(a.Width, b.Width); x++)
+            {
+                var oa = a.GetAlpha(x, y) > 128;
+                var ob = b.GetAlpha(x, y) > 128;
+                if (oa || ob)
+                {
+                    either++;
+                }
+
+                if (oa != ob)
+                {
+                    one++;
+                }
+                else if (oa)
+                {
+                    both++;
+                    var ca = a.GetPixel(x, y);
+                    var cb = b.GetPixel(x, y);
+                    colour += (Math.Abs(ca.R - cb.R) + Math.Abs(ca.G - cb.G) + Math.Abs(ca.B - cb.B)) / 3.0;
+                }
+            }
+        }
+
+        return (either == 0 ? 0 : (double)one / either, both == 0 ? 1 : colour / both * 4.0);
+    }
+
+    /// <summary>All sprites side by side on a mid-grey floor, as a PNG to look at.</summary>
+    private static void WriteContactSheet(List<PixelImage> images, string path)
+    {
+        const int cell = 100;
+        var width = cell * images.Count;
+        var rows = new byte[cell * ((width * 4) + 1)];
+        for (var y = 0; y < cell; y++)
+        {
+            var row = y * ((width * 4) + 1);
+            for (var x = 0; x < width; x++)
+            {
+                var image = images[x / cell];
+                var ix = (x % cell) - ((cell - image.Width) / 2);
+                var iy = y - ((cell - image.Height) / 2);
+                var (r, g, b) = (0.45f, 0.43f, 0.40f);
+                if (ix >= 0 && iy >= 0 && ix < image.Width && iy < image.Height)
+                {
+                    var c = image.GetPixel(ix, iy);
+                    r = (c.R * c.A) + (r * (1 - c.A));
+                    g = (c.G * c.A) + (g * (1 - c.A));
+                    b = (c.B * c.A) + (b * (1 - c.A));
+                }
+
+                var at = row + 1 + (x * 4);
+                rows[at] = (byte)(r * 255);
+                rows[at + 1] = (byte)(g * 255);
+                rows[at + 2] = (byte)(b * 255);
+                rows[at + 3] = 255;
+            }
+        }
+
+        using var file = File.Create(path);
+        file.Write([137, 80, 78, 71, 13, 10, 26, 10]);
+        var header = new byte[13];
+        BigEndian(header, 0, width);
+        BigEndian(header, 4, cell);
+        header[8] = 8;
+        header[9] = 6;
+        Chunk(file, "IHDR", header);
+        using var packed = new MemoryStream();
+        using (var z = new ZLibStream(packed, CompressionLevel.Optimal, leaveOpen: true))
+        {
+            z.Write(rows);
+        }
+
+        Chunk(file, "IDAT", packed.ToArray());
+        Chunk(file, "IEND", []);
+    }
+
+    private static void Chunk(Stream stream, string type, byte[] data)
+    {
+        var length = new byte[4];
+        BigEndian(length, 0, data.Length);
+        stream.Write(length);
+        var body = new byte[4 + data.Length];
+        System.Text.Encoding.ASCII.GetBytes(type, body);
+        data.CopyTo(body, 4);
+        stream.Write(body);
+        var crc = new byte[4];
+        BigEndian(crc, 0, (int)Crc32(body));
+        stream.Write(crc);
+    }
+
+    private static uint Crc32(byte[] data)
+    {
+        var crc = 0xFFFFFFFFu;
+        foreach (var b in data)
+        {
+            crc ^= b;
+            for (var k = 0; k < 8; k++)
+            {
+                crc = (crc & 1) != 0 ? (crc >> 1) ^ 0xEDB88320u : crc >> 1;
+            }
+        }
+
+        return ~crc;
+    }
+
+    private static void BigEndian(byte[] buffer, int at, int value)
+    {
+        buffer[at] = (byte)(value >> 24);
+        buffer[at + 1] = (byte)(value >> 16);
+        buffer[at + 2] = (byte)(value >> 8);
+        buffer[at + 3] = (byte)value;
+    }
+}

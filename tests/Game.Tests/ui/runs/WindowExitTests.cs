@@ -1,0 +1,107 @@
+using GameSystem;
+using GameSystem.UI;
+using static GameSystem.Enums;
+
+namespace Game.Tests.ui.runs;
+
+[Collection("PlayerData")]
+public sealed class WindowExitTests : IDisposable
+{
+    private readonly RunWindowsBed _bed = new();
+
+    public void Dispose() => _bed.Dispose();
+
+    [Theory]
+    [InlineData("complete")]
+    [InlineData("lost")]
+    [InlineData("abyss end")]
+    [InlineData("mission pause")]
+    [InlineData("abyss pause")]
+    public void Every_exit_loads_the_main_menu_and_only_a_completed_mission_is_handed_back(string window)
+    {
+        var mission = _bed.Mission(DifficultLevels.NORMAL, metObjectives: 1);
+        var loot = _bed.Loot((_bed.Gold, 40));
+        var exit = Open(window, mission, loot);
+        _bed.Flow.Host.RunSeconds(1.5f);
+
+        RunWindowsBed.Tap(exit);
+        _bed.FinishLoading();
+
+        var (scene, data) = Assert.Single(_bed.Arrivals);
+        Assert.Equal(ScenesLoader.Scenes.MainMenu, scene);
+        Assert.Equal(window == "complete" ? mission : null, data);
+        Assert.Equal((1f, 1f), (Engine.Core.Time.TimeScale, Engine.Tweening.Tweens.TimeScale));
+    }
+
+    [Fact]
+    public void A_mission_lost_while_paused_opens_its_window_on_running_clocks()
+    {
+        var pause = RunWindowsBuilder.MissionPause(_bed.Canvas);
+        var lost = RunWindowsBuilder.MissionLost(_bed.Canvas);
+        pause.Show();
+
+        pause.Hide();
+        lost.Show(_bed.Mission(DifficultLevels.NORMAL, metObjectives: 0), _bed.Loot((_bed.Gold, 40)));
+        _bed.Flow.Host.RunSeconds(0.5f);
+
+        Assert.Equal((1f, 1f), (Engine.Core.Time.TimeScale, Engine.Tweening.Tweens.TimeScale));
+        Assert.True(lost._mainMenuButton.Interactable);
+    }
+
+    [Fact]
+    public void Losing_grants_nothing_and_shows_what_the_run_found()
+    {
+        var window = RunWindowsBuilder.MissionLost(_bed.Canvas);
+        var gold = RunWindowsBed.GoldHeld;
+
+        window.Show(_bed.Mission(DifficultLevels.HARD, metObjectives: 1), _bed.Loot((_bed.Gold, 40), (_bed.Diamonds, 2)));
+
+        Assert.Equal(["X40", "X2"], RunWindowsBed.Tiles(window._rewards));
+        Assert.Equal(gold, RunWindowsBed.GoldHeld);
+        Assert.False(PlayerData.IsMissionComplete(7, DifficultLevels.HARD));
+    }
+
+    [Fact]
+    public void The_abyss_end_shows_the_run_and_doubles_its_haul_for_an_advertisement()
+    {
+        var window = RunWindowsBuilder.EndRace(_bed.Canvas);
+        window.RaceStats = new PauseWindowTests.Race("12:04", 9, 230);
+        window.Show(_bed.Loot((_bed.Gold, 75), (_bed.Gold, 25)));
+        _bed.Flow.Host.RunSeconds(0.5f);
+        var gold = RunWindowsBed.GoldHeld;
+
+        RunWindowsBed.Tap(window._adsButton.GetComponent<Engine.UI.Button>()!);
+        _bed.WatchBreak();
+
+        Assert.Equal(("12:04", "10", "230"), (window._stats._timeText.Content, window._stats._levels.Content, window._stats._killScore.Content));
+        Assert.Equal(["X200"], RunWindowsBed.Tiles(window._rewards));
+        Assert.Equal(gold + 100, RunWindowsBed.GoldHeld);
+    }
+
+    private Engine.UI.Button Open(string window, MapLevelData mission, MapLevelData.Award[] loot)
+    {
+        switch (window)
+        {
+            case "complete":
+                var complete = RunWindowsBuilder.MissionComplete(_bed.Canvas);
+                complete.Show(mission, loot);
+                return complete._continueButton;
+            case "lost":
+                var lost = RunWindowsBuilder.MissionLost(_bed.Canvas);
+                lost.Show(mission, loot);
+                return lost._mainMenuButton;
+            case "abyss end":
+                var race = RunWindowsBuilder.EndRace(_bed.Canvas);
+                race.Show(loot);
+                return race._mainMenuButton;
+            case "mission pause":
+                var pause = RunWindowsBuilder.MissionPause(_bed.Canvas);
+                pause.Show();
+                return pause._quiteButton;
+            default:
+                var rogue = RunWindowsBuilder.RoguePause(_bed.Canvas);
+                rogue.Show();
+                return rogue._quiteButton;
+        }
+    }
+}
