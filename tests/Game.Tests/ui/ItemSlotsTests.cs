@@ -5,6 +5,7 @@ using GameSystem;
 
 namespace Game.Tests.ui;
 
+[Collection("PlayerData")]
 public class ItemSlotsTests
 {
     private static readonly Lazy<AssetDatabase> Content = new(ContentFolderLoads.LoadRepositoryContent);
