@@ -64,6 +64,47 @@ public class ArenaSmokeTests
         Assert.True(distinct > 32, $"the screenshot looks blank ({distinct} distinct byte values)");
     }
 
+    /// <summary>At 1280x720: the level's "&gt;" three times, Gun 1's "&gt;" once, Respawn, then shoot.</summary>
+    private const string TuningScript = """
+        0.4  pointer-down 307 291
+        0.45 pointer-up 307 291
+        0.5  pointer-down 307 291
+        0.55 pointer-up 307 291
+        0.6  pointer-down 307 291
+        0.65 pointer-up 307 291
+        0.7  pointer-down 307 209
+        0.75 pointer-up 307 209
+        0.8  pointer-down 181 329
+        0.85 pointer-up 181 329
+        1.0  pointer-down 300 500
+        1.1  pointer-move 380 500
+        4.2  pointer-up 380 500
+        4.4  pointer-down 1113 553
+        6.0  log tuning done
+        """;
+
+    [XvfbFact]
+    public void The_tuning_panel_respawns_the_character_at_the_level_and_weapon_picked_and_hits_show_numbers()
+    {
+        using var folder = new TempFolder();
+        using var display = VirtualDisplay.Start();
+        var data = Path.Combine(folder.Path, "data");
+        var script = folder.File("tuning.input");
+        File.WriteAllText(script, TuningScript);
+
+        var (exit, output) = GameProcess.Run(
+            ["--scene", "Arena", "--frames", "400", "--input-script", script, "--data-dir", data],
+            display.Name);
+
+        Assert.True(exit == 0, $"exit {exit}:\n{output}");
+        var log = File.ReadAllText(Path.Combine(data, LogName));
+        Assert.Contains("script: tuning done", log, StringComparison.Ordinal);
+        var swap = log.IndexOf("Arena: Cap at level 4 with ", StringComparison.Ordinal);
+        Assert.True(swap >= 0, $"no swap to level 4 logged:\n{log}");
+        Assert.DoesNotContain("Arena: Cap at level 4 with pistol", log, StringComparison.Ordinal);
+        Assert.True(log.IndexOf("hit for", swap, StringComparison.Ordinal) > swap, $"the new character hit nothing:\n{log}");
+    }
+
     private static List<float> PlayerXs(string log) => Numbers(log, "Arena: player at (", ',');
 
     /// <summary>Every number written right after <paramref name="marker"/>, up to <paramref name="end"/>.</summary>
