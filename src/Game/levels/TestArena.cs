@@ -7,6 +7,7 @@ using Engine.IO;
 using Engine.Navigation;
 using Engine.Physics;
 using Engine.Rendering;
+using Engine.UI;
 using GameSystem.SavingData;
 using GameSystem.UI;
 using static GameSystem.Enums;
@@ -32,9 +33,22 @@ public static class TestArena
     private const float WallThickness = 1f;
     private const int ShotPool = 60;
     private const int PickupPool = 4;
+    private const float HitNumberSize = 40f;
+
+    /// <summary>The tuning panel starts under the health bar, in canvas units from the top.</summary>
+    private const float TuningTop = 150f;
 
     /// <summary>The character of the last built arena; tests and smoke runs look at it.</summary>
-    public static PlayerController? Player { get; private set; }
+    public static PlayerController? Player => Cast?.Player;
+
+    /// <summary>Who plays in the last built arena, and the swap the tuning panel asks for.</summary>
+    public static ArenaCast? Cast { get; private set; }
+
+    /// <summary>The tuning panel of the last built arena.</summary>
+    public static ArenaTuningPanel? Tuning { get; private set; }
+
+    /// <summary>The damage numbers over the last built arena's targets.</summary>
+    public static HitNumbers? HitNumbers { get; private set; }
 
     public static void Build(Scene scene)
     {
@@ -61,14 +75,31 @@ public static class TestArena
         BuildNavGrid(physics);
 
         var hud = PlayHud.Build();
-        var player = SummonPlayer(assets, hud, shots.Puff, pickups.ItemCarrier);
-        BuildCamera(player);
-        PlaceDummies(art, player);
+        var loot = new GameObject("loot counter").AddComponent(new LootCounter { _awardsData = [.. assets.All<AwardBase>()] });
+        hud.LootLine.Bind(loot);
+        HitNumbers = BuildHitNumbers(hud);
+        Cast = CastOf(assets, hud, shots.Puff, pickups.ItemCarrier);
+        var player = Cast.Spawn(ChosenCharacter(assets), new Vector3(-HalfSize.X + 3f, 0f, 0f));
+        var camera = BuildCamera(player);
+        var dummies = PlaceDummies(art, player, HitNumbers);
         PlacePickups(assets, pickups, factory);
+        Tuning = BuildTuning(assets, hud, Cast);
+        Tuning.Follow(player, PlayerData.GetCharacterLevel(player.GetCharacterEnum));
 
         hud.Stopwatch.SetRunState(true);
         hud.Controls.ShowControlls();
         player.GameObject.AddComponent(new ArenaReporter { _player = player });
+        Cast.OnRecast += recast =>
+        {
+            // The room keeps playing against whoever stands in it now.
+            camera.Follow = recast.Transform;
+            foreach (var dummy in dummies)
+            {
+                dummy._target = recast;
+            }
+
+            recast.GameObject.AddComponent(new ArenaReporter { _player = recast });
+        };
         Log.Info($"{scene.Name}: arena ready, {player.Name} with {string.Join(", ", player.DeffaultWeapons)}");
     }
 
@@ -80,10 +111,11 @@ public static class TestArena
         physics.SetLayerCollision(BounceLayer, 0, false);
     }
 
-    private static PlayerController SummonPlayer(AssetDatabase assets, PlayHud hud, Template puff, Template itemCarrier)
+    private static CharacterData ChosenCharacter(AssetDatabase assets) =>
+        GameContent.Find<CharacterData>(CharacterData.PathOf(PlayerData.GetChocenCharacter())) ?? FirstOf<CharacterData>(assets);
+
+    private static ArenaCast CastOf(AssetDatabase assets, PlayHud hud, Template puff, Template itemCarrier)
     {
-        var chosen = PlayerData.GetChocenCharacter();
-        var character = GameContent.Find<CharacterData>(CharacterData.PathOf(chosen)) ?? FirstOf<CharacterData>(assets);
         var ammo = new List<AmmoData>(assets.All<AmmoData>());
         foreach (var kind in ammo)
         {
@@ -91,24 +123,45 @@ public static class TestArena
             kind.AmmoSprite ??= GameContent.Find<SpriteArtRecipe>("art/pickups/ammo_" + kind.Path[(kind.Path.LastIndexOf('/') + 1)..])?.GetSprite();
         }
 
-        var template = new PlayerControllerTemplate
+        WeaponData[] weapons = [.. assets.All<WeaponData>()];
+        RespawnEffect[] effects =
+        [
+            new RespawnEffect { _team = Teams.PLAYER, _effect = puff },
+            new RespawnEffect { _team = Teams.NON_DESTRUCTIBLE, _effect = puff },
+        ];
+        return new ArenaCast(character => new PlayerControllerTemplate
         {
             Character = character,
-            Weapons = [.. assets.All<WeaponData>()],
+            Weapons = weapons,
             Ammo = ammo,
             Layer = ActorLayer,
             Hud = hud,
             ItemCarrier = itemCarrier,
-            RespawnEffects =
-            [
-                new RespawnEffect { _team = Teams.PLAYER, _effect = puff },
-                new RespawnEffect { _team = Teams.NON_DESTRUCTIBLE, _effect = puff },
-            ],
-        };
-        var player = template.Spawn(new Vector3(-HalfSize.X + 3f, 0f, 0f));
-        Player = player;
-        player.IsActive = true;
-        return player;
+            RespawnEffects = effects,
+        });
+    }
+
+    private static HitNumbers BuildHitNumbers(PlayHud hud)
+    {
+        var layer = UiFactory.CreateWidget("hit numbers", hud.Canvas.RectTransform);
+        layer.Stretch();
+        var numbers = layer.GameObject.AddComponent(new HitNumbers { _canvas = hud.Canvas });
+        numbers.Build(layer, HitNumberSize);
+        return numbers;
+    }
+
+    private static ArenaTuningPanel BuildTuning(AssetDatabase assets, PlayHud hud, ArenaCast cast)
+    {
+        var holder = UiFactory.CreateWidget("tuning panel", hud.Canvas.RectTransform);
+        holder.Stretch();
+        var panel = holder.GameObject.AddComponent(new ArenaTuningPanel
+        {
+            _cast = cast,
+            _characters = [.. assets.All<CharacterData>()],
+            _weapons = [.. assets.All<WeaponData>()],
+        });
+        panel.Build(holder, TuningTop);
+        return panel;
     }
 
     private static T FirstOf<T>(AssetDatabase assets)
@@ -171,26 +224,30 @@ public static class TestArena
         new GameObject("nav grid").AddComponent(new NavGrid()).SetGraph(graph);
     }
 
-    private static void BuildCamera(PlayerController player)
+    private static Camera2D BuildCamera(PlayerController player)
     {
         var go = new GameObject("camera");
         var camera = go.AddComponent(new Camera2D { IsMain = true, OrthographicSize = 3.2f, Background = Color.FromBytes(28, 32, 26), Follow = player.Transform });
         go.AddComponent(new EffectsCamera { m_cinCamera = camera });
         go.AddComponent(new AudioListener());
         camera.SnapToTarget();
+        return camera;
     }
 
-    private static void PlaceDummies(ArenaArt art, PlayerController player)
+    private static TargetDummy[] PlaceDummies(ArenaArt art, PlayerController player, HitNumbers numbers)
     {
         var pistol = GameContent.Find<WeaponData>(WeaponData.PathOf(PlayerWeapons.pistol));
-        Dummy(art.Dummy, "dummy 1", new Vector2(2f, 1.5f), null, player);
-        Dummy(art.Dummy, "dummy 2", new Vector2(6f, 4f), null, player);
-        Dummy(art.Dummy, "dummy 3", new Vector2(-5f, -5f), null, player);
-        Dummy(art.Turret, "turret 1", new Vector2(7f, -2f), pistol, player);
-        Dummy(art.Turret, "turret 2", new Vector2(9f, 5.5f), pistol, player);
+        return
+        [
+            Dummy(art.Dummy, "dummy 1", new Vector2(2f, 1.5f), null, player, numbers),
+            Dummy(art.Dummy, "dummy 2", new Vector2(6f, 4f), null, player, numbers),
+            Dummy(art.Dummy, "dummy 3", new Vector2(-5f, -5f), null, player, numbers),
+            Dummy(art.Turret, "turret 1", new Vector2(7f, -2f), pistol, player, numbers),
+            Dummy(art.Turret, "turret 2", new Vector2(9f, 5.5f), pistol, player, numbers),
+        ];
     }
 
-    private static void Dummy(Sprite sprite, string name, Vector2 at, WeaponData? gun, PlayerController player)
+    private static TargetDummy Dummy(Sprite sprite, string name, Vector2 at, WeaponData? gun, PlayerController player, HitNumbers numbers)
     {
         var go = new GameObject(name) { Layer = ActorLayer };
         go.Transform.Position = at;
@@ -229,8 +286,10 @@ public static class TestArena
             dummy.DeffaultWeapons = [gun.Weapon];
         }
 
+        go.AddComponent(new HitNumberSource { _health = health, _numbers = numbers, _anchor = centre.Transform });
         dummy.Summon(new Vector3(at, 0f));
         attack?.InitWeapon(gun!.Weapon, 1);
+        return dummy;
     }
 
     private static void PlacePickups(AssetDatabase assets, PickupCatalog pickups, Factory factory)

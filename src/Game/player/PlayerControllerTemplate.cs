@@ -92,6 +92,7 @@ public sealed class PlayerControllerTemplate
                 new InventarData { _itemType = ItemType.HAT, _num = 1 },
             ],
         });
+        Hud?.ItemSlots.Listen(inventory);
         var aim = go.AddComponent(new AutoTargeting { _ownerHealthModule = health });
         go.AddComponent(new ImmuneBlink { _health = health, _visual = body });
 

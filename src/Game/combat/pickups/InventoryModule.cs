@@ -29,7 +29,14 @@ public class InventoryModule : Module
         _uiUpdate ??= UpdateSlot;
         for (var i = 0; i < _inventarDatas.Length; i++)
         {
-            _inventarDatas[i].Init(EntityController, _summon, _uiUpdate);
+            var data = _inventarDatas[i];
+            data.Init(EntityController, _summon, _uiUpdate);
+
+            // A new life wears nothing, so the slots on screen empty too.
+            for (var slot = 0; slot < data._num; slot++)
+            {
+                onChangeItem?.Invoke(data._itemType, null, slot);
+            }
         }
     }
 

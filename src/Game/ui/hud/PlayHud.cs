@@ -63,6 +63,11 @@ public sealed class PlayHud
 
     public PlayerHealthHud HealthHud { get; private set; } = null!;
 
+    public ItemSlots ItemSlots { get; private set; } = null!;
+
+    /// <summary>Gold and diamonds of the run; the scene binds it to its loot counter.</summary>
+    public RunLootLine LootLine { get; private set; } = null!;
+
     /// <summary>Builds the play screen on its own canvas (and an event system when the scene has none).</summary>
     public static PlayHud Build(InputBindings? bindings = null)
     {
@@ -79,6 +84,7 @@ public sealed class PlayHud
         hud.BuildJoystick(root);
         hud.BuildRightHand(root);
         hud.BuildWeaponPanel(root);
+        hud.BuildItemSlots(root);
 
         var hub = root.GameObject.CreateChild("controls");
         hub.SetActive(false);
@@ -182,6 +188,7 @@ public sealed class PlayHud
         var clock = ShowPanel(root, "run clock", TopCentre, new Vector2(220f, 88f), new Vector2(0f, -m));
         var clockText = MenuWidgets.Label(clock, "time", "00:00", HudStyle.BodySize, new Vector2(0.5f), new Vector2(220f, 88f));
         Stopwatch = clock.GameObject.AddComponent(new Stopwatch { _timeCounter = clockText });
+        BuildLootLine(root);
 
         PauseButton = RoundButton(root, "pause", TopRight, new Vector2(-m - 54f, -m - 54f), 108f, Sprites.Pause, Sprites.Secondary);
     }
@@ -251,5 +258,38 @@ public sealed class PlayHud
         var reserve = MenuWidgets.Label(panel, "reserve", "0", HudStyle.SmallSize, new Vector2(0f, 0.5f), new Vector2(220f, 40f), new Vector2(120f, -30f), TextAlign.Left, HudStyle.Style.textMuted);
         WeaponPanel = panel.GameObject.AddComponent(new WeaponPanel { _ammoLogo = logoImage, _magazineText = magazine, _allAmmoText = reserve });
         SwitchButton = RoundButton(panel, "switch weapon", new Vector2(1f, 0.5f), new Vector2(-66f, 0f), 100f, Sprites.Switch, Sprites.Secondary);
+    }
+
+    /// <summary>Under the clock: a coin and its count, a gem and its count.</summary>
+    private void BuildLootLine(RectTransform root)
+    {
+        var m = HudStyle.Margin;
+        var line = ShowPanel(root, "run loot", TopCentre, new Vector2(300f, 64f), new Vector2(0f, -m - 100f));
+        MenuWidgets.Icon(line, "icon_coin", new Vector2(0f, 0.5f), new Vector2(44f), new Vector2(14f, 0f));
+        var gold = MenuWidgets.Label(line, "gold", "0", HudStyle.SmallSize, new Vector2(0f, 0.5f), new Vector2(90f, 50f), new Vector2(64f, 0f), TextAlign.Left);
+        MenuWidgets.Icon(line, "icon_gem", new Vector2(0f, 0.5f), new Vector2(44f), new Vector2(160f, 0f));
+        var diamonds = MenuWidgets.Label(line, "diamonds", "0", HudStyle.SmallSize, new Vector2(0f, 0.5f), new Vector2(90f, 50f), new Vector2(210f, 0f), TextAlign.Left);
+        LootLine = line.GameObject.AddComponent(new RunLootLine { _gold = gold, _diamonds = diamonds });
+    }
+
+    /// <summary>Ring, armour and hat in a row left of the pause button.</summary>
+    private void BuildItemSlots(RectTransform root)
+    {
+        const float slot = 84f;
+        const float gap = 12f;
+        var m = HudStyle.Margin;
+        var width = (3f * slot) + (4f * gap);
+        var panel = ShowPanel(root, "item slots", TopRight, new Vector2(width, slot + (2f * gap)), new Vector2(-m - 108f - gap, -m - 4f));
+        var icons = new Image?[3];
+        for (var i = 0; i < icons.Length; i++)
+        {
+            var box = Centred(panel, "slot", new Vector2(0f, 0.5f), new Vector2(gap + (slot * 0.5f) + (i * (slot + gap)), 0f), new Vector2(slot));
+            box.GameObject.AddComponent(new Image { Color = HudStyle.BarBack, CornerRadius = 14f, RaycastTarget = false });
+            var icon = IconIn(box, null, 8f);
+            icon.Enabled = false;
+            icons[i] = icon;
+        }
+
+        ItemSlots = panel.GameObject.AddComponent(new ItemSlots { _icons = icons });
     }
 }
