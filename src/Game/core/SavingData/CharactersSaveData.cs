@@ -130,19 +130,8 @@ public class CharactersSaveData(string fileName) : BaseSaveData(fileName)
         public bool IsCharacterAwaked(PlayerCharacters character) =>
             IsCharacterUnlocked(character, out var data) && data.IsAwaked;
 
-        public class CharacterData
+        public class CharacterData : ProgressionItemData
         {
-            public const int AWAKE_LEVEL = ProgressionRules.AWAKE_LEVEL;
-            public const int MAX_LEVEL = ProgressionRules.MAX_LEVEL;
-            public const float START_GOLD = ProgressionRules.START_GOLD;
-            public const float STEP_GOLD = ProgressionRules.STEP_GOLD;
-            public const float LEVE_GOLD_MULTIPLIER = ProgressionRules.LEVE_GOLD_MULTIPLIER;
-            public const float AWAKE_GOLD_MULTIPLIER = ProgressionRules.AWAKE_GOLD_MULTIPLIER;
-            public const float START_PARTS = ProgressionRules.START_PARTS;
-            public const float STEP_PARTS = ProgressionRules.STEP_PARTS;
-            public const float LEVE_PARTS_MULTIPLIER = ProgressionRules.LEVE_PARTS_MULTIPLIER;
-            public const float AWAKE_PARTS_MULTIPLIER = ProgressionRules.AWAKE_PARTS_MULTIPLIER;
-
             public PlayerCharacters character;
             public bool isPurchased = true;
             public int lvl = 1;
@@ -159,42 +148,21 @@ public class CharactersSaveData(string fileName) : BaseSaveData(fileName)
             {
             }
 
-            public bool IsMaxLevel => ProgressionRules.IsMaxLevel(lvl);
-
-            public bool IsAwaked => ProgressionRules.IsAwaked(lvl);
-
-            public int GetTargetParts() => GetTargetParts(lvl);
-
-            public int GetTargetParts(int lvl) => ProgressionRules.TargetParts(this.lvl, lvl);
-
-            public Price GetUpgradePrice() => new(BalanceType.gold, ProgressionRules.UpgradePrice(lvl));
-
-            /// <summary>On the step to the awake level the parts in stock become character card parts.</summary>
-            public int LevelUp()
+            protected override int Level
             {
-                lvl = ProgressionRules.LevelAfter(lvl);
-                if (lvl == AWAKE_LEVEL)
-                {
-                    PlayerData.AddCardParts(RarityCards.characterCards, RarityOf(character), parts);
-                    parts = 0;
-                }
-
-                return lvl;
+                get => lvl;
+                set => lvl = value;
             }
 
-            public int AddParts(int amount, bool byCards)
+            protected override int Parts
             {
-                if (ProgressionRules.PartsStayWithItem(lvl, byCards))
-                {
-                    parts += amount;
-                }
-                else
-                {
-                    PlayerData.AddCardParts(RarityCards.characterCards, RarityOf(character), amount);
-                }
-
-                return parts;
+                get => parts;
+                set => parts = value;
             }
+
+            protected override RarityCards CardKind => RarityCards.characterCards;
+
+            protected override Rares Rarity => RarityOf(character);
         }
     }
 }

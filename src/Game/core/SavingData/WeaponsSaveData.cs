@@ -161,19 +161,8 @@ public class WeaponsSaveData(string fileName) : BaseSaveData(fileName)
             return weapons;
         }
 
-        public class WeaponData
+        public class WeaponData : ProgressionItemData
         {
-            public const int AWAKE_LEVEL = ProgressionRules.AWAKE_LEVEL;
-            public const int MAX_LEVEL = ProgressionRules.MAX_LEVEL;
-            public const float START_GOLD = ProgressionRules.START_GOLD;
-            public const float STEP_GOLD = ProgressionRules.STEP_GOLD;
-            public const float LEVE_GOLD_MULTIPLIER = ProgressionRules.LEVE_GOLD_MULTIPLIER;
-            public const float AWAKE_GOLD_MULTIPLIER = ProgressionRules.AWAKE_GOLD_MULTIPLIER;
-            public const float START_PARTS = ProgressionRules.START_PARTS;
-            public const float STEP_PARTS = ProgressionRules.STEP_PARTS;
-            public const float LEVE_PARTS_MULTIPLIER = ProgressionRules.LEVE_PARTS_MULTIPLIER;
-            public const float AWAKE_PARTS_MULTIPLIER = ProgressionRules.AWAKE_PARTS_MULTIPLIER;
-
             public PlayerWeapons _weapoName;
             public int lvl = 1;
             public int parts;
@@ -188,45 +177,24 @@ public class WeaponsSaveData(string fileName) : BaseSaveData(fileName)
             {
             }
 
-            public bool IsMaxLevel => ProgressionRules.IsMaxLevel(lvl);
-
-            public bool IsAwaked => ProgressionRules.IsAwaked(lvl);
-
             /// <summary>The smallest parts target of a level, used to size daily-shop offers.</summary>
             public static int MinParts(int lvl) => (int)(lvl * STEP_PARTS + START_PARTS);
 
-            public int GetTargetParts() => GetTargetParts(lvl);
-
-            public int GetTargetParts(int lvl) => ProgressionRules.TargetParts(this.lvl, lvl);
-
-            public Price GetUpgradePrice() => new(BalanceType.gold, ProgressionRules.UpgradePrice(lvl));
-
-            /// <summary>On the step to the awake level the parts in stock become weapon card parts.</summary>
-            public int LevelUp()
+            protected override int Level
             {
-                lvl = ProgressionRules.LevelAfter(lvl);
-                if (lvl == AWAKE_LEVEL)
-                {
-                    PlayerData.AddCardParts(RarityCards.weaponCards, RarityOf(_weapoName), parts);
-                    parts = 0;
-                }
-
-                return lvl;
+                get => lvl;
+                set => lvl = value;
             }
 
-            public int AddParts(int amount, bool byCards)
+            protected override int Parts
             {
-                if (ProgressionRules.PartsStayWithItem(lvl, byCards))
-                {
-                    parts += amount;
-                }
-                else
-                {
-                    PlayerData.AddCardParts(RarityCards.weaponCards, RarityOf(_weapoName), amount);
-                }
-
-                return parts;
+                get => parts;
+                set => parts = value;
             }
+
+            protected override RarityCards CardKind => RarityCards.weaponCards;
+
+            protected override Rares Rarity => RarityOf(_weapoName);
         }
     }
 }
