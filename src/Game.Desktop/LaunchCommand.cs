@@ -1,4 +1,6 @@
 using System.CommandLine;
+using GameSystem;
+using static GameSystem.Enums;
 
 namespace Game.Desktop;
 
@@ -7,6 +9,9 @@ public static class LaunchCommand
 {
     public const string AdsAvailable = "available";
     public const string AdsUnavailable = "unavailable";
+
+    /// <summary>The difficulties a player can choose, as --difficulty spells them.</summary>
+    public static readonly string[] Difficulties = [.. Array.ConvertAll(MapLevelData.Playable, static d => d.ToString())];
 
     public static RootCommand Create(Func<LaunchOptions, int> run)
     {
@@ -39,9 +44,20 @@ public static class LaunchCommand
         var ads = new Option<string?>("--ads") { Description = "Whether sponsored breaks are offered.", HelpName = "available|unavailable" };
         ads.AcceptOnlyFromAmong(AdsAvailable, AdsUnavailable);
 
+        var mission = new Option<int?>("--mission") { Description = "Open act 1's mission N straight after start-up.", HelpName = "N" };
+        mission.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<int?>() is < 1)
+            {
+                result.AddError($"--mission wants a mission number from 1, got {result.GetValueOrDefault<int?>()}.");
+            }
+        });
+        var difficulty = new Option<string?>("--difficulty") { Description = "Difficulty of --mission.", HelpName = "NORMAL|HARD|MASTER" };
+        difficulty.AcceptOnlyFromAmong(Difficulties);
+
         var root = new RootCommand("Rotor Squad: a top-down 2D shooter.")
         {
-            dataDir, window, fullscreen, scene, frames, screenshot, inputScript, headless, timeUrl, noAnalytics, ads,
+            dataDir, window, fullscreen, scene, frames, screenshot, inputScript, headless, timeUrl, noAnalytics, ads, mission, difficulty,
         };
         root.SetAction(result =>
         {
@@ -64,6 +80,8 @@ public static class LaunchCommand
                     AdsUnavailable => false,
                     _ => null,
                 },
+                Mission = result.GetValue(mission),
+                Difficulty = Enum.TryParse<DifficultLevels>(result.GetValue(difficulty), out var level) ? level : DifficultLevels.NORMAL,
             });
         });
         return root;

@@ -74,6 +74,6 @@ public static class MissionRoomFurnishing
         var zone = point.GameObject;
         zone.AddComponent(new CircleCollider2D { Radius = SAVE_ZONE_RADIUS, IsTrigger = true });
         zone.AddComponent(new HostagerSaveZone());
-        zone.AddComponent(new ShapeRenderer { Shape = RenderShape.Ring, Color = SaveZoneColor, Radius = SAVE_ZONE_RADIUS * 0.8f, Thickness = 0.06f, SortingOrder = RoomBuilder.FloorOrder + 1 });
+        zone.AddComponent(new ShapeRenderer { Shape = RenderShape.Ring, Color = SaveZoneColor, Radius = SAVE_ZONE_RADIUS * 0.8f, Thickness = 0.06f });
     }
 }
