@@ -22,17 +22,7 @@ public static class LaunchCommand
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in fullscreen." };
         var scene = new Option<string?>("--scene") { Description = "Scene to open, for example TestScene.", HelpName = "NAME" };
         var frames = new Option<int>("--frames") { Description = "Run this many frames, then exit.", HelpName = "N" };
-        frames.CustomParser = result =>
-        {
-            var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : string.Empty;
-            if (int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var count))
-            {
-                return count;
-            }
-
-            result.AddError($"--frames wants a whole number of frames, 0 or more, got '{text}'.");
-            return 0;
-        };
+        frames.CustomParser = static result => WholeNumber(result, 0, "--frames wants a whole number of frames, 0 or more") ?? 0;
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG here (with --frames).", HelpName = "PATH" };
         var inputScript = new Option<string?>("--input-script") { Description = "Play timed input from this file instead of the devices.", HelpName = "FILE" };
         var headless = new Option<bool>("--headless") { Description = "No window, no sound: run frames as fast as possible at a fixed step." };
@@ -45,13 +35,7 @@ public static class LaunchCommand
         ads.AcceptOnlyFromAmong(AdsAvailable, AdsUnavailable);
 
         var mission = new Option<int?>("--mission") { Description = "Open act 1's mission N straight after start-up.", HelpName = "N" };
-        mission.Validators.Add(result =>
-        {
-            if (result.GetValueOrDefault<int?>() is < 1)
-            {
-                result.AddError($"--mission wants a mission number from 1, got {result.GetValueOrDefault<int?>()}.");
-            }
-        });
+        mission.CustomParser = static result => WholeNumber(result, 1, "--mission wants a mission number from 1");
         var difficulty = new Option<string?>("--difficulty") { Description = "Difficulty of --mission.", HelpName = "NORMAL|HARD|MASTER" };
         difficulty.AcceptOnlyFromAmong(Difficulties);
 
@@ -85,6 +69,19 @@ public static class LaunchCommand
             });
         });
         return root;
+    }
+
+    /// <summary>The option's whole number when it is at least <paramref name="min"/>; otherwise the error, and null.</summary>
+    private static int? WholeNumber(System.CommandLine.Parsing.ArgumentResult result, int min, string error)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : string.Empty;
+        if (int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var number) && number >= min)
+        {
+            return number;
+        }
+
+        result.AddError($"{error}, got '{text}'.");
+        return null;
     }
 
     /// <summary>Refuses a given text option that <paramref name="isValid"/> rejects, with the error it says.</summary>
