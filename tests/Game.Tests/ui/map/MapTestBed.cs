@@ -13,6 +13,8 @@ public sealed class MapTestBed : IDisposable
 
     private readonly List<string> _loadedScenes = [];
 
+    public static Engine.Assets.AssetDatabase Assets => Content.Value;
+
     public MapTestBed()
     {
         Menu = new MenuTestBed(withNetworkDate: true);
