@@ -130,6 +130,7 @@ public static class RoomBuilder
                 case RoomGlyph.SaveZone: layout.SaveZones.Add(point); break;
                 case RoomGlyph.Chest: layout.ChestPoints.Add(point); break;
                 case RoomGlyph.Box: layout.BoxPoints.Add(point); break;
+                case RoomGlyph.Portal: layout.PortalPoints.Add(point); break;
                 case RoomGlyph.Hostage: AddUnit(header.Hostage, point, options, layout.Hostages); break;
                 case RoomGlyph.Bounty: AddUnit(header.Bounty, point, options, layout.BountyTargets); break;
                 case RoomGlyph.Boss: AddUnit(header.Boss, point, options, layout.Bosses); break;
