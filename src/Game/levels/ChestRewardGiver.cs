@@ -8,7 +8,7 @@ namespace GameSystem;
 /// </summary>
 public class ChestRewardGiver : RoomRewardGiver
 {
-    /// <summary>The draw runs 1..99, so chances that add up to 99 always give a chest.</summary>
+    /// <summary>The draw runs 1..99 and a chest needs its running sum above it: chances adding up to 100 always give one.</summary>
     public const int MAX_DRAW = 99;
 
     public ChestRewardData[] _data = [];
