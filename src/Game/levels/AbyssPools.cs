@@ -1,5 +1,3 @@
-using Engine.IO;
-
 namespace GameSystem;
 
 /// <summary>The factory pools an abyss scene needs: every unit its rooms send and every boss they may summon.</summary>
@@ -11,10 +9,9 @@ public static class AbyssPools
         var bosses = new List<BossData>();
         foreach (var path in data.Rooms)
         {
-            var file = RoomLoader.Load(path);
-            if (file.Map is null)
+            // An unreadable room is logged by the loader; it simply adds no pools.
+            if (RoomLoader.LoadReadable(path) is not { } file)
             {
-                Log.Error($"Abyss pools: room '{path}' could not be read; its units get no pools.");
                 continue;
             }
 

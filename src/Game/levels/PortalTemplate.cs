@@ -40,19 +40,5 @@ public static class PortalTemplate
     }
 
     private static ParticleSystem Burst(GameObject go, string name, int count, float life) =>
-        go.CreateChild(name).AddComponent(new ParticleSystem
-        {
-            Loop = false,
-            PlayOnEnable = false,
-            StartLifetime = FloatRange.Constant(life),
-            StartSpeed = new FloatRange(1f, 3f),
-            StartSize = new FloatRange(0.08f, 0.2f),
-            EndSizeScale = 0.2f,
-            StartColor = Spark,
-            EndColor = Rim with { A = 0f },
-            EmissionRate = 0f,
-            Shape = EmitterShape.Circle,
-            Radius = RimRadius * 0.6f,
-            Bursts = [new ParticleBurst(0f, count)],
-        });
+        GameObject.Instantiate(UnitTemplates.Burst(name, Spark, count, life), go.Transform).GetComponent<ParticleSystem>()!;
 }

@@ -10,21 +10,8 @@ namespace GameSystem;
 public static class RogueRoomBuilder
 {
     /// <summary>Loads the room at a content path and builds it; null when it cannot be read.</summary>
-    public static RogueRoom? Build(string path, RogueRoomOptions options)
-    {
-        var file = RoomLoader.Load(path);
-        if (file.Map is null)
-        {
-            foreach (var error in file.Errors)
-            {
-                Log.Error(error.ToString());
-            }
-
-            return null;
-        }
-
-        return Build(file, options);
-    }
+    public static RogueRoom? Build(string path, RogueRoomOptions options) =>
+        RoomLoader.LoadReadable(path) is { } file ? Build(file, options) : null;
 
     public static RogueRoom? Build(RoomFile file, RogueRoomOptions options)
     {

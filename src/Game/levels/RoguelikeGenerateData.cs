@@ -33,11 +33,11 @@ public sealed class RoguelikeGenerateData : MapGenerateData
 
     public string? LastRoomName => _lastRoomName;
 
-    public static RoguelikeGenerateData From(AbyssLevelsData data, Func<string, RogueRoom?> roomSource) => new()
+    /// <summary>The generator an abyss scene plays: the asset's templates and boss delay, built from the content's room files.</summary>
+    public static RoguelikeGenerateData From(AbyssLevelsData data) => new()
     {
         _rooms = [.. data.Rooms],
         _boosRoomSpawenDelay = data.BoosRoomSpawenDelay,
-        RoomSource = roomSource,
     };
 
     public override void Clear() => left = _boosRoomSpawenDelay;

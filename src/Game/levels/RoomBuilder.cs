@@ -21,21 +21,8 @@ public static class RoomBuilder
     public const int FloorOrder = -1000;
 
     /// <summary>Loads the room at a content path ("rooms/act1/mission1") and builds it; null when it cannot be read.</summary>
-    public static Room? Build(string path, RoomBuildOptions options)
-    {
-        var file = RoomLoader.Load(path);
-        if (file.Map is null)
-        {
-            foreach (var error in file.Errors)
-            {
-                Log.Error(error.ToString());
-            }
-
-            return null;
-        }
-
-        return Build(file, options);
-    }
+    public static Room? Build(string path, RoomBuildOptions options) =>
+        RoomLoader.LoadReadable(path) is { } file ? Build(file, options) : null;
 
     public static Room? Build(RoomFile file, RoomBuildOptions options)
     {

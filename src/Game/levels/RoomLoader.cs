@@ -33,6 +33,23 @@ public static class RoomLoader
             : Parse(text, file);
     }
 
+    /// <summary>Loads a room whose map can be read; null, with every problem logged, when it cannot.</summary>
+    public static RoomFile? LoadReadable(string path)
+    {
+        var file = Load(path);
+        if (file.Map is not null)
+        {
+            return file;
+        }
+
+        foreach (var error in file.Errors)
+        {
+            Log.Error(error.ToString());
+        }
+
+        return null;
+    }
+
     public static RoomFile Parse(string text, string file)
     {
         var errors = new List<ContentError>();

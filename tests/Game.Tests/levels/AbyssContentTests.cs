@@ -39,6 +39,9 @@ public class AbyssContentTests
         {
             var files = RoomContentTests.Rooms().Cast<object[]>().Select(r => (string)r[0]).Where(p => p.StartsWith(RoomContentTests.AbyssFolder, StringComparison.Ordinal));
             Assert.Equal(files.Order(), Levels.Rooms.Order());
+            var generator = RoguelikeGenerateData.From(Levels);
+            Assert.Equal(Levels.Rooms, generator._rooms);
+            Assert.Equal(Levels.BoosRoomSpawenDelay, generator._boosRoomSpawenDelay);
             var rooms = Levels.Rooms.Select(RoomLoader.Load).ToList();
             Assert.All(RoomHeaderCheck.Acts, act => Assert.True(rooms.Count(r => r.Header.Act == act) >= 2, $"fewer than two {act} rooms"));
             Assert.Equal(rooms.Count, rooms.Select(r => string.Join('\n', Enumerable.Range(0, r.Map!.Height).Select(y => string.Concat(Enumerable.Range(0, r.Map.Width).Select(x => r.Map[x, y]))))).Distinct().Count());
@@ -86,5 +89,58 @@ public class AbyssContentTests
             Resources.Override(null);
             FreePositions.Query = null;
         }
+    }
+
+    [Fact]
+    public void An_ordinary_level_is_cleared_by_killing_what_it_sends_and_then_stops_sending()
+    {
+        Resources.Override(ContentFolderLoads.RepositoryContentFolder());
+        try
+        {
+            using var host = new HeadlessHost();
+            var units = RoomUnits.From(Content.Value);
+            var factory = new GameObject("factory").AddComponent(new Factory { data = new FactoryData(AbyssPools.For(Levels, units, 8, 8)) });
+            factory.Init();
+            var room = RogueRoomBuilder.Build("rooms/abyss/desert_yard", Options(units))!;
+            var kills = 0;
+            room.OnSetRoom(3, () => kills++);
+
+            for (var t = 0; t < 240 && !room.IsRoomComplete; t++)
+            {
+                host.RunSeconds(0.5f);
+                foreach (var unit in Alive(factory))
+                {
+                    unit.TryGetModule<HealthModule>()!.TakeDamage(new Damage(100000, ModiffType.PHYSIC_RESIST, null, null));
+                }
+            }
+
+            Assert.True(room.IsRoomComplete, $"not cleared after {kills} kills, {room.WeightLeft} weight left");
+            Assert.True(room._portal!._portal!.IsOpen);
+            Assert.IsType<ChestRewardGiver>(room.ChosenGiver);
+            host.RunSeconds(20f);
+            Assert.Empty(Alive(factory));
+        }
+        finally
+        {
+            Resources.Override(null);
+            FreePositions.Query = null;
+        }
+    }
+
+    private static List<UnitController> Alive(Factory factory)
+    {
+        var alive = new List<UnitController>();
+        foreach (var pool in factory.pools)
+        {
+            foreach (var item in pool.Pool)
+            {
+                if (!item.IsHide && item is UnitController unit && unit.TryGetModule<HealthModule>() is { CurHP: > 0 })
+                {
+                    alive.Add(unit);
+                }
+            }
+        }
+
+        return alive;
     }
 }
