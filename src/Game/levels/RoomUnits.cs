@@ -64,6 +64,21 @@ public sealed class RoomUnits(Func<string, UnitData?> units, Func<string, BossDa
     /// <summary>The boss the room places, if any.</summary>
     public BossData? Boss(RoomHeader header) => header.Boss.Length > 0 ? bosses(header.Boss) : null;
 
+    /// <summary>The bosses an abyss room draws from, for the scene factory's pools.</summary>
+    public IReadOnlyList<BossData> BossKinds(RoomHeader header)
+    {
+        var kinds = new List<BossData>();
+        foreach (var name in header.Bosses)
+        {
+            if (bosses(name) is { } boss && !kinds.Contains(boss))
+            {
+                kinds.Add(boss);
+            }
+        }
+
+        return kinds;
+    }
+
     /// <summary>Every unit name the header uses that the content does not know.</summary>
     public IReadOnlyList<string> Unknown(RoomHeader header)
     {
@@ -97,6 +112,11 @@ public sealed class RoomUnits(Func<string, UnitData?> units, Func<string, BossDa
         Check(header.Hostage);
         Check(header.Bounty);
         Check(header.Boss);
+        foreach (var name in header.Bosses)
+        {
+            Check(name);
+        }
+
         return missing;
     }
 
