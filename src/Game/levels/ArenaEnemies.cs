@@ -137,21 +137,25 @@ public sealed class ArenaEnemies
 
     private static void Freeze(Entity enemy, bool frozen)
     {
-        // Units switch their states off; bosses hold their phase and its clock.
-        if (enemy is UnitController unit)
+        if (enemy is not UnitController unit)
         {
-            if (frozen)
-            {
-                unit.SwitchOff();
-            }
-            else
-            {
-                unit.SwitchOn();
-            }
-        }
-        else
-        {
+            // Bosses hold their phase and its clock.
             enemy.Froze(frozen);
+            return;
+        }
+
+        // Not switched off as a room does it: that drops the walk in hand, and a unit caught in
+        // its first walk could never leave it. Held like this, its states still notice the
+        // player and it picks up where it stopped.
+        unit.IsActive = !frozen;
+        if (unit.Agent is { } agent)
+        {
+            agent.IsStopped = frozen;
+        }
+
+        if (frozen)
+        {
+            unit.AttackUp();
         }
     }
 }
