@@ -17,7 +17,8 @@ namespace GameSystem;
 /// <summary>
 /// A walled practice room built from code: the chosen character with its saved level and belt,
 /// target dummies (two of them shoot back), health packs, an item and a crate, the play screen
-/// and a camera that follows the character. It is where we try the character out.
+/// and a camera that follows the character; the enemy panel lets any unit or boss loose on it. It
+/// is where we try the character and the enemies out.
 /// </summary>
 public static class TestArena
 {
