@@ -17,7 +17,7 @@ public static class GameLauncher
     public const int ExitNoWindow = 1;
     public const int ExitBadArguments = 2;
 
-    /// <summary>A headless --mission run whose mission was lost (the lost or run-end window opened).</summary>
+    /// <summary>A headless --mission run whose mission was lost (the lost window opened); an abyss run ends with 0, dying or not.</summary>
     public const int ExitMissionLost = 2;
 
     public static int Run(LaunchOptions options)
@@ -77,6 +77,15 @@ public static class GameLauncher
 
             sceneName = GameScenes.DefaultScene;
         }
+        else if (options.Abyss)
+        {
+            RouteToAbyss(options);
+            sceneName = GameScenes.DefaultScene;
+        }
+        else if (options.Levels is not null || options.Minutes is not null)
+        {
+            Log.Warning("--levels and --minutes limit an --abyss run; without --abyss they are ignored.");
+        }
 
         if (!context.Scenes.IsRegistered(sceneName))
         {
@@ -109,6 +118,22 @@ public static class GameLauncher
         var difficulty = options.Difficulty;
         InitScene.OpenFirstScene = loader => MissionLaunch.Start(loader, 0, mission, difficulty);
         return true;
+    }
+
+    /// <summary>Start-up runs as usual, then leads into the abyss instead of the main menu.</summary>
+    private static void RouteToAbyss(LaunchOptions options)
+    {
+        if (options.Scene is not null)
+        {
+            Log.Warning($"--abyss starts from the start-up scene; --scene {options.Scene} is ignored.");
+        }
+
+        if (!options.Headless && (options.Levels is not null || options.Minutes is not null))
+        {
+            Log.Warning("--levels and --minutes end headless runs only; the window stays open until closed.");
+        }
+
+        InitScene.OpenFirstScene = AbyssLaunch.Start;
     }
 
     private static bool TryLoadScript(string path, out InputScript? script)
@@ -178,6 +203,7 @@ public static class GameLauncher
         context.Scenes.LoadScene(sceneName);
         var limit = plan.Options.Frames;
         var mission = plan.Options.Mission is not null;
+        var abyss = plan.Options.Abyss ? new AbyssRunWatch(plan.Options.Levels, plan.Options.Minutes) : null;
         while (!events.QuitRequested && (limit == 0 || host.Frames < limit))
         {
             host.Step();
@@ -185,8 +211,14 @@ public static class GameLauncher
             {
                 break;
             }
+
+            if (abyss is not null && abyss.Step(context.Clock.UnscaledTime))
+            {
+                break;
+            }
         }
 
+        abyss?.LogEnd();
         Log.Info($"Rotor Squad closing after {host.Frames} headless frames");
         return mission && RunOutcome.Last == RunOutcome.Kind.Lost ? ExitMissionLost : ExitOk;
     }

@@ -39,9 +39,15 @@ public static class LaunchCommand
         var difficulty = new Option<string?>("--difficulty") { Description = "Difficulty of --mission.", HelpName = "NORMAL|HARD|MASTER" };
         difficulty.AcceptOnlyFromAmong(Difficulties);
 
+        var abyss = new Option<bool>("--abyss") { Description = "Open the abyss straight after start-up." };
+        var levels = new Option<int?>("--levels") { Description = "End a headless --abyss run once N levels are completed.", HelpName = "N" };
+        levels.CustomParser = static result => WholeNumber(result, 1, "--levels wants a number of levels from 1");
+        var minutes = new Option<int?>("--minutes") { Description = "End a headless --abyss run after M minutes of game time; runs that end sooner start again.", HelpName = "M" };
+        minutes.CustomParser = static result => WholeNumber(result, 1, "--minutes wants a number of minutes from 1");
+
         var root = new RootCommand("Rotor Squad: a top-down 2D shooter.")
         {
-            dataDir, window, fullscreen, scene, frames, screenshot, inputScript, headless, timeUrl, noAnalytics, ads, mission, difficulty,
+            dataDir, window, fullscreen, scene, frames, screenshot, inputScript, headless, timeUrl, noAnalytics, ads, mission, difficulty, abyss, levels, minutes,
         };
         root.SetAction(result =>
         {
@@ -66,6 +72,9 @@ public static class LaunchCommand
                 },
                 Mission = result.GetValue(mission),
                 Difficulty = Enum.TryParse<DifficultLevels>(result.GetValue(difficulty), out var level) ? level : DifficultLevels.NORMAL,
+                Abyss = result.GetValue(abyss),
+                Levels = result.GetValue(levels),
+                Minutes = result.GetValue(minutes),
             });
         });
         return root;

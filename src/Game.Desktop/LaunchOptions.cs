@@ -36,4 +36,13 @@ public sealed record LaunchOptions
 
     /// <summary>--difficulty of that mission; NORMAL when not given.</summary>
     public DifficultLevels Difficulty { get; init; } = DifficultLevels.NORMAL;
+
+    /// <summary>--abyss: the abyss opens straight after start-up.</summary>
+    public bool Abyss { get; init; }
+
+    /// <summary>--levels N: a headless abyss run ends once N levels are completed; null has no level limit.</summary>
+    public int? Levels { get; init; }
+
+    /// <summary>--minutes M: a headless abyss run ends after M minutes of game time, starting new runs as they end; null has no time limit.</summary>
+    public int? Minutes { get; init; }
 }

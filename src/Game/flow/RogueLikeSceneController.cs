@@ -1,6 +1,8 @@
 using Engine.Core;
 using Engine.Timing;
+using GameSystem.Analytics;
 using GameSystem.UI;
+using static GameSystem.Enums;
 
 namespace GameSystem;
 
@@ -136,12 +138,28 @@ public sealed class RogueLikeSceneController : SceneController, IRaceStats
         _destroyDelay = EngineContext.Current.Scheduler.Delay(DESTROY_ROOM_DELAY, _destroyRoom ??= DestroyRoom, realTime: true, owner: this);
     }
 
-    public override void OnPlayerDeath() => _uiController?.ShowRevivalWindow();
+    public override void OnPlayerDeath()
+    {
+        ReportDeath();
+        _uiController?.ShowRevivalWindow();
+    }
 
     private void IntroComplete()
     {
         _startDelay.Stop();
         _startDelay = EngineContext.Current.Scheduler.Delay(START_DELAY, _startGame ??= StartGame, realTime: true, owner: this);
+    }
+
+    // Health keeps no record of who dealt the last blow, so the report names no enemy.
+    private void ReportDeath()
+    {
+        var weapons = _localPlayer?.DeffaultWeapons ?? [];
+        SceneAnalytics.Log_AbyssDeath(
+            _localPlayer?.GetCharacterEnum ?? PlayerData.GetChocenCharacter(),
+            weapons.Length > 0 ? weapons[0] : PlayerWeapons.none,
+            weapons.Length > 1 ? weapons[1] : PlayerWeapons.none,
+            SceneAnalytics.UNNAMED_ENEMY,
+            _roomNumber);
     }
 
     private void DestroyRoom() => _mapGenerator?.DestroyRoom(PlayerData.GetGameMod);
