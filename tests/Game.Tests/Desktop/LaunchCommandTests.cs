@@ -51,6 +51,13 @@ public class LaunchCommandTests
     }
 
     [Fact]
+    public void An_abyss_run_and_its_limits_reach_the_launcher()
+    {
+        var (_, options) = Parse("--abyss", "--levels", "12", "--minutes", "30");
+        Assert.Equal((true, 12, 30), (options!.Abyss, options.Levels, options.Minutes));
+    }
+
+    [Fact]
     public void No_options_leave_everything_to_settings_and_defaults()
     {
         var (_, options) = Parse();
@@ -66,6 +73,8 @@ public class LaunchCommandTests
     [InlineData("--mission", "0")]
     [InlineData("--mission", "one")]
     [InlineData("--difficulty", "EASY")]
+    [InlineData("--levels", "0")]
+    [InlineData("--minutes", "half")]
     public void Bad_options_stop_before_the_game_starts(string option, string value)
     {
         var (exit, options) = Parse(option, value);
