@@ -48,6 +48,7 @@ public static class MissionScene
         {
             _factory = factory,
             _scenePools = [.. shots.Pools(ShotPool), .. pickups.Pools(PickupPool)],
+            _pickups = pickups,
         });
         var generator = new GameObject("map generator").AddComponent(new MapGenerator
         {
@@ -92,7 +93,7 @@ public static class MissionScene
     private static Camera2D BuildCamera()
     {
         var go = new GameObject("camera");
-        var camera = go.AddComponent(new Camera2D { IsMain = true, OrthographicSize = ViewSize, Background = Color.FromBytes(20, 18, 14) });
+        var camera = go.AddComponent(new Camera2D { IsMain = true, OrthographicSize = GameContent.Find<PlayCameraData>(PlayCameraData.PATH)?.OrthographicSize ?? ViewSize, Background = Color.FromBytes(20, 18, 14) });
         go.AddComponent(new EffectsCamera { m_cinCamera = camera });
         return camera;
     }
