@@ -38,11 +38,13 @@ public static class LaunchCommand
         var noAnalytics = new Option<bool>("--no-analytics") { Description = "Write no usage reports." };
         var ads = new Option<string?>("--ads") { Description = "Whether sponsored breaks are offered.", HelpName = "available|unavailable" };
         ads.AcceptOnlyFromAmong(AdsAvailable, AdsUnavailable);
+        var autopilot = new Option<bool>("--autopilot") { Description = "A bot plays the character: it fights, frees hostages, picks things up and leaves." };
 
         var root = new RootCommand("Rotor Squad: a top-down 2D shooter.")
         {
             dataDir, window, fullscreen, scene, frames, screenshot, inputScript, headless, timeUrl, noAnalytics, ads,
         };
+        root.Options.Add(autopilot);
         root.SetAction(result =>
         {
             WindowSize? size = WindowSize.TryParse(result.GetValue(window), out var parsed) ? parsed : null;
@@ -64,6 +66,7 @@ public static class LaunchCommand
                     AdsUnavailable => false,
                     _ => null,
                 },
+                Autopilot = result.GetValue(autopilot),
             });
         });
         return root;

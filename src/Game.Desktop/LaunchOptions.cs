@@ -28,4 +28,7 @@ public sealed record LaunchOptions
 
     /// <summary>--ads available|unavailable; null leaves it to settings.json.</summary>
     public bool? AdsAvailable { get; init; }
+
+    /// <summary>--autopilot: a bot plays the local character through its controls.</summary>
+    public bool Autopilot { get; init; }
 }

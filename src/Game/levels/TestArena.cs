@@ -72,7 +72,7 @@ public static class TestArena
 
         BuildFloor(art);
         BuildWalls(art);
-        BuildNavGrid(physics);
+        var nav = BuildNavGrid(physics);
 
         var hud = PlayHud.Build();
         var loot = new GameObject("loot counter").AddComponent(new LootCounter { _awardsData = [.. assets.All<AwardBase>()] });
@@ -89,6 +89,8 @@ public static class TestArena
         hud.Stopwatch.SetRunState(true);
         hud.Controls.ShowControlls();
         player.GameObject.AddComponent(new ArenaReporter { _player = player });
+        var bot = new SceneAutopilotWorld { Grid = nav, Extras = dummies };
+        Autopilot.AttachIfRequested(player, bot);
         Cast.OnRecast += recast =>
         {
             // The room keeps playing against whoever stands in it now.
@@ -99,6 +101,7 @@ public static class TestArena
             }
 
             recast.GameObject.AddComponent(new ArenaReporter { _player = recast });
+            Autopilot.AttachIfRequested(recast, bot);
         };
         Log.Info($"{scene.Name}: arena ready, {player.Name} with {string.Join(", ", player.DeffaultWeapons)}");
     }
@@ -216,12 +219,14 @@ public static class TestArena
         go.AddComponent(new Obstacle { modules = [health] }).Summon(new Vector3(at, 0f));
     }
 
-    private static void BuildNavGrid(PhysicsWorld physics)
+    private static NavGrid BuildNavGrid(PhysicsWorld physics)
     {
         const float node = 0.5f;
         var graph = new GridGraph(-HalfSize, (int)(2f * HalfSize.X / node), (int)(2f * HalfSize.Y / node), node, agentRadius: 0.3f);
         graph.Scan(new PhysicsObstacleQuery(physics, LayerMask.FromLayer(WallLayer)));
-        new GameObject("nav grid").AddComponent(new NavGrid()).SetGraph(graph);
+        var grid = new GameObject("nav grid").AddComponent(new NavGrid());
+        grid.SetGraph(graph);
+        return grid;
     }
 
     private static Camera2D BuildCamera(PlayerController player)

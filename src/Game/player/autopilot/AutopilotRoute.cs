@@ -1,0 +1,86 @@
+using System.Numerics;
+using Engine.Navigation;
+
+namespace GameSystem;
+
+/// <summary>
+/// The corners of the bot's way to its goal, planned on the walk grid into a list it keeps, and
+/// the direction to walk now. Without a grid, or when no way is found, it walks straight at the goal.
+/// </summary>
+public sealed class AutopilotRoute
+{
+    /// <summary>A corner closer than this counts as passed, world units.</summary>
+    public const float CORNER_REACH = 0.25f;
+
+    /// <summary>The goal itself is reached this close.</summary>
+    public const float GOAL_REACH = 0.35f;
+
+    private readonly List<Vector2> _corners = new(64);
+    private int _next;
+
+    public Vector2 Goal { get; private set; }
+
+    public bool HasGoal { get; private set; }
+
+    /// <summary>The planned way: start, turning points, end.</summary>
+    public IReadOnlyList<Vector2> Corners => _corners;
+
+    /// <summary>Plans from <paramref name="from"/> to <paramref name="to"/>; false when the grid knows no way at all.</summary>
+    public bool Plan(PathFinder? finder, Vector2 from, Vector2 to)
+    {
+        Goal = to;
+        HasGoal = true;
+        _next = 1;
+        if (finder is null)
+        {
+            StraightTo(from, to);
+            return true;
+        }
+
+        // A goal in a wall (a unit pressed into cover) is walked to as near as the grid allows.
+        if (finder.FindPath(from, to, _corners, allowPartial: true) == PathStatus.None || _corners.Count < 2)
+        {
+            StraightTo(from, to);
+            return false;
+        }
+
+        return true;
+    }
+
+    public void Clear()
+    {
+        HasGoal = false;
+        _corners.Clear();
+        _next = 0;
+    }
+
+    /// <summary>Unit direction toward the next corner from <paramref name="position"/>; zero once the end is reached.</summary>
+    public Vector2 Steer(Vector2 position)
+    {
+        if (!HasGoal)
+        {
+            return Vector2.Zero;
+        }
+
+        while (_next < _corners.Count)
+        {
+            var last = _next == _corners.Count - 1;
+            var delta = _corners[_next] - position;
+            if (delta.Length() > (last ? GOAL_REACH : CORNER_REACH))
+            {
+                return Vector2.Normalize(delta);
+            }
+
+            _next++;
+        }
+
+        return Vector2.Zero;
+    }
+
+    private void StraightTo(Vector2 from, Vector2 to)
+    {
+        _corners.Clear();
+        _corners.Add(from);
+        _corners.Add(to);
+    }
+}
