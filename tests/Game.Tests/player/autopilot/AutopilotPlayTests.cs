@@ -1,0 +1,56 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Physics;
+using GameSystem;
+using Xunit.Abstractions;
+
+namespace Game.Tests.player.autopilot;
+
+public sealed class AutopilotPlayTests(ITestOutputHelper output)
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_bot_clears_the_first_mission_yard(bool waves)
+    {
+        using var room = new AutopilotRoom("rooms/act1/mission1", waves);
+        room.Open();
+        var standing = room.Enemies();
+        Assert.NotEmpty(standing);
+        var bot = room.Attach();
+
+        var cleared = room.RunUntil(() => !room.Room.IsWaving && room.Enemies().Count == 0, 300f);
+
+        output.WriteLine($"t {Time.Now:0.0}, hp {room.Player.HealthModule!.CurHP}, goal {bot.Goal} at {bot.GoalPoint}, at {room.Player.Transform.Position}");
+        Assert.True(cleared, $"{room.Enemies().Count} enemies still stand after {Time.Now:0} s; waves still coming: {room.Room.IsWaving}");
+        Assert.True(room.Player.HealthModule!.CurHP > 0);
+    }
+
+    [Fact]
+    public void The_bot_frees_the_hostages_and_brings_them_to_the_save_zone()
+    {
+        using var room = new AutopilotRoom("rooms/act1/mission2");
+        var saved = 0;
+        foreach (var hostage in room.Layout.Hostages)
+        {
+            hostage.GetComponentInChildren<HostagerSavedState>(includeInactive: true)!.OnSaved += () => saved++;
+            hostage.Summon(new Vector3(hostage.Transform.Position, 0f));
+        }
+
+        // The save zones as a mission room marks them: a trigger on every zone cell.
+        foreach (var point in room.Layout.SaveZones)
+        {
+            point.GameObject.AddComponent(new CircleCollider2D { Radius = 0.6f, IsTrigger = true });
+            point.GameObject.AddComponent(new HostagerSaveZone());
+        }
+
+        room.Player.Transform.Position = room.Room.PlayerSpawnPoints[0].Position;
+        room.Player.IsActive = true;
+        var bot = room.Attach();
+
+        var all = room.RunUntil(() => saved == room.Layout.Hostages.Count, 240f);
+
+        output.WriteLine($"t {Time.Now:0.0}, saved {saved}, goal {bot.Goal} at {bot.GoalPoint}, at {room.Player.Transform.Position}");
+        Assert.True(all, $"{saved} of {room.Layout.Hostages.Count} hostages saved after {Time.Now:0} s");
+    }
+}
