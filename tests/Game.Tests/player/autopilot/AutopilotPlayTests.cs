@@ -53,4 +53,33 @@ public sealed class AutopilotPlayTests(ITestOutputHelper output)
         output.WriteLine($"t {Time.Now:0.0}, saved {saved}, goal {bot.Goal} at {bot.GoalPoint}, at {room.Player.Transform.Position}");
         Assert.True(all, $"{saved} of {room.Layout.Hostages.Count} hostages saved after {Time.Now:0} s");
     }
+
+    [Fact]
+    public void The_bot_walks_to_the_helicopter_once_it_is_usable_and_uses_it_once()
+    {
+        using var room = new AutopilotRoom("rooms/act1/mission1");
+        var helicopter = HelicopterExplorerTemplate.Build(new GameObject("helicopter"), room.Layout.NavGrid);
+        helicopter.Transform.Position = room.Layout.EvacuationPoint!.Position;
+        var uses = 0;
+        // As the scene does on completion: the character stops playing and boards.
+        MissionExit.CompleteMission = () =>
+        {
+            uses++;
+            room.Player.IsActive = false;
+        };
+        room.Player.Transform.Position = new Vector2(25f, 3f);
+        room.Player.IsActive = true;
+        var bot = room.Attach();
+
+        room.RunUntil(() => bot.Goal == AutopilotGoal.Exit, 10f);
+        Assert.NotEqual(AutopilotGoal.Exit, bot.Goal);
+        Assert.Equal(0, uses);
+
+        helicopter.SetInteractible(true);
+        Assert.True(room.RunUntil(() => uses > 0, 60f), $"the bot is at {room.Player.Transform.Position} on {bot.Goal}, the helicopter at {helicopter.Transform.Position}");
+        room.RunUntil(() => false, 5f);
+
+        Assert.Equal(1, uses);
+        Assert.InRange(Vector2.Distance(room.Player.Transform.Position, helicopter.Transform.Position), 0f, HelicopterExplorerTemplate.TouchRadius + PlayerControllerTemplate.BODY_RADIUS);
+    }
 }
