@@ -10,7 +10,13 @@ namespace GameSystem;
 public sealed class AutopilotRoute
 {
     /// <summary>A corner closer than this counts as passed, world units.</summary>
-    public const float CORNER_REACH = 0.25f;
+    public const float CORNER_REACH = 0.2f;
+
+    /// <summary>
+    /// Turning points sit on the nodes beside walls, closer to a wall than a body is wide; each is
+    /// moved this far off the walls around it so the body turns without catching the corner.
+    /// </summary>
+    public const float CORNER_CLEARANCE = 0.2f;
 
     /// <summary>The goal itself is reached this close.</summary>
     public const float GOAL_REACH = 0.35f;
@@ -44,6 +50,11 @@ public sealed class AutopilotRoute
             return false;
         }
 
+        for (var i = 1; i < _corners.Count - 1; i++)
+        {
+            _corners[i] = OffWalls(finder.Graph, _corners[i]);
+        }
+
         return true;
     }
 
@@ -66,7 +77,9 @@ public sealed class AutopilotRoute
         {
             var last = _next == _corners.Count - 1;
             var delta = _corners[_next] - position;
-            if (delta.Length() > (last ? GOAL_REACH : CORNER_REACH))
+            // A corner overshot along its leg is passed too, or the body would turn back for it.
+            var passed = !last && Vector2.Dot(delta, _corners[_next] - _corners[_next - 1]) <= 0f;
+            if (!passed && delta.Length() > (last ? GOAL_REACH : CORNER_REACH))
             {
                 return Vector2.Normalize(delta);
             }
@@ -75,6 +88,31 @@ public sealed class AutopilotRoute
         }
 
         return Vector2.Zero;
+    }
+
+    private static Vector2 OffWalls(GridGraph graph, Vector2 corner)
+    {
+        var away = Vector2.Zero;
+        var step = graph.NodeSize;
+        for (var dx = -1; dx <= 1; dx++)
+        {
+            for (var dy = -1; dy <= 1; dy++)
+            {
+                var offset = new Vector2(dx, dy);
+                if ((dx != 0 || dy != 0) && !graph.IsWalkable(corner + (offset * step)))
+                {
+                    away -= Vector2.Normalize(offset);
+                }
+            }
+        }
+
+        if (away.LengthSquared() < 1e-6f)
+        {
+            return corner;
+        }
+
+        var moved = corner + (Vector2.Normalize(away) * CORNER_CLEARANCE);
+        return graph.IsWalkable(moved) ? moved : corner;
     }
 
     private void StraightTo(Vector2 from, Vector2 to)

@@ -1,0 +1,88 @@
+using System.Numerics;
+using Engine.Core;
+using GameSystem;
+
+namespace Game.Tests.player.autopilot;
+
+public sealed class AutopilotSteeringTests
+{
+    /// <summary>The character in the cup of a U, the pick-up beyond its closed end.</summary>
+    private const string InsideCup = """
+        ---
+        ##################
+        #................#
+        #.......C........#
+        #................#
+        #....########....#
+        #....#......#....#
+        #....#..P...#....#
+        #....#......#....#
+        #................#
+        #................#
+        ##################
+        """;
+
+    /// <summary>The character outside, the pick-up deep in the cup, whose mouth faces away.</summary>
+    private const string IntoCup = """
+        ---
+        ##################
+        #................#
+        #....#......#....#
+        #....#..C...#....#
+        #....#......#....#
+        #....########....#
+        #................#
+        #.......P........#
+        #................#
+        ##################
+        """;
+
+    private static AutopilotRoom Room(string map) => new(RoomLoader.Parse(map, "cup.room"));
+
+    [Theory]
+    [InlineData(InsideCup)]
+    [InlineData(IntoCup)]
+    public void The_bot_walks_around_a_u_shaped_wall_to_what_lies_behind_it(string map)
+    {
+        using var room = Room(map);
+        var target = room.Layout.ChestPoints[0].Position;
+        var world = new FixtureWorld { Nav = room.Layout.NavGrid };
+        world.Pickups.Add(target);
+        room.Player.Transform.Position = room.Room.PlayerSpawnPoints[0].Position;
+        room.Player.IsActive = true;
+        var bot = room.Attach(world);
+
+        // Around takes about four seconds; a bot that only escapes by giving up takes far longer.
+        var reached = room.RunUntil(() => Vector2.Distance(room.Player.Transform.Position, target) <= 0.5f, 10f);
+
+        Assert.True(reached, $"the bot stands at {room.Player.Transform.Position} on {bot.Goal} after {Time.Now:0.0} s");
+    }
+
+    [Fact]
+    public void The_bot_moves_and_shoots_only_through_the_controls_it_presses()
+    {
+        using var room = Room(InsideCup);
+        var world = new FixtureWorld { Nav = room.Layout.NavGrid };
+        var start = room.Room.PlayerSpawnPoints[0].Position;
+        world.Enemies.Add(start + new Vector2(2f, 0.5f));
+        world.Pickups.Add(room.Layout.ChestPoints[0].Position);
+        room.Player.Transform.Position = start;
+        room.Player.IsActive = true;
+        room.Host.Step();
+        var gun = room.Player.AttackModule!.CurWeapon!;
+
+        // The character listens to its own hub; the bot is handed another that nobody hears.
+        var muted = new GameObject("muted controls").AddComponent(new ControllsWathcer());
+        var moves = 0;
+        var presses = 0;
+        muted.OnMovePress += _ => moves++;
+        muted.OnBaseAttackPressDown += () => presses++;
+        room.Player._controls = muted;
+        room.Attach(world);
+        room.RunUntil(() => false, 3f);
+
+        Assert.True(moves > 0 && presses > 0, $"the bot pressed nothing: {moves} moves, {presses} presses");
+        Assert.Equal(start, room.Player.Transform.Position);
+        Assert.Equal(gun.MagazineValue, gun.CurAmmoVal);
+    }
+}
