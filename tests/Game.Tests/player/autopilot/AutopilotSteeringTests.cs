@@ -85,4 +85,39 @@ public sealed class AutopilotSteeringTests
         Assert.Equal(start, room.Player.Transform.Position);
         Assert.Equal(gun.MagazineValue, gun.CurAmmoVal);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_empty_magazine_is_reloaded_and_a_weapon_with_nothing_left_is_put_away(bool reserveLeft)
+    {
+        using var room = Room(InsideCup);
+        var world = new FixtureWorld { Nav = room.Layout.NavGrid };
+        var start = room.Room.PlayerSpawnPoints[0].Position;
+        world.Enemies.Add(start + new Vector2(2f, 0f));
+        room.Player.Transform.Position = start;
+        room.Player.IsActive = true;
+        room.Host.Step();
+        var attack = room.Player.AttackModule!;
+        var gun = attack.CurWeapon!;
+        gun.TrySpendAmmo(gun.CurAmmoVal);
+        if (!reserveLeft)
+        {
+            attack.GetAmmo(gun.AmmoType, int.MaxValue);
+        }
+
+        room.Attach(world);
+        room.RunUntil(() => false, gun._reloadTime + 1f);
+
+        if (reserveLeft)
+        {
+            Assert.Same(gun, attack.CurWeapon);
+            Assert.True(gun.CurAmmoVal > 0, "the magazine was not reloaded");
+        }
+        else
+        {
+            Assert.NotSame(gun, attack.CurWeapon);
+            Assert.Equal(0, gun.CurAmmoVal);
+        }
+    }
 }
