@@ -9,20 +9,19 @@ namespace Game.Tests.player.autopilot;
 public sealed class AutopilotPlayTests(ITestOutputHelper output)
 {
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_bot_clears_the_first_mission_yard(bool waves)
+    [InlineData(false, 6)]
+    [InlineData(true, 10)]
+    public void The_bot_clears_the_first_mission_yard(bool waves, int kills)
     {
         using var room = new AutopilotRoom("rooms/act1/mission1", waves);
         room.Open();
-        var standing = room.Enemies();
-        Assert.NotEmpty(standing);
+        Assert.NotEmpty(room.Enemies());
         var bot = room.Attach();
 
-        var cleared = room.RunUntil(() => !room.Room.IsWaving && room.Enemies().Count == 0, 300f);
+        var cleared = room.RunUntil(() => room.Kills >= kills && room.Enemies().Count == 0, 300f);
 
-        output.WriteLine($"t {Time.Now:0.0}, hp {room.Player.HealthModule!.CurHP}, goal {bot.Goal} at {bot.GoalPoint}, at {room.Player.Transform.Position}");
-        Assert.True(cleared, $"{room.Enemies().Count} enemies still stand after {Time.Now:0} s; waves still coming: {room.Room.IsWaving}");
+        output.WriteLine($"t {Time.Now:0.0}, kills {room.Kills}, hp {room.Player.HealthModule!.CurHP}, goal {bot.Goal} at {bot.GoalPoint}, at {room.Player.Transform.Position}");
+        Assert.True(cleared, $"{room.Kills} kills and {room.Enemies().Count} enemies still standing after {Time.Now:0} s");
         Assert.True(room.Player.HealthModule!.CurHP > 0);
     }
 

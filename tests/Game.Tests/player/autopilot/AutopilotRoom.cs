@@ -70,6 +70,9 @@ public sealed class AutopilotRoom : IDisposable
 
     public PlayerController Player { get; }
 
+    /// <summary>Enemy deaths the room has counted since it opened.</summary>
+    public int Kills { get; private set; }
+
     public static RoomFile Load(string path)
     {
         Resources.Override(ContentFolderLoads.RepositoryContentFolder());
@@ -86,7 +89,7 @@ public sealed class AutopilotRoom : IDisposable
     /// <summary>Opens the room (its start group and placed units come in) and puts the character on its spawn, playing.</summary>
     public void Open()
     {
-        Room.OnSetRoom(1, null);
+        Room.OnSetRoom(1, () => Kills++);
         Player.Transform.Position = new Vector2(Room.SpawnPoint.X, Room.SpawnPoint.Y);
         Player.IsActive = true;
         Host.Step(2);
