@@ -2,8 +2,8 @@ using System.Numerics;
 using Engine.Assets;
 using Engine.Core;
 using Engine.Hosting;
-using Engine.IO;
 using Game.Tests.core;
+using Game.Tests.levels;
 using GameSystem;
 using static GameSystem.Enums;
 
@@ -21,7 +21,7 @@ public sealed class AutopilotRoom : IDisposable
     private static readonly Lazy<AssetDatabase> Content = new(ContentFolderLoads.LoadRepositoryContent);
 
     public AutopilotRoom(string path, bool waves = false)
-        : this(Load(path), waves)
+        : this(RoomPlayTests.Load(path), waves)
     {
     }
 
@@ -72,19 +72,6 @@ public sealed class AutopilotRoom : IDisposable
 
     /// <summary>Enemy deaths the room has counted since it opened.</summary>
     public int Kills { get; private set; }
-
-    public static RoomFile Load(string path)
-    {
-        Resources.Override(ContentFolderLoads.RepositoryContentFolder());
-        try
-        {
-            return RoomLoader.Load(path);
-        }
-        finally
-        {
-            Resources.Override(null);
-        }
-    }
 
     /// <summary>Opens the room (its start group and placed units come in) and puts the character on its spawn, playing.</summary>
     public void Open()
