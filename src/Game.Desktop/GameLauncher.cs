@@ -17,6 +17,9 @@ public static class GameLauncher
     public const int ExitNoWindow = 1;
     public const int ExitBadArguments = 2;
 
+    /// <summary>A headless --mission run whose mission was lost (the lost or run-end window opened).</summary>
+    public const int ExitMissionLost = 2;
+
     public static int Run(LaunchOptions options)
     {
         if (options.DataDir is not null)
@@ -64,6 +67,17 @@ public static class GameLauncher
         EngineContext.Current = context;
         GameScenes.Register(context.Scenes);
         var sceneName = options.Scene ?? GameScenes.DefaultScene;
+        RunOutcome.Reset();
+        if (options.Mission is { } mission)
+        {
+            if (!TryRouteToMission(mission, options))
+            {
+                return ExitBadArguments;
+            }
+
+            sceneName = GameScenes.DefaultScene;
+        }
+
         if (!context.Scenes.IsRegistered(sceneName))
         {
             var message = $"Unknown scene '{sceneName}'. Registered scenes: {string.Join(", ", context.Scenes.RegisteredNames)}.";
@@ -77,6 +91,24 @@ public static class GameLauncher
         }
 
         return options.Headless ? RunHeadless(context, plan, sceneName, script) : RunWindowed(context, plan, sceneName, script);
+    }
+
+    /// <summary>Start-up runs as usual, then leads into the mission instead of the main menu.</summary>
+    private static bool TryRouteToMission(int mission, LaunchOptions options)
+    {
+        if (options.Scene is not null)
+        {
+            Log.Warning($"--mission starts from the start-up scene; --scene {options.Scene} is ignored.");
+        }
+
+        if (MissionLaunch.RunCopy(0, mission, options.Difficulty) is null)
+        {
+            return false;
+        }
+
+        var difficulty = options.Difficulty;
+        InitScene.OpenFirstScene = loader => MissionLaunch.Start(loader, 0, mission, difficulty);
+        return true;
     }
 
     private static bool TryLoadScript(string path, out InputScript? script)
@@ -145,12 +177,17 @@ public static class GameLauncher
 
         context.Scenes.LoadScene(sceneName);
         var limit = plan.Options.Frames;
+        var mission = plan.Options.Mission is not null;
         while (!events.QuitRequested && (limit == 0 || host.Frames < limit))
         {
             host.Step();
+            if (mission && RunOutcome.Last != RunOutcome.Kind.None)
+            {
+                break;
+            }
         }
 
         Log.Info($"Rotor Squad closing after {host.Frames} headless frames");
-        return ExitOk;
+        return mission && RunOutcome.Last == RunOutcome.Kind.Lost ? ExitMissionLost : ExitOk;
     }
 }

@@ -1,4 +1,6 @@
 using System.CommandLine;
+using GameSystem;
+using static GameSystem.Enums;
 
 namespace Game.Desktop;
 
@@ -7,6 +9,9 @@ public static class LaunchCommand
 {
     public const string AdsAvailable = "available";
     public const string AdsUnavailable = "unavailable";
+
+    /// <summary>The difficulties a player can choose, as --difficulty spells them.</summary>
+    public static readonly string[] Difficulties = [.. Array.ConvertAll(MapLevelData.Playable, static d => d.ToString())];
 
     public static RootCommand Create(Func<LaunchOptions, int> run)
     {
@@ -17,17 +22,7 @@ public static class LaunchCommand
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in fullscreen." };
         var scene = new Option<string?>("--scene") { Description = "Scene to open, for example TestScene.", HelpName = "NAME" };
         var frames = new Option<int>("--frames") { Description = "Run this many frames, then exit.", HelpName = "N" };
-        frames.CustomParser = result =>
-        {
-            var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : string.Empty;
-            if (int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var count))
-            {
-                return count;
-            }
-
-            result.AddError($"--frames wants a whole number of frames, 0 or more, got '{text}'.");
-            return 0;
-        };
+        frames.CustomParser = static result => WholeNumber(result, 0, "--frames wants a whole number of frames, 0 or more") ?? 0;
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG here (with --frames).", HelpName = "PATH" };
         var inputScript = new Option<string?>("--input-script") { Description = "Play timed input from this file instead of the devices.", HelpName = "FILE" };
         var headless = new Option<bool>("--headless") { Description = "No window, no sound: run frames as fast as possible at a fixed step." };
@@ -40,11 +35,15 @@ public static class LaunchCommand
         ads.AcceptOnlyFromAmong(AdsAvailable, AdsUnavailable);
         var autopilot = new Option<bool>("--autopilot") { Description = "A bot plays the character: it fights, frees hostages, picks things up and leaves." };
 
+        var mission = new Option<int?>("--mission") { Description = "Open act 1's mission N straight after start-up.", HelpName = "N" };
+        mission.CustomParser = static result => WholeNumber(result, 1, "--mission wants a mission number from 1");
+        var difficulty = new Option<string?>("--difficulty") { Description = "Difficulty of --mission.", HelpName = "NORMAL|HARD|MASTER" };
+        difficulty.AcceptOnlyFromAmong(Difficulties);
+
         var root = new RootCommand("Rotor Squad: a top-down 2D shooter.")
         {
-            dataDir, window, fullscreen, scene, frames, screenshot, inputScript, headless, timeUrl, noAnalytics, ads,
+            dataDir, window, fullscreen, scene, frames, screenshot, inputScript, headless, timeUrl, noAnalytics, ads, mission, difficulty, autopilot,
         };
-        root.Options.Add(autopilot);
         root.SetAction(result =>
         {
             WindowSize? size = WindowSize.TryParse(result.GetValue(window), out var parsed) ? parsed : null;
@@ -66,10 +65,25 @@ public static class LaunchCommand
                     AdsUnavailable => false,
                     _ => null,
                 },
+                Mission = result.GetValue(mission),
+                Difficulty = Enum.TryParse<DifficultLevels>(result.GetValue(difficulty), out var level) ? level : DifficultLevels.NORMAL,
                 Autopilot = result.GetValue(autopilot),
             });
         });
         return root;
+    }
+
+    /// <summary>The option's whole number when it is at least <paramref name="min"/>; otherwise the error, and null.</summary>
+    private static int? WholeNumber(System.CommandLine.Parsing.ArgumentResult result, int min, string error)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : string.Empty;
+        if (int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var number) && number >= min)
+        {
+            return number;
+        }
+
+        result.AddError($"{error}, got '{text}'.");
+        return null;
     }
 
     /// <summary>Refuses a given text option that <paramref name="isValid"/> rejects, with the error it says.</summary>

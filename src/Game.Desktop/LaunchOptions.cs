@@ -1,3 +1,5 @@
+using static GameSystem.Enums;
+
 namespace Game.Desktop;
 
 /// <summary>What the command line asked for; unset values fall back to settings.json, then defaults.</summary>
@@ -28,6 +30,12 @@ public sealed record LaunchOptions
 
     /// <summary>--ads available|unavailable; null leaves it to settings.json.</summary>
     public bool? AdsAvailable { get; init; }
+
+    /// <summary>--mission N: act 1's mission N opens straight after start-up; null opens the menu.</summary>
+    public int? Mission { get; init; }
+
+    /// <summary>--difficulty of that mission; NORMAL when not given.</summary>
+    public DifficultLevels Difficulty { get; init; } = DifficultLevels.NORMAL;
 
     /// <summary>--autopilot: a bot plays the local character through its controls.</summary>
     public bool Autopilot { get; init; }

@@ -4,7 +4,7 @@ public class MapSmokeTests
 {
     /// <summary>
     /// At 1280x720, once start-up has reached the main menu: PLAY, the locked city, the desert,
-    /// then START, which answers Coming Soon (and reports no start) until missions can be played.
+    /// then START, which reports the start and enters the mission scene.
     /// </summary>
     private const string Script = """
         # PLAY and the desert are pressed more than once: start-up takes a little longer on a busy
@@ -31,7 +31,7 @@ public class MapSmokeTests
         var screenshot = folder.File("act.png");
 
         var (exit, output) = GameProcess.Run(
-            ["--frames", "780", "--input-script", script, "--screenshot", screenshot, "--data-dir", data, "--time-url", ClosedLocalPort.TimeServiceUrl()],
+            ["--frames", "960", "--input-script", script, "--screenshot", screenshot, "--data-dir", data, "--time-url", ClosedLocalPort.TimeServiceUrl()],
             display.Name);
 
         Assert.True(exit == 0, $"exit {exit}:\n{output}");
@@ -39,14 +39,14 @@ public class MapSmokeTests
         Assert.Contains("script: map done", log, StringComparison.Ordinal);
         var journal = File.ReadAllText(Path.Combine(data, "analytics.jsonl"));
         var at = 0;
-        foreach (var report in new[] { "\"JoinMainMenu\"", "\"JoinMapMenu\"", "\"JoinActMenu\"", "\"LevelSelection\"" })
+        foreach (var report in new[] { "\"JoinMainMenu\"", "\"JoinMapMenu\"", "\"JoinActMenu\"", "\"LevelSelection\"", "\"StartPress\"" })
         {
             var found = journal.IndexOf(report, at, StringComparison.Ordinal);
             Assert.True(found >= 0, $"{report} missing or out of order in:\n{journal}");
             at = found;
         }
 
-        Assert.DoesNotContain("\"StartPress\"", journal, StringComparison.Ordinal);
+        Assert.Contains("Scene MissionScene entered", log, StringComparison.Ordinal);
         var (width, height, distinct) = PngProbe.Read(screenshot);
         Assert.Equal((1280, 720), (width, height));
         Assert.True(distinct > 32, $"the screenshot looks blank ({distinct} distinct byte values)");

@@ -27,6 +27,9 @@ public sealed class InitScene : Component
 
     private Action _onLogoComplete = null!;
 
+    /// <summary>Where start-up leads instead of the main menu (the command line's --mission); null for the menu.</summary>
+    public static Action<ScenesLoader>? OpenFirstScene { get; set; }
+
     protected override void Awake() => _onLogoComplete = LogoCompleteHandler;
 
     protected override void OnEnable() => _logo.OnLogoComplete += _onLogoComplete;
@@ -83,10 +86,17 @@ public sealed class InitScene : Component
     private static void DateResponseHandler()
     {
         var changed = PlayerData.UpdateDate();
-        Log.Info($"Start-up: date {(PlayerData.GetDateResponse() ? "received" : "unknown")}, day update {(changed ? "applied" : "not needed")}; loading {ScenesLoader.Scenes.MainMenu}");
+        var next = OpenFirstScene is null ? ScenesLoader.Scenes.MainMenu.ToString() : "the first scene asked for";
+        Log.Info($"Start-up: date {(PlayerData.GetDateResponse() ? "received" : "unknown")}, day update {(changed ? "applied" : "not needed")}; loading {next}");
         if (ScenesLoader.instance is null)
         {
             Log.Error("Start-up: there is no scene loader; the main menu cannot be opened.");
+            return;
+        }
+
+        if (OpenFirstScene is { } open)
+        {
+            open(ScenesLoader.instance);
             return;
         }
 

@@ -15,7 +15,7 @@ public sealed class AdvantureMapGenerateData : MapGenerateData
     /// <summary>Builds the current mission's room; null when there is none to build.</summary>
     public Func<Room?>? RoomSource { get; set; }
 
-    public Room? CurentRoom => _curentRoom;
+    public override Room? CurentRoom => _curentRoom;
 
     public override Room? Generate()
     {

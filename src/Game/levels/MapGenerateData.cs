@@ -9,6 +9,9 @@ public abstract class MapGenerateData
 
     public GameModes GameMode => _gameMode;
 
+    /// <summary>The room of the level being played; null between levels.</summary>
+    public virtual Room? CurentRoom => null;
+
     public virtual Room? Generate() => null;
 
     public virtual void Destroy()

@@ -40,7 +40,7 @@ public sealed class MapGenerator : Component
                 continue;
             }
 
-            if (data is AdvantureMapGenerateData { CurentRoom: { } room } && room.GetComponentInChildren<NavGrid>() is { } grid)
+            if (data.CurentRoom?.GetComponentInChildren<NavGrid>() is { } grid)
             {
                 if (FreePositions.Query is FreePositionQuery query && query.Graph == grid.Graph)
                 {

@@ -21,21 +21,8 @@ public static class RoomBuilder
     public const int FloorOrder = -1000;
 
     /// <summary>Loads the room at a content path ("rooms/act1/mission1") and builds it; null when it cannot be read.</summary>
-    public static Room? Build(string path, RoomBuildOptions options)
-    {
-        var file = RoomLoader.Load(path);
-        if (file.Map is null)
-        {
-            foreach (var error in file.Errors)
-            {
-                Log.Error(error.ToString());
-            }
-
-            return null;
-        }
-
-        return Build(file, options);
-    }
+    public static Room? Build(string path, RoomBuildOptions options) =>
+        RoomLoader.LoadReadable(path) is { } file ? Build(file, options) : null;
 
     public static Room? Build(RoomFile file, RoomBuildOptions options)
     {
@@ -130,6 +117,7 @@ public static class RoomBuilder
                 case RoomGlyph.SaveZone: layout.SaveZones.Add(point); break;
                 case RoomGlyph.Chest: layout.ChestPoints.Add(point); break;
                 case RoomGlyph.Box: layout.BoxPoints.Add(point); break;
+                case RoomGlyph.Portal: layout.PortalPoints.Add(point); break;
                 case RoomGlyph.Hostage: AddUnit(header.Hostage, point, options, layout.Hostages); break;
                 case RoomGlyph.Bounty: AddUnit(header.Bounty, point, options, layout.BountyTargets); break;
                 case RoomGlyph.Boss: AddUnit(header.Boss, point, options, layout.Bosses); break;

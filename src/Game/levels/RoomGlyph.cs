@@ -17,4 +17,5 @@ public enum RoomGlyph
     Chest,
     Box,
     PlacedUnit,
+    Portal,
 }

@@ -5,7 +5,7 @@ public static class RoomGlyphs
 {
     public const string Legend =
         "# wall, . floor, = cover, P player spawn, U unit point, H hostage, B bounty, X boss, S save zone, " +
-        "F helicopter fly point, L helicopter landing, C chest, o box, 1-9 placed unit";
+        "F helicopter fly point, L helicopter landing, C chest, o box, @ portal, 1-9 placed unit";
 
     public static bool TryRead(char c, out RoomGlyph glyph)
     {
@@ -24,6 +24,7 @@ public static class RoomGlyphs
             'L' => RoomGlyph.HelicopterLanding,
             'C' => RoomGlyph.Chest,
             'o' => RoomGlyph.Box,
+            '@' => RoomGlyph.Portal,
             >= '1' and <= '9' => RoomGlyph.PlacedUnit,
             _ => (RoomGlyph)(-1),
         };

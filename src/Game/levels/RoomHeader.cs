@@ -45,4 +45,13 @@ public sealed class RoomHeader
     public string Bounty { get; set; } = "";
 
     public string Boss { get; set; } = "";
+
+    /// <summary>Abyss rooms: the enemy weight that must die before the room is cleared.</summary>
+    public int CompleteWeight { get; set; }
+
+    /// <summary>Abyss rooms: the bosses a boss level draws one of, by unit name.</summary>
+    public List<string> Bosses { get; set; } = [];
+
+    /// <summary>Abyss rooms: what a cleared room may give, each at its own chest spot 'C' in reading order.</summary>
+    public List<RoomRewardHeader> Rewards { get; set; } = [];
 }

@@ -38,6 +38,35 @@ internal static class RoomHeaderCheck
         {
             check.That(slot is >= 1 and <= 9 && unit.Length > 0, "placed", $"entry {slot}: '{unit}' needs a digit 1..9 and a unit name");
         }
+
+        Abyss(check, h);
+    }
+
+    private static void Abyss(Checker check, RoomHeader h)
+    {
+        check.That(h.CompleteWeight >= 0, "completeWeight", "must not be negative");
+        // A quota beyond what the room ever sends could never be met, and the portal would stay shut.
+        check.That(h.Infinity || h.CompleteWeight <= h.TargetWeight, "completeWeight", $"{h.CompleteWeight} is more than the room's targetWeight {h.TargetWeight}; set infinity or raise targetWeight");
+        foreach (var boss in h.Bosses)
+        {
+            check.That(boss.Length > 0, "bosses", "an entry has no unit name");
+        }
+
+        foreach (var reward in h.Rewards)
+        {
+            check.That(RoomRewardHeader.IsKnown(reward.Kind), "rewards", $"kind '{reward.Kind}' is not {RoomRewardHeader.ChestKind} or {RoomRewardHeader.BossChestKind}");
+            check.That(reward.Chests.Count > 0, "rewards", $"the {reward.Kind} giver lists no chests");
+            var sum = 0;
+            foreach (var entry in reward.Chests)
+            {
+                check.That(entry.Chest.Length > 0, "rewards", "a chest entry has no loot table path");
+                check.That(entry.Chance is >= 0 and <= 100, "rewards", $"chest '{entry.Chest}' chance {entry.Chance} is outside 0..100");
+                check.That(entry.PartsPerPower >= 0, "rewards", $"chest '{entry.Chest}' partsPerPower must not be negative");
+                sum += entry.Chance;
+            }
+
+            check.That(sum <= 100, "rewards", $"chest chances of the {reward.Kind} giver add up to {sum}, more than 100");
+        }
     }
 
     private static void Wave(Checker check, RoomWaveHeader wave, string key, bool isStart)

@@ -25,6 +25,9 @@ public sealed class RoomLayout : Component
 
     public List<Transform> BoxPoints { get; } = [];
 
+    /// <summary>Where the abyss portal stands; a room has one at most.</summary>
+    public List<Transform> PortalPoints { get; } = [];
+
     public List<Entity> Hostages { get; } = [];
 
     public List<Entity> BountyTargets { get; } = [];

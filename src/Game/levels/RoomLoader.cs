@@ -33,6 +33,23 @@ public static class RoomLoader
             : Parse(text, file);
     }
 
+    /// <summary>Loads a room whose map can be read; null, with every problem logged, when it cannot.</summary>
+    public static RoomFile? LoadReadable(string path)
+    {
+        var file = Load(path);
+        if (file.Map is not null)
+        {
+            return file;
+        }
+
+        foreach (var error in file.Errors)
+        {
+            Log.Error(error.ToString());
+        }
+
+        return null;
+    }
+
     public static RoomFile Parse(string text, string file)
     {
         var errors = new List<ContentError>();
@@ -164,6 +181,34 @@ public static class RoomLoader
         if (helicopter && map.Count(RoomGlyph.HelicopterFlyPoint) == 0)
         {
             errors.Add(new ContentError(file, first + 1, 1, "a helicopter wave needs a fly point 'F' on the map"));
+        }
+
+        CheckAbyssMarkers(map, header, first, file, errors);
+    }
+
+    // Every reward giver keeps its chests on a spot of its own, and the only way out of an abyss room is its portal.
+    private static void CheckAbyssMarkers(RoomMap map, RoomHeader header, int first, string file, List<ContentError> errors)
+    {
+        var chests = map.Count(RoomGlyph.Chest);
+        if (header.Rewards.Count > chests)
+        {
+            errors.Add(new ContentError(file, first + 1, 1, $"{header.Rewards.Count} reward givers but {chests} chest spots 'C' on the map"));
+        }
+
+        var portals = map.Count(RoomGlyph.Portal);
+        var abyss = header.Rewards.Count > 0 || header.Bosses.Count > 0 || header.CompleteWeight > 0;
+        if (abyss && portals == 0)
+        {
+            errors.Add(new ContentError(file, first + 1, 1, "an abyss room needs a portal '@' on the map"));
+        }
+
+        var seen = 0;
+        foreach (var marker in map.Markers)
+        {
+            if (marker.Glyph == RoomGlyph.Portal && ++seen == 2)
+            {
+                errors.Add(new ContentError(file, first + marker.Row + 1, marker.Column + 1, $"{portals} portals '@' on the map; a room has one at most"));
+            }
         }
     }
 }

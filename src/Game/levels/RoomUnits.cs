@@ -47,6 +47,38 @@ public sealed class RoomUnits(Func<string, UnitData?> units, Func<string, BossDa
         return kinds;
     }
 
+    /// <summary>Every unit kind the room fields, placed or arriving: their death bursts need pools too.</summary>
+    public IReadOnlyList<UnitData> AllKinds(RoomHeader header)
+    {
+        var kinds = new List<UnitData>(WaveKinds(header));
+        foreach (var name in header.Placed.Values)
+        {
+            AddNamed(name, kinds);
+        }
+
+        AddNamed(header.Hostage, kinds);
+        AddNamed(header.Bounty, kinds);
+        return kinds;
+    }
+
+    /// <summary>The boss the room places, if any.</summary>
+    public BossData? Boss(RoomHeader header) => header.Boss.Length > 0 ? bosses(header.Boss) : null;
+
+    /// <summary>The bosses an abyss room draws from, for the scene factory's pools.</summary>
+    public IReadOnlyList<BossData> BossKinds(RoomHeader header)
+    {
+        var kinds = new List<BossData>();
+        foreach (var name in header.Bosses)
+        {
+            if (bosses(name) is { } boss && !kinds.Contains(boss))
+            {
+                kinds.Add(boss);
+            }
+        }
+
+        return kinds;
+    }
+
     /// <summary>Every unit name the header uses that the content does not know.</summary>
     public IReadOnlyList<string> Unknown(RoomHeader header)
     {
@@ -80,6 +112,11 @@ public sealed class RoomUnits(Func<string, UnitData?> units, Func<string, BossDa
         Check(header.Hostage);
         Check(header.Bounty);
         Check(header.Boss);
+        foreach (var name in header.Bosses)
+        {
+            Check(name);
+        }
+
         return missing;
     }
 
@@ -87,10 +124,15 @@ public sealed class RoomUnits(Func<string, UnitData?> units, Func<string, BossDa
     {
         foreach (var entry in wave.Table)
         {
-            if (units(entry.Unit) is { } unit && !kinds.Contains(unit))
-            {
-                kinds.Add(unit);
-            }
+            AddNamed(entry.Unit, kinds);
+        }
+    }
+
+    private void AddNamed(string name, List<UnitData> kinds)
+    {
+        if (name.Length > 0 && units(name) is { } unit && !kinds.Contains(unit))
+        {
+            kinds.Add(unit);
         }
     }
 }

@@ -117,32 +117,8 @@ public static class TestArena
     private static CharacterData ChosenCharacter(AssetDatabase assets) =>
         GameContent.Find<CharacterData>(CharacterData.PathOf(PlayerData.GetChocenCharacter())) ?? FirstOf<CharacterData>(assets);
 
-    private static ArenaCast CastOf(AssetDatabase assets, PlayHud hud, Template puff, Template itemCarrier)
-    {
-        var ammo = new List<AmmoData>(assets.All<AmmoData>());
-        foreach (var kind in ammo)
-        {
-            // The weapon panel shows the kind with the art of its pick-up: "ammo/shells" wears "art/pickups/ammo_shells".
-            kind.AmmoSprite ??= GameContent.Find<SpriteArtRecipe>("art/pickups/ammo_" + kind.Path[(kind.Path.LastIndexOf('/') + 1)..])?.GetSprite();
-        }
-
-        WeaponData[] weapons = [.. assets.All<WeaponData>()];
-        RespawnEffect[] effects =
-        [
-            new RespawnEffect { _team = Teams.PLAYER, _effect = puff },
-            new RespawnEffect { _team = Teams.NON_DESTRUCTIBLE, _effect = puff },
-        ];
-        return new ArenaCast(character => new PlayerControllerTemplate
-        {
-            Character = character,
-            Weapons = weapons,
-            Ammo = ammo,
-            Layer = ActorLayer,
-            Hud = hud,
-            ItemCarrier = itemCarrier,
-            RespawnEffects = effects,
-        });
-    }
+    private static ArenaCast CastOf(AssetDatabase assets, PlayHud hud, Template puff, Template itemCarrier) =>
+        new(CharacterTemplates.For(assets, hud, puff, itemCarrier, ActorLayer));
 
     private static HitNumbers BuildHitNumbers(PlayHud hud)
     {

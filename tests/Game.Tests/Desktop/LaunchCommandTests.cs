@@ -41,6 +41,16 @@ public class LaunchCommandTests
             options);
     }
 
+    [Theory]
+    [InlineData(new[] { "--mission", "3" }, 3, GameSystem.Enums.DifficultLevels.NORMAL)]
+    [InlineData(new[] { "--mission", "5", "--difficulty", "MASTER" }, 5, GameSystem.Enums.DifficultLevels.MASTER)]
+    public void A_mission_and_its_difficulty_reach_the_launcher_normal_by_default(string[] args, int mission, GameSystem.Enums.DifficultLevels difficulty)
+    {
+        var (_, options) = Parse(args);
+        Assert.Equal(mission, options!.Mission);
+        Assert.Equal(difficulty, options.Difficulty);
+    }
+
     [Fact]
     public void No_options_leave_everything_to_settings_and_defaults()
     {
@@ -54,6 +64,9 @@ public class LaunchCommandTests
     [InlineData("--frames", "-1")]
     [InlineData("--frames", "many")]
     [InlineData("--bogus", "1")]
+    [InlineData("--mission", "0")]
+    [InlineData("--mission", "one")]
+    [InlineData("--difficulty", "EASY")]
     public void Bad_options_stop_before_the_game_starts(string option, string value)
     {
         var (exit, options) = Parse(option, value);

@@ -17,6 +17,10 @@ public class RoomArtTests
     [InlineData("rooms/act2/mission1")]
     [InlineData("rooms/act3/mission1")]
     [InlineData("rooms/act4/mission1")]
+    [InlineData("rooms/abyss/desert_yard")]
+    [InlineData("rooms/abyss/forest_paths")]
+    [InlineData("rooms/abyss/tundra_ice_field")]
+    [InlineData("rooms/abyss/city_plaza")]
     public void A_room_bakes_walls_and_floor_in_its_acts_own_tiles(string path)
     {
         Resources.Override(ContentFolderLoads.RepositoryContentFolder());

@@ -6,6 +6,8 @@ namespace Game.Tests.levels;
 
 public class RoomContentTests
 {
+    public const string AbyssFolder = "rooms/abyss/";
+
     public static TheoryData<string> Rooms()
     {
         var data = new TheoryData<string>();
@@ -30,8 +32,17 @@ public class RoomContentTests
 
             Assert.True(room.IsValid, string.Join("\n", room.Errors));
             var map = room.Map!;
-            Assert.True(map.Count(RoomGlyph.HelicopterFlyPoint) > 0, "no fly point for the helicopter");
-            Assert.True(map.Count(RoomGlyph.HelicopterLanding) > 0, "no landing point for the evacuation");
+            if (path.StartsWith(AbyssFolder, StringComparison.Ordinal))
+            {
+                // The abyss comes and goes through its portal.
+                Assert.Equal(1, map.Count(RoomGlyph.Portal));
+            }
+            else
+            {
+                Assert.True(map.Count(RoomGlyph.HelicopterFlyPoint) > 0, "no fly point for the helicopter");
+                Assert.True(map.Count(RoomGlyph.HelicopterLanding) > 0, "no landing point for the evacuation");
+            }
+
             Assert.True(map.Count(RoomGlyph.UnitPoint) >= 3, "too few unit points for waves");
         }
         finally

@@ -1,0 +1,230 @@
+using Engine.Core;
+using Engine.Timing;
+using GameSystem.UI;
+using static GameSystem.Enums;
+
+namespace GameSystem;
+
+/// <summary>
+/// Plays one authored mission: builds its room at the difficulty's power, brings the player in by
+/// helicopter, feeds the room's reports to the objectives and quests, and ends the run with the
+/// mission-complete window after the exit, or the mission-lost window after a death without
+/// revival or an objective that can no longer be met.
+/// </summary>
+public sealed class MissionSceneController : SceneController
+{
+    /// <summary>Real seconds between the death and the revival offer.</summary>
+    public const float REVIVAL_DELAY = 1f;
+
+    /// <summary>Real seconds between boarding the helicopter and the mission-complete window.</summary>
+    public const float COMPLETE_WINDOW_DELAY = 3f;
+
+    /// <summary>Real seconds after that window before the camera lets the character fly off.</summary>
+    public const float CAMERA_RELEASE_DELAY = 1f;
+
+    private UIMissionController? _uiMissionController;
+
+    private Action<bool>? _revival;
+    private Action? _pauseCall;
+    private Action? _mainObjectiveComplete;
+    private Action<QuestGoal, float>? _addProgress;
+    private Action<QuestGoal, float>? _progressDecrease;
+    private Action? _startGame;
+    private Action? _showRevival;
+    private Action? _showComplete;
+    private Action? _releaseCamera;
+    private MapLevelData? _listenedMission;
+    private Room? _listenedRoom;
+    private TimerHandle _revivalDelay;
+    private TimerHandle _completeDelay;
+    private TimerHandle _cameraDelay;
+
+    public override void Enable()
+    {
+        _uiMissionController = _uiController as UIMissionController;
+        _revival ??= RevivalHandler;
+        _pauseCall ??= PauseMenuCallHandler;
+        if (_uiMissionController is not null)
+        {
+            _uiMissionController.RevivalResult += _revival;
+        }
+
+        if (_controlWathcer is not null)
+        {
+            _controlWathcer.OnPauseCall += _pauseCall;
+        }
+    }
+
+    public override void Disable()
+    {
+        if (_uiMissionController is not null)
+        {
+            _uiMissionController.RevivalResult -= _revival;
+        }
+
+        if (_controlWathcer is not null)
+        {
+            _controlWathcer.OnPauseCall -= _pauseCall;
+        }
+
+        Unlisten();
+        _revivalDelay.Stop();
+        _completeDelay.Stop();
+        _cameraDelay.Stop();
+    }
+
+    public override void CreateRoom()
+    {
+        if (_missionData is null)
+        {
+            Engine.IO.Log.Error($"{Name}: no mission was handed over; there is no room to play.");
+            return;
+        }
+
+        _uiController?.StartGameTimer();
+        _missionData.Init();
+        _mainObjectiveComplete ??= MainObjectiveCompletehandler;
+        _missionData.OnMainObjectiveComplete += _mainObjectiveComplete;
+        _listenedMission = _missionData;
+
+        _curentRoom = _mapGenerator?.Generate(PlayerData.GetGameMod);
+        if (_curentRoom is null)
+        {
+            Engine.IO.Log.Error($"{Name}: the map generator made no room for {PlayerData.GetGameMod}; the mission cannot be played.");
+            return;
+        }
+
+        _curentRoom.OnSetRoom(_missionData.GetPower, null);
+        _addProgress ??= AddObjectiveProgress;
+        _progressDecrease ??= ObjectiveMaxProgressDecreaseHandler;
+        _curentRoom.OnAddProgress += _addProgress;
+        _curentRoom.OnPossibleProgressDecrease += _progressDecrease;
+        _listenedRoom = _curentRoom;
+
+        _startGame ??= StartGame;
+        if (_localPlayer is not null)
+        {
+            _curentRoom.StartIntro(_localPlayer, _startGame);
+        }
+
+        _uiMissionController?.BoundObjectivesInPausemenu(_missionData.GetObjectives);
+    }
+
+    /// <summary>A report of the room: to the player's quests (whole units) and to the mission's objectives.</summary>
+    public void AddObjectiveProgress(QuestGoal goal, float amount)
+    {
+        PlayerData.AddQuestProgress((int)amount, goal);
+        _missionData?.AddObjectiveProgress(goal, amount);
+    }
+
+    public override void CompleteMission()
+    {
+        var (curHp, maxHp) = Health();
+        var seconds = _uiController?.GetElapsedGameTime ?? 0f;
+        if (_localPlayer is not null)
+        {
+            _curentRoom?.StartOutro(_localPlayer);
+            _localPlayer.IsActive = false;
+        }
+
+        _controlWathcer?.HideControlsUI();
+        AddMeasuredProgress(curHp, maxHp, seconds);
+        _completeDelay.Stop();
+        _completeDelay = EngineContext.Current.Scheduler.Delay(COMPLETE_WINDOW_DELAY, _showComplete ??= ShowCompleteWindow, realTime: true, owner: this);
+    }
+
+    public override void OnPlayerDeath()
+    {
+        _revivalDelay.Stop();
+        _revivalDelay = EngineContext.Current.Scheduler.Delay(REVIVAL_DELAY, _showRevival ??= ShowRevival, realTime: true, owner: this);
+    }
+
+    private void ShowRevival() => _uiController?.ShowRevivalWindow();
+
+    private void MainObjectiveCompletehandler() => _curentRoom?.CompleteRoom();
+
+    private void ObjectiveMaxProgressDecreaseHandler(QuestGoal goal, float amount)
+    {
+        if (_missionData is null || _missionData.IsMissionCompletable(goal, amount))
+        {
+            return;
+        }
+
+        // The mission can no longer be won: it ends here, with no revival to offer.
+        if (_localPlayer is not null)
+        {
+            _localPlayer.IsActive = false;
+        }
+
+        _controlWathcer?.HideControlsUI();
+        Unlisten();
+        RevivalHandler(false);
+    }
+
+    private void PauseMenuCallHandler()
+    {
+        var (curHp, maxHp) = Health();
+        AddMeasuredProgress(curHp, maxHp, _uiController?.GetElapsedGameTime ?? 0f);
+        _uiController?.PauseMenuCall();
+    }
+
+    private void RevivalHandler(bool result)
+    {
+        if (result)
+        {
+            if (_localPlayer is not null)
+            {
+                _localPlayer.RegeneratePlayer(new System.Numerics.Vector3(_localPlayer.Transform.Position, 0f));
+            }
+
+            return;
+        }
+
+        _uiMissionController?.ShowMissionLostWindow(_missionData, _scoreCounter?.GenerateArray() ?? []);
+    }
+
+    private void ShowCompleteWindow()
+    {
+        if (_missionData is not null)
+        {
+            _uiMissionController?.ShowMissionCompleteWindow(_missionData, _scoreCounter?.GenerateArray() ?? []);
+        }
+
+        _cameraDelay.Stop();
+        _cameraDelay = EngineContext.Current.Scheduler.Delay(CAMERA_RELEASE_DELAY, _releaseCamera ??= ReleaseCamera, realTime: true, owner: this);
+    }
+
+    private void ReleaseCamera()
+    {
+        if (_cameraFolower is not null)
+        {
+            _cameraFolower.Follow = null;
+        }
+    }
+
+    /// <summary>The two objectives measured rather than counted: the share of health kept, and the run clock.</summary>
+    private void AddMeasuredProgress(int curHp, int maxHp, float seconds)
+    {
+        AddObjectiveProgress(QuestGoal.SAVED_HP, maxHp > 0 ? (float)curHp / maxHp : 0f);
+        AddObjectiveProgress(QuestGoal.TIME_LIMIT, seconds);
+    }
+
+    private (int Cur, int Max) Health() =>
+        _localPlayer?.HealthModule is { } health ? (health.CurHP, health.MaxHP) : (0, 0);
+
+    private void Unlisten()
+    {
+        if (_listenedMission is not null)
+        {
+            _listenedMission.OnMainObjectiveComplete -= _mainObjectiveComplete;
+            _listenedMission = null;
+        }
+
+        if (_listenedRoom is not null)
+        {
+            _listenedRoom.OnAddProgress -= _addProgress;
+            _listenedRoom.OnPossibleProgressDecrease -= _progressDecrease;
+            _listenedRoom = null;
+        }
+    }
+}

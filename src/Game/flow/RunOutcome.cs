@@ -1,0 +1,29 @@
+namespace GameSystem;
+
+/// <summary>
+/// How the last run ended, for whoever runs the game from outside (the desktop's headless runs
+/// exit on it). The play scene's windows report here as they open.
+/// </summary>
+public static class RunOutcome
+{
+    public enum Kind
+    {
+        None = 0,
+        Complete = 1,
+        Lost = 2,
+    }
+
+    public static Kind Last { get; private set; }
+
+    /// <summary>Raised as a result window opens.</summary>
+    public static event Action<Kind>? OnReported;
+
+    public static void Report(Kind kind)
+    {
+        Last = kind;
+        OnReported?.Invoke(kind);
+    }
+
+    /// <summary>Forgets the last result, as a new run starts.</summary>
+    public static void Reset() => Last = Kind.None;
+}

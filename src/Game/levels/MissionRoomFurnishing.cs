@@ -1,0 +1,79 @@
+using Engine;
+using Engine.Core;
+using Engine.Physics;
+using Engine.Rendering;
+
+namespace GameSystem;
+
+/// <summary>
+/// Fills a built mission room from what its map placed: the player's helicopter and how it
+/// arrives, its points, the hostages, bounty targets and bosses, and the save zones.
+/// </summary>
+public static class MissionRoomFurnishing
+{
+    /// <summary>A hostage is safe this close to a save-zone cell, world units.</summary>
+    public const float SAVE_ZONE_RADIUS = 0.9f * RoomMap.CellSize;
+
+    private static readonly Color SaveZoneColor = Color.FromHex("#7CF5B2AA");
+    private static readonly Color BountyMarkColor = Color.FromHex("#FF3B30EE");
+
+    public static void Furnish(MissionRoom room, RoomLayout layout)
+    {
+        var helicopterObject = room.GameObject.CreateChild("helicopter");
+        helicopterObject.Layer = RoomLayers.Walls;
+        var start = layout.HelicopterStartPoint;
+        if (start is not null)
+        {
+            helicopterObject.Transform.Position = start.Position;
+        }
+
+        room._helicopter = HelicopterExplorerTemplate.Build(helicopterObject, layout.NavGrid);
+
+        // With a landing pad the helicopter drops the player and comes back to the pad; without
+        // one it lands at the spawn and waits there.
+        room._exploration = layout.HelicopterLandings.Count > 0 ? new HelicopterFlyOutExploration() : new HelicopterLandingExploration();
+        room._helicopterStartPoint = start;
+        room._helicopterFlyOutPoint = layout.HelicopterFlyOutPoint;
+        room._evacuationPoint = layout.EvacuationPoint;
+
+        room._hostagas = [.. layout.Hostages];
+        room._bountyHuntingTargets = [.. layout.BountyTargets];
+        room._bosses = [.. layout.Bosses];
+        foreach (var target in layout.BountyTargets)
+        {
+            Mark(target);
+        }
+
+        // Targets and bosses are enemies standing in the room: summoned with it, counted as kills.
+        room._unitControlls = [.. room._unitControlls, .. layout.BountyTargets, .. layout.Bosses];
+        room.ApplyAuthoringRules();
+
+        foreach (var point in layout.SaveZones)
+        {
+            SaveZone(point);
+        }
+    }
+
+    private static void Mark(Entity target)
+    {
+        if (target.TryGetModule<MarkingModule>() is not null)
+        {
+            return;
+        }
+
+        var mark = target.GameObject.CreateChild("bounty mark");
+        mark.Transform.LocalPosition = new System.Numerics.Vector2(0f, 0.8f);
+        mark.AddComponent(new ShapeRenderer { Shape = RenderShape.Ring, Color = BountyMarkColor, Radius = 0.18f, Thickness = 0.08f, SortingLayer = SortingLayers.Overlay });
+        mark.SetActive(false);
+        var module = target.GameObject.AddComponent(new MarkingModule { _mark = mark, EntityController = target });
+        target.modules = [.. target.modules, module];
+    }
+
+    private static void SaveZone(Transform point)
+    {
+        var zone = point.GameObject;
+        zone.AddComponent(new CircleCollider2D { Radius = SAVE_ZONE_RADIUS, IsTrigger = true });
+        zone.AddComponent(new HostagerSaveZone());
+        zone.AddComponent(new ShapeRenderer { Shape = RenderShape.Ring, Color = SaveZoneColor, Radius = SAVE_ZONE_RADIUS * 0.8f, Thickness = 0.06f });
+    }
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Engine;
+using Engine.Core;
+using Engine.Effects;
+using Engine.Physics;
+using Engine.Rendering;
+
+namespace GameSystem;
+
+/// <summary>Puts the abyss portal together: a glowing violet rim, the swirl shown while open, its bursts and the touch area.</summary>
+public static class PortalTemplate
+{
+    public const float TouchRadius = 0.8f;
+    public const float RimRadius = 1f;
+
+    private static readonly Color Rim = Color.FromHex("#B46CFF");
+    private static readonly Color Swirl = Color.FromHex("#3A1A66E6");
+    private static readonly Color Spark = Color.FromHex("#E2C6FF");
+
+    public static PortalExplorer Build(GameObject parent, Vector2 at)
+    {
+        var go = parent.CreateChild("portal");
+        go.Transform.Position = at;
+        go.AddComponent(new ShapeRenderer { Shape = RenderShape.Ring, Color = Rim, Radius = RimRadius, Thickness = 0.14f, SortingOrder = RoomBuilder.FloorOrder + 1 });
+        var abyss = go.CreateChild("abyss");
+        abyss.AddComponent(new ShapeRenderer { Shape = RenderShape.Circle, Color = Swirl, Radius = RimRadius * 0.9f, SortingOrder = RoomBuilder.FloorOrder + 1 });
+        abyss.SetActive(false);
+        var touch = go.CreateChild("touch");
+        var area = touch.AddComponent(new CircleCollider2D { Radius = TouchRadius, IsTrigger = true });
+        // Stepping into the open portal is the way out: no button press.
+        var interactor = touch.AddComponent(new PortalInteractor { _collider = area, _autoTake = true });
+        interactor.IsInteractible = false;
+        var portal = go.AddComponent(new Portal
+        {
+            _openEffect = Burst(go, "open", 40, 0.8f),
+            _teleportEffect = Burst(go, "teleport", 30, 0.5f),
+            _abyssPart = abyss,
+        });
+        return go.AddComponent(new PortalExplorer { _interactor = interactor, _portal = portal });
+    }
+
+    private static ParticleSystem Burst(GameObject go, string name, int count, float life) =>
+        GameObject.Instantiate(UnitTemplates.Burst(name, Spark, count, life), go.Transform).GetComponent<ParticleSystem>()!;
+}
