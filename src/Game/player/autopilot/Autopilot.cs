@@ -53,6 +53,9 @@ public sealed class Autopilot : Component
     /// <summary>How far across the zone the bot steps.</summary>
     public const float ZONE_STEP = 1.5f;
 
+    /// <summary>A soak run's log gets a line on what the bot is doing this often, seconds of game time.</summary>
+    public const float STATUS_PERIOD = 15f;
+
     /// <summary>A magazine below this share is topped up when nothing is in sight.</summary>
     public const float TOP_UP_SHARE = 0.5f;
 
@@ -82,9 +85,32 @@ public sealed class Autopilot : Component
     private float _tapRetryAt;
     private bool _shuffleAcross;
     private float _shuffleAt;
+    private float _statusAt = STATUS_PERIOD;
 
-    /// <summary>Set from the command line: the scene puts the bot on the local character when it appears.</summary>
-    public static bool IsRequested { get; set; }
+    private static bool _isRequested;
+
+    /// <summary>Set from the command line: every play scene's local character gets the bot as it is summoned.</summary>
+    public static bool IsRequested
+    {
+        get => _isRequested;
+        set
+        {
+            if (value == _isRequested)
+            {
+                return;
+            }
+
+            _isRequested = value;
+            if (value)
+            {
+                SceneController.OnPlayerSummoned += AttachToScene;
+            }
+            else
+            {
+                SceneController.OnPlayerSummoned -= AttachToScene;
+            }
+        }
+    }
 
     public AutopilotGoal Goal { get; private set; }
 
@@ -97,6 +123,10 @@ public sealed class Autopilot : Component
     /// </summary>
     public static Autopilot? AttachIfRequested(PlayerController player, IAutopilotWorld world) =>
         IsRequested ? Attach(player, world) : null;
+
+    /// <summary>A scene summoned its local character: the bot plays it in whatever room the scene runs.</summary>
+    public static void AttachToScene(SceneController scene, PlayerController player) =>
+        AttachIfRequested(player, new SceneAutopilotWorld { Scene = scene });
 
     /// <summary>Puts the bot on <paramref name="player"/>, or points the one already there at <paramref name="world"/>.</summary>
     public static Autopilot? Attach(PlayerController player, IAutopilotWorld world)
@@ -155,6 +185,12 @@ public sealed class Autopilot : Component
             Decide(position, now);
         }
 
+        if (now >= _statusAt)
+        {
+            _statusAt = now + STATUS_PERIOD;
+            Log.Info($"Autopilot: {now:0} s, {Goal} at {GoalPoint}, standing at {position}, {_player.HealthModule?.CurHP ?? 0} hp");
+        }
+
         var dir = Goal == AutopilotGoal.Fight ? Strafe(position, now) : _route.Steer(position);
         if (_stuck.Check(position, dir != Vector2.Zero, Time.DeltaTime))
         {
@@ -205,6 +241,7 @@ public sealed class Autopilot : Component
             if (now >= _exitRetryAt && TryTap(position, exit))
             {
                 _exitRetryAt = now + EXIT_RETRY;
+                Log.Info($"Autopilot: using the way out at {exit} after {now:0} s");
             }
 
             return;

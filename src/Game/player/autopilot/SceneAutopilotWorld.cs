@@ -7,18 +7,28 @@ namespace GameSystem;
 
 /// <summary>
 /// The autopilot's view of a play scene: actors from the factory's pools and the room's own
-/// placed units, bosses, bounty targets and hostages, the room's save zones and walk grid, and the
-/// scene's helicopter or portal as the way out.
+/// placed units, bosses, bounty targets and hostages, the items lying in the room or out of the
+/// pools, the room's save zones and walk grid, and the room's helicopter or portal as the way out.
 /// </summary>
 public sealed class SceneAutopilotWorld : IAutopilotWorld
 {
     /// <summary>How often a scene without a known way out is searched again, seconds of game time.</summary>
     public const float EXIT_LOOKUP_PERIOD = 2f;
 
+    private readonly List<InteractibleItem> _roomItems = new(16);
+    private Room? _room;
+    private Room? _itemsOf;
     private float _nextExitLookup;
 
+    /// <summary>The scene that runs the level; its current room is played when no room is given.</summary>
+    public SceneController? Scene { get; init; }
+
     /// <summary>The room played now; its layout gives the grid, the hostages and the save zones.</summary>
-    public Room? Room { get; set; }
+    public Room? Room
+    {
+        get => _room ?? Scene?.CurrentRoom;
+        set => _room = value;
+    }
 
     /// <summary>A walk grid of its own, for scenes without a room (the arena).</summary>
     public NavGrid? Grid { get; init; }
@@ -85,40 +95,73 @@ public sealed class SceneAutopilotWorld : IAutopilotWorld
     public void GetPickups(List<Vector2> into)
     {
         into.Clear();
-        if (Factory.instance is not { } factory)
+        if (Factory.instance is { } factory)
         {
-            return;
-        }
-
-        var pools = factory.pools;
-        for (var p = 0; p < pools.Count; p++)
-        {
-            var pool = pools[p].Pool;
-            for (var i = 0; i < pool.Count; i++)
+            var pools = factory.pools;
+            for (var p = 0; p < pools.Count; p++)
             {
-                // A hostage's hand and the ways out have their own rules.
-                if (pool[i] is InteractibleItem item
-                    && item is not (HostageInteractibleItem or HelicopterInteractor or PortalInteractor)
-                    && !item.IsHide
-                    && item.IsInteractible
-                    && item.GameObject.ActiveInHierarchy)
+                var pool = pools[p].Pool;
+                for (var i = 0; i < pool.Count; i++)
                 {
-                    into.Add(item.Transform.Position);
+                    AddIfTakeable(pool[i] as InteractibleItem, into);
                 }
             }
+        }
+
+        // Chests stand in the room itself rather than in a pool.
+        var items = RoomItems();
+        for (var i = 0; i < items.Count; i++)
+        {
+            AddIfTakeable(items[i], into);
         }
     }
 
     public bool TryGetExit(out Vector2 at)
     {
-        FindExits();
-        if (IsUsable(Helicopter?._interactor, out at) || IsUsable(Portal?._interactor, out at))
+        var room = Room;
+        var helicopter = (room as MissionRoom)?._helicopter ?? Helicopter;
+        var portal = (room as RogueRoom)?._portal ?? Portal;
+        if (helicopter is null && portal is null)
+        {
+            FindExits();
+            helicopter = Helicopter;
+            portal = Portal;
+        }
+
+        if (IsUsable(helicopter?._interactor, out at) || IsUsable(portal?._interactor, out at))
         {
             return true;
         }
 
         at = Vector2.Zero;
         return false;
+    }
+
+    private static void AddIfTakeable(InteractibleItem? item, List<Vector2> into)
+    {
+        // A hostage's hand and the ways out have their own rules.
+        if (item is not null
+            && item is not (HostageInteractibleItem or HelicopterInteractor or PortalInteractor)
+            && !item.IsHide
+            && item.IsInteractible
+            && item.GameObject.ActiveInHierarchy)
+        {
+            into.Add(item.Transform.Position);
+        }
+    }
+
+    /// <summary>The items built into the current room, gathered once per room.</summary>
+    private List<InteractibleItem> RoomItems()
+    {
+        var room = Room;
+        if (!ReferenceEquals(room, _itemsOf))
+        {
+            _itemsOf = room;
+            _roomItems.Clear();
+            room?.GameObject.GetComponentsInChildren(_roomItems, includeInactive: true);
+        }
+
+        return _roomItems;
     }
 
     private static bool IsUsable(InteractibleItem? exit, out Vector2 at)
