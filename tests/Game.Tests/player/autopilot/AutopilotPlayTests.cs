@@ -81,4 +81,45 @@ public sealed class AutopilotPlayTests(ITestOutputHelper output)
         Assert.Equal(1, uses);
         Assert.InRange(Vector2.Distance(room.Player.Transform.Position, helicopter.Transform.Position), 0f, HelicopterExplorerTemplate.TouchRadius + PlayerControllerTemplate.BODY_RADIUS);
     }
+
+    [Fact]
+    public void The_bot_clears_an_abyss_level_and_steps_into_the_portal_it_opens()
+    {
+        using var room = new AutopilotRoom("rooms/abyss/desert_yard", waves: true, abyss: true);
+        var rogue = (RogueRoom)room.Room;
+        var uses = 0;
+        // As the abyss does: the portal takes the character away.
+        MissionExit.CompleteMission = () =>
+        {
+            uses++;
+            rogue._portal!.TeleportPlayer(room.Player);
+        };
+        room.Open();
+        var bot = room.Attach();
+
+        var left = room.RunUntil(() => uses > 0, 300f);
+
+        output.WriteLine($"t {Time.Now:0.0}, kills {room.Kills}, hp {room.Player.HealthModule!.CurHP}, goal {bot.Goal} at {bot.GoalPoint}, at {room.Player.Transform.Position}");
+        Assert.True(left, $"after {Time.Now:0} s the room is {(rogue.IsRoomComplete ? "cleared" : "not cleared")}, the bot on {bot.Goal} at {bot.GoalPoint}, standing at {room.Player.Transform.Position}");
+        room.RunUntil(() => false, 2f);
+        Assert.Equal(1, uses);
+    }
+
+    [Fact]
+    public void The_bot_opens_a_chest_standing_in_the_room_and_then_leaves_it_be()
+    {
+        using var room = new AutopilotRoom("rooms/act1/mission1");
+        var spot = room.Layout.ChestPoints[0];
+        var data = AutopilotRoom.Content.Value.All<LootChestData>().First();
+        var chest = GameObject.Instantiate(PickupCatalog.ChestTemplate(data), spot.Position, 0f, spot).GetComponent<Chest>()!;
+        chest.Summon(new Vector3(spot.Position, 0f));
+        room.Player.Transform.Position = spot.Position + new Vector2(-6f, 0f);
+        room.Player.IsActive = true;
+        var bot = room.Attach();
+
+        Assert.True(room.RunUntil(() => !chest.IsInteractible, 20f), $"the bot is on {bot.Goal} at {bot.GoalPoint}, standing at {room.Player.Transform.Position}");
+        room.RunUntil(() => false, 1f);
+
+        Assert.NotEqual(AutopilotGoal.Pickup, bot.Goal);
+    }
 }

@@ -18,14 +18,15 @@ public sealed class AutopilotRoom : IDisposable
 {
     public const float FrameTime = 1f / 50f;
 
-    private static readonly Lazy<AssetDatabase> Content = new(ContentFolderLoads.LoadRepositoryContent);
+    public static readonly Lazy<AssetDatabase> Content = new(ContentFolderLoads.LoadRepositoryContent);
 
-    public AutopilotRoom(string path, bool waves = false)
-        : this(RoomPlayTests.Load(path), waves)
+    public AutopilotRoom(string path, bool waves = false, bool abyss = false)
+        : this(RoomPlayTests.Load(path), waves, abyss)
     {
     }
 
-    public AutopilotRoom(RoomFile file, bool waves = false)
+    /// <param name="abyss">Build it as an abyss level, with its reward chests and its portal.</param>
+    public AutopilotRoom(RoomFile file, bool waves = false, bool abyss = false)
     {
         Save = new SaveFolderFixture();
         Host = new HeadlessHost(FrameTime);
@@ -41,7 +42,9 @@ public sealed class AutopilotRoom : IDisposable
         Factory = new GameObject("factory").AddComponent(new Factory { data = new FactoryData([.. pools]) });
         Factory.Init();
 
-        Room = RoomBuilder.Build(file, new RoomBuildOptions { Units = units.Find, Rng = new Random(5), Look = false })!;
+        Room = abyss
+            ? RogueRoomBuilder.Build(file, new RogueRoomOptions { Units = units.Find, Chests = n => assets.TryGet<LootChestData>(n, out var c) ? c : null, Rng = new Random(5), Look = false })!
+            : RoomBuilder.Build(file, new RoomBuildOptions { Units = units.Find, Rng = new Random(5), Look = false })!;
         Room._spawenUnits = waves;
         Layout = Room.GetComponent<RoomLayout>()!;
         Controls = new GameObject("controls").AddComponent(new ControllsWathcer());
