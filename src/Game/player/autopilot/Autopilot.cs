@@ -12,7 +12,7 @@ namespace GameSystem;
 /// pick-up nearby, use the way out, hunt the nearest enemy, or look around. It walks on the room's
 /// grid, and when it stops getting anywhere it dashes aside and, failing again, picks another goal.
 /// </summary>
-public sealed class Autopilot : Component
+public sealed partial class Autopilot : Component
 {
     /// <summary>Seconds of game time between two decisions.</summary>
     public const float DECISION_PERIOD = 0.2f;
@@ -264,163 +264,6 @@ public sealed class Autopilot : Component
         _route.Clear();
     }
 
-    /// <summary>Reloads an empty magazine, or takes the other weapon when this one has nothing left; true while the gun cannot fire.</summary>
-    private bool CareForWeapon(float now)
-    {
-        if (_player!.AttackModule is not { CurWeapon: { } weapon } attack)
-        {
-            return false;
-        }
-
-        if (weapon.IsInReload)
-        {
-            _controls!.ReleaseAttack();
-            return true;
-        }
-
-        if (!attack.NeedReload)
-        {
-            return false;
-        }
-
-        _controls!.ReleaseAttack();
-        if (attack.CanReload(weapon.AmmoType))
-        {
-            _controls.Reload();
-        }
-        else if (attack.SelectedWeapons.Count > 1 && now >= _switchRetryAt)
-        {
-            _switchRetryAt = now + REPLAN_PERIOD;
-            _controls.SwitchWeapon();
-        }
-
-        return true;
-    }
-
-    /// <summary>Between fights a half-empty magazine is filled, as a careful player would.</summary>
-    private void TopUp()
-    {
-        if (_player!.AttackModule is { CurWeapon: { IsInReload: false } weapon } attack
-            && weapon.CurAmmoVal < weapon.MagazineValue * TOP_UP_SHARE
-            && attack.CanReload(weapon.AmmoType))
-        {
-            _controls!.Reload();
-        }
-    }
-
-    private bool TryFight(Vector2 position, bool weaponBusy, float now)
-    {
-        var sight = _player!._autoTarget;
-        _fightRange = AutopilotWeapons.Range(_player.AttackModule?.CurWeapon, sight?._autoTargetingRadius ?? 0f);
-        var best = -1;
-        var bestDistance = _fightRange * _fightRange;
-        for (var i = 0; i < _enemies.Count; i++)
-        {
-            var distance = Vector2.DistanceSquared(position, _enemies[i]);
-            if (distance <= bestDistance && (sight is null || sight.IsVisible(_enemies[i])))
-            {
-                best = i;
-                bestDistance = distance;
-            }
-        }
-
-        if (best < 0)
-        {
-            return false;
-        }
-
-        SetGoal(AutopilotGoal.Fight, _enemies[best], now);
-        _route.Clear();
-        if (weaponBusy)
-        {
-            return true;
-        }
-
-        // A press with something in reach uses it instead of firing: take it, then shoot.
-        if (_player.InteractModule is { HasInteract: true } && now >= _tapRetryAt)
-        {
-            _tapRetryAt = now + REPLAN_PERIOD;
-            _controls!.Tap();
-        }
-        else
-        {
-            _controls!.HoldAttack();
-        }
-
-        return true;
-    }
-
-    private bool TryLead(Vector2 position, float now)
-    {
-        _world!.GetSaveZones(_zones);
-        var zone = NearestPlace.Of(_zones, position);
-        if (zone < 0)
-        {
-            return false;
-        }
-
-        var follower = _followers[NearestPlace.Of(_followers, position)];
-        var at = _zones[zone];
-        if (Vector2.Distance(position, follower) > FOLLOWER_LEASH)
-        {
-            GoTo(AutopilotGoal.Lead, follower, position, now);
-            return true;
-        }
-
-        var target = at;
-        if (Vector2.Distance(position, at) <= ZONE_STEP + AutopilotRoute.GOAL_REACH)
-        {
-            if (now >= _shuffleAt)
-            {
-                _shuffleAcross = !_shuffleAcross;
-                _shuffleAt = now + ZONE_SHUFFLE;
-            }
-
-            var across = at - follower;
-            var step = across.LengthSquared() > 1e-6f ? at + (Vector2.Normalize(across) * ZONE_STEP) : at;
-            if (_shuffleAcross && IsOpen(step))
-            {
-                target = step;
-            }
-        }
-
-        GoTo(AutopilotGoal.Lead, target, position, now);
-        return true;
-    }
-
-    /// <summary>Walks to a hostage or pick-up and presses the button on it; gives up on one that will not go away.</summary>
-    private void Use(AutopilotGoal goal, Vector2 at, Vector2 position, float now)
-    {
-        GoTo(goal, at, position, now);
-        TryTap(position, at);
-        if (Vector2.Distance(position, at) > USE_REACH)
-        {
-            _nearSince = float.NaN;
-            return;
-        }
-
-        if (float.IsNaN(_nearSince))
-        {
-            _nearSince = now;
-        }
-        else if (now - _nearSince > LINGER_TIME)
-        {
-            _blocked.Block(at, now, BLOCK_TIME);
-            _nearSince = float.NaN;
-        }
-    }
-
-    private bool TryTap(Vector2 position, Vector2 at)
-    {
-        if (_player!.InteractModule is not { HasInteract: true } || Vector2.Distance(position, at) > USE_REACH)
-        {
-            return false;
-        }
-
-        _controls!.Tap();
-        return true;
-    }
-
     private void GoTo(AutopilotGoal goal, Vector2 at, Vector2 position, float now)
     {
         var changed = SetGoal(goal, at, now);
@@ -446,39 +289,6 @@ public sealed class Autopilot : Component
         }
 
         return changed;
-    }
-
-    /// <summary>Sideways to the enemy, closing in when too far and backing off when too near; turns when the floor ends.</summary>
-    private Vector2 Strafe(Vector2 position, float now)
-    {
-        var to = GoalPoint - position;
-        var distance = to.Length();
-        if (distance < 1e-3f)
-        {
-            return Vector2.Zero;
-        }
-
-        if (now >= _strafeFlipAt)
-        {
-            _strafeSide = -_strafeSide;
-            _strafeFlipAt = now + STRAFE_SWITCH;
-        }
-
-        var toward = to / distance;
-        var radial = distance > _fightRange * 0.7f ? 0.7f : distance < _fightRange * 0.35f ? -0.7f : 0f;
-        for (var attempt = 0; attempt < 2; attempt++)
-        {
-            var side = new Vector2(-toward.Y, toward.X) * _strafeSide;
-            var dir = Vector2.Normalize(side + (toward * radial));
-            if (IsOpen(position + (dir * LOOK_AHEAD)))
-            {
-                return dir;
-            }
-
-            _strafeSide = -_strafeSide;
-        }
-
-        return radial > 0f || !IsOpen(position - (toward * LOOK_AHEAD)) ? toward : -toward;
     }
 
     /// <summary>No progress: dash aside and plan again; stuck twice on the same goal, give it up for a while.</summary>

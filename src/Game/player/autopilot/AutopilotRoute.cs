@@ -24,38 +24,30 @@ public sealed class AutopilotRoute
     private readonly List<Vector2> _corners = new(64);
     private int _next;
 
-    public Vector2 Goal { get; private set; }
-
     public bool HasGoal { get; private set; }
 
-    /// <summary>The planned way: start, turning points, end.</summary>
-    public IReadOnlyList<Vector2> Corners => _corners;
-
-    /// <summary>Plans from <paramref name="from"/> to <paramref name="to"/>; false when the grid knows no way at all.</summary>
-    public bool Plan(PathFinder? finder, Vector2 from, Vector2 to)
+    /// <summary>Plans from <paramref name="from"/> to <paramref name="to"/>; with no way on the grid at all it heads straight there.</summary>
+    public void Plan(PathFinder? finder, Vector2 from, Vector2 to)
     {
-        Goal = to;
         HasGoal = true;
         _next = 1;
         if (finder is null)
         {
             StraightTo(from, to);
-            return true;
+            return;
         }
 
         // A goal in a wall (a unit pressed into cover) is walked to as near as the grid allows.
         if (finder.FindPath(from, to, _corners, allowPartial: true) == PathStatus.None || _corners.Count < 2)
         {
             StraightTo(from, to);
-            return false;
+            return;
         }
 
         for (var i = 1; i < _corners.Count - 1; i++)
         {
             _corners[i] = OffWalls(finder.Graph, _corners[i]);
         }
-
-        return true;
     }
 
     public void Clear()
