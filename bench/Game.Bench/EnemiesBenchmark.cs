@@ -12,17 +12,19 @@ namespace Game.Bench;
 
 /// <summary>
 /// 60 enemies of every authored kind in one walled room, chasing and shooting a player who circles
-/// the middle and cannot die. Frame time and managed bytes per frame after warm-up.
+/// the middle and cannot die. Frame time and managed bytes per frame after warm-up. What is left
+/// after a short warm-up is first-time cost (a unit raising its alarm for the first time builds the
+/// marker's shape and grows its contact list); a longer warm-up shows it dying away.
 /// </summary>
 public static class EnemiesBenchmark
 {
     private const int Units = 60;
-    private const int WarmupFrames = 900;
+    public const int WarmupFrames = 900;
     private const int Frames = 1800;
     private const int WallLayer = 8;
     private const float Half = 16f;
 
-    public static int Run()
+    public static int Run(int warmupFrames)
     {
         using var host = new HeadlessHost();
         UnitLayers.Configure(EngineContext.Current.Physics, WallLayer);
@@ -78,13 +80,13 @@ public static class EnemiesBenchmark
             host.Step();
         }
 
-        for (var i = 0; i < WarmupFrames; i++)
+        for (var i = 0; i < warmupFrames; i++)
         {
             Frame();
         }
 
         var stats = FrameStats.Measure(0, Frames, Frame);
-        Console.WriteLine(stats.Describe($"enemies ({Units} units of {kinds.Count} kinds)"));
+        Console.WriteLine(stats.Describe($"enemies ({Units} units of {kinds.Count} kinds, {warmupFrames} warm-up frames)"));
         var health = player.TryGetModule<HealthModule>()!;
         var fighting = factory.pools.Sum(p => p.Pool.Count(o => o is UnitController { IsHide: false, CurrentState: not DefaultState }));
         Console.WriteLine($"  units fighting at the end {fighting}, damage the player took {health.MaxHP - health.CurHP}");

@@ -16,11 +16,11 @@ public static class Program
             case "combat":
                 return CombatBenchmark.Run();
             case "enemies":
-                return EnemiesBenchmark.Run();
+                return EnemiesBenchmark.Run(args.Length > 1 && int.TryParse(args[1], out var warmup) && warmup >= 0 ? warmup : EnemiesBenchmark.WarmupFrames);
             case "saves":
                 return SavesBenchmark.Run();
             default:
-                Console.WriteLine("usage: Game.Bench <engine|nav|saves|render|combat|enemies>");
+                Console.WriteLine("usage: Game.Bench <engine [frames]|nav|saves|render|combat|enemies [warm-up frames]>");
                 return 2;
         }
     }

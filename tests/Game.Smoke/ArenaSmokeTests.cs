@@ -7,7 +7,8 @@ public class ArenaSmokeTests
     /// <summary>
     /// At 1280x720: walk right with the mouse stick past the health pack (refused at full health)
     /// toward the dummies, hold the action button to shoot the auto-aimed dummy while a turret
-    /// fires back, then walk back left with the keyboard over the health pack.
+    /// fires back, walk back left with the keyboard over the health pack, then open the enemy
+    /// panel and spawn the first kind at power 1.
     /// </summary>
     private const string Script = """
         0.5  log arena up
@@ -19,11 +20,15 @@ public class ArenaSmokeTests
         6.4  pointer-up 1113 553
         6.6  key-down A
         8.6  key-up A
+        8.7  pointer-down 1098 118
+        8.75 pointer-up 1098 118
+        8.8  pointer-down 1098 246
+        8.85 pointer-up 1098 246
         9.0  log arena done
         """;
 
     [XvfbFact]
-    public void The_character_walks_the_arena_shoots_a_dummy_takes_a_turret_hit_and_picks_up_a_health_pack()
+    public void The_character_walks_the_arena_shoots_a_dummy_takes_a_turret_hit_picks_up_a_health_pack_and_spawns_an_enemy()
     {
         using var folder = new TempFolder();
         using var display = VirtualDisplay.Start();
@@ -58,6 +63,7 @@ public class ArenaSmokeTests
         }
 
         Assert.True(healed, $"no health pack taken after the hit: {string.Join(", ", hps)}");
+        Assert.Contains("Arena: spawned copter_drone at power 1 at", log, StringComparison.Ordinal);
 
         var (width, height, distinct) = PngProbe.Read(screenshot);
         Assert.Equal((1280, 720), (width, height));

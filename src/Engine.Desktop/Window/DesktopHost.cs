@@ -20,6 +20,7 @@ public sealed class DesktopHost : IDisposable
     private readonly DesktopWindow _window;
     private readonly FpsOverlay _overlay = new();
     private readonly HostEvents _events;
+    private int _ticksPerFrame = 1;
 
     private DesktopHost(EngineContext context, DesktopWindow window, RaylibRenderer renderer)
     {
@@ -43,6 +44,16 @@ public sealed class DesktopHost : IDisposable
     public string? FinalScreenshotPath { get; set; }
 
     public long Frames { get; private set; }
+
+    /// <summary>
+    /// Game frames run per frame shown: above 1 the game plays fast-forward in the window, for
+    /// watching long bot runs; every frame still steps at the real frame time.
+    /// </summary>
+    public int TicksPerFrame
+    {
+        get => _ticksPerFrame;
+        set => _ticksPerFrame = Math.Max(1, value);
+    }
 
     public bool ShowFps
     {
@@ -79,20 +90,29 @@ public sealed class DesktopHost : IDisposable
         {
             EngineContext.Current = Context;
             var delta = Raylib.GetFrameTime();
-            if (Script is not null)
-            {
-                Script.ApplyDue(Context.Clock.UnscaledTime + delta, input);
-            }
-            else
-            {
-                RaylibInputReader.Read(input);
-            }
-
-            var screenshotKey = HandleWindowKeys(input);
-            _events.ReportFocus(_window.IsFocused);
             var size = _window.Size;
-            Context.ScreenSize = size;
-            Context.Tick(delta);
+            var screenshotKey = false;
+            for (var tick = 0; tick < TicksPerFrame; tick++)
+            {
+                if (Script is not null)
+                {
+                    Script.ApplyDue(Context.Clock.UnscaledTime + delta, input);
+                }
+                else if (tick == 0)
+                {
+                    // Devices are read once per shown frame; held keys stay held for the extra ticks.
+                    RaylibInputReader.Read(input);
+                }
+
+                if (tick == 0)
+                {
+                    screenshotKey = HandleWindowKeys(input);
+                    _events.ReportFocus(_window.IsFocused);
+                }
+
+                Context.ScreenSize = size;
+                Context.Tick(delta);
+            }
 
             Raylib.BeginDrawing();
             Renderer.Draw(Context.RenderFrame, size);

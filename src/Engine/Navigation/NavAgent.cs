@@ -20,6 +20,7 @@ public sealed class NavAgent : Component
     private int _graphVersion;
     private float _repathLeft;
     private bool _hasDestination;
+    private bool _arrived;
     private bool _warnedNoGrid;
     private Vector2 _destination;
     private float _speed = 3.5f;
@@ -88,8 +89,9 @@ public sealed class NavAgent : Component
 
     public PathStatus PathStatus { get; private set; }
 
-    /// <summary>Within <see cref="StoppingDistance"/> of the path's end, or without a path to walk.</summary>
-    public bool ReachedEndOfPath => !HasPath || RemainingDistance <= _stoppingDistance;
+    /// <summary>Within <see cref="StoppingDistance"/> of the path's end, past the step that brings it
+    /// there, or without a path to walk.</summary>
+    public bool ReachedEndOfPath => !HasPath || _arrived || RemainingDistance <= _stoppingDistance;
 
     /// <summary>Length of the rest of the path from where the agent stands; 0 without a path.</summary>
     public float RemainingDistance
@@ -134,6 +136,7 @@ public sealed class NavAgent : Component
         _hasDestination = false;
         _corners.Clear();
         _corner = 0;
+        _arrived = false;
         PathStatus = PathStatus.None;
         Velocity = Vector2.Zero;
     }
@@ -187,7 +190,7 @@ public sealed class NavAgent : Component
     /// point; corners walked past are dropped so the next frame heads for the one after.</summary>
     private Vector2 Steer(float deltaTime)
     {
-        if (IsStopped || !HasPath || deltaTime <= 0f)
+        if (_arrived || IsStopped || !HasPath || deltaTime <= 0f)
         {
             return Vector2.Zero;
         }
@@ -199,7 +202,12 @@ public sealed class NavAgent : Component
         }
 
         var position = Transform.Position;
-        var budget = MathF.Min(_speed * deltaTime, remaining - _stoppingDistance);
+        var step = _speed * deltaTime;
+        var gap = remaining - _stoppingDistance;
+        // The step that would reach the stopping point is the last one: rounding, or a body that
+        // covers a little less than asked, must not leave the agent creeping the rest forever.
+        _arrived = step > 0f && gap <= step;
+        var budget = MathF.Min(step, gap);
         var from = position;
         while (true)
         {
@@ -228,6 +236,7 @@ public sealed class NavAgent : Component
         _repathLeft = _repathInterval;
         _corners.Clear();
         _corner = 0;
+        _arrived = false;
         var grid = ResolveGrid();
         if (grid?.Finder is null || grid.Graph is null)
         {

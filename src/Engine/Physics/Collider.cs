@@ -128,11 +128,11 @@ public abstract class Collider : Component
     protected void WarnBadShape(string reason) =>
         Log.WarningOnce($"collider-shape:{GetType().Name}:{Name}:{reason}", $"{this} has no shape: {reason}.");
 
-    internal bool IsUpToDate(Body body, ShapePose pose) => Body == body && !_shapeDirty && _fixturePose == pose;
+    internal bool IsUpToDate(Body body, ShapePose pose) => Body == body && !_shapeDirty && _fixturePose.IsCloseTo(pose);
 
     internal void AttachTo(Body body, ShapePose pose, LayerTable layers)
     {
-        if (_fixtureBody == body && _fixturePose == pose && !_shapeDirty)
+        if (_fixtureBody == body && _fixturePose.IsCloseTo(pose) && !_shapeDirty)
         {
             // Same body and place: hand the old pieces back, so pooled objects attach for free.
             foreach (var fixture in _fixtures)

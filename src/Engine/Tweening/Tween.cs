@@ -29,7 +29,7 @@ public sealed class Tween
         Duration = MathF.Max(0f, duration);
     }
 
-    public float Duration { get; }
+    public float Duration { get; private set; }
 
     public Ease Ease { get; private set; } = Ease.Default;
 
@@ -56,6 +56,9 @@ public sealed class Tween
 
     internal TweenKind Kind { get; }
 
+    /// <summary>Whether the manager's list holds it; a killed tween stays listed until the next update.</summary>
+    internal bool IsListed { get; set; }
+
     internal Transform? Transform { get; init; }
 
     internal IColored? Colored { get; init; }
@@ -64,7 +67,7 @@ public sealed class Tween
 
     internal Vector2 From { get; set; }
 
-    internal Vector2 To { get; init; }
+    internal Vector2 To { get; set; }
 
     internal float FromValue { get; set; }
 
@@ -144,6 +147,26 @@ public sealed class Tween
     public void Pause() => IsPaused = true;
 
     public void Play() => IsPaused = false;
+
+    /// <summary>Starts a finished move over toward <paramref name="to"/>, with no settings or callbacks left from before.</summary>
+    internal void RestartMove(Vector2 to, float duration)
+    {
+        To = to;
+        Duration = MathF.Max(0f, duration);
+        Ease = Ease.Default;
+        Loops = 1;
+        LoopType = LoopType.Restart;
+        IgnoreTimeScale = false;
+        IsPaused = false;
+        _onComplete = null;
+        _onStep = null;
+        _onKill = null;
+        _elapsed = 0f;
+        _delayLeft = 0f;
+        _completedLoops = 0;
+        _started = false;
+        IsActive = true;
+    }
 
     /// <summary>Stops the tween where it is; with <paramref name="complete"/> it first jumps to its end.</summary>
     public void Kill(bool complete = false)

@@ -45,6 +45,21 @@ public sealed class TweenManager
     public Tween Move(Transform target, Vector2 to, float duration) =>
         Add(new Tween(TweenKind.Move, duration) { Transform = target, To = to }, target);
 
+    /// <summary>
+    /// The same, starting <paramref name="reuse"/> over when it is a finished move of the same
+    /// transform: one who moves a thing again and again keeps one tween instead of a new one each time.
+    /// </summary>
+    public Tween Move(Transform target, Vector2 to, float duration, Tween? reuse)
+    {
+        if (reuse is not { IsActive: false, Kind: TweenKind.Move } || !ReferenceEquals(reuse.Transform, target))
+        {
+            return Move(target, to, duration);
+        }
+
+        reuse.RestartMove(to, duration);
+        return reuse.IsListed ? reuse : Add(reuse, target);
+    }
+
     public Tween LocalMove(Transform target, Vector2 to, float duration) =>
         Add(new Tween(TweenKind.LocalMove, duration) { Transform = target, To = to }, target);
 
@@ -130,7 +145,21 @@ public sealed class TweenManager
 
         if (anyDone)
         {
-            _tweens.RemoveAll(static t => !t.IsActive);
+            var kept = 0;
+            for (var i = 0; i < _tweens.Count; i++)
+            {
+                var tween = _tweens[i];
+                if (tween.IsActive)
+                {
+                    _tweens[kept++] = tween;
+                }
+                else
+                {
+                    tween.IsListed = false;
+                }
+            }
+
+            _tweens.RemoveRange(kept, _tweens.Count - kept);
         }
     }
 
@@ -142,6 +171,7 @@ public sealed class TweenManager
         }
 
         _tweens.Add(tween);
+        tween.IsListed = true;
         return tween;
     }
 }

@@ -9,9 +9,6 @@ namespace GameSystem;
 /// </summary>
 public sealed class ArrivalTracker
 {
-    /// <summary>How near the stopping distance counts as arrived.</summary>
-    public const float ArrivalSlack = 0.001f;
-
     private readonly List<Action> _onMoveComplete = [];
     private readonly List<Action> _firing = [];
     private bool _isStoped = true;
@@ -50,7 +47,7 @@ public sealed class ArrivalTracker
     /// <summary>Once a frame: WALK while on the way; on arrival IDLE and the callbacks, once.</summary>
     public void Track(MoveModule? move)
     {
-        if (Agent is not null && !Arrived(Agent))
+        if (Agent is not null && !Agent.ReachedEndOfPath)
         {
             _isStoped = false;
             move?.SetMoveState(MoveStates.WALK);
@@ -73,9 +70,4 @@ public sealed class ArrivalTracker
 
         _firing.Clear();
     }
-
-    // The agent creeps toward its stopping distance in ever smaller float steps and may never
-    // quite report the end of its path; a hair's breadth counts as there.
-    private static bool Arrived(NavAgent agent) =>
-        agent.ReachedEndOfPath || agent.RemainingDistance <= agent.StoppingDistance + ArrivalSlack;
 }

@@ -60,7 +60,7 @@ public sealed class MoveTransoform
         Stop();
         if (_transform is not null)
         {
-            _tween = Tweens.Move(_transform, new Vector2(target.X, target.Y) + _offset, time).SetUpdate(true);
+            _tween = Tweens.Move(_transform, new Vector2(target.X, target.Y) + _offset, time, _tween).SetUpdate(true);
         }
     }
 
@@ -96,9 +96,6 @@ public sealed class MoveTransoform
         }
     }
 
-    private void Stop()
-    {
-        _tween?.Kill();
-        _tween = null;
-    }
+    // The finished tween is kept: the next move starts it over instead of making a new one.
+    private void Stop() => _tween?.Kill();
 }

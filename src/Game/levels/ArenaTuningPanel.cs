@@ -15,9 +15,6 @@ public sealed class ArenaTuningPanel : Component
 {
     public const Key ToggleKey = Key.F2;
 
-    private const float Width = 470f;
-    private const float Row = 62f;
-
     public ArenaCast? _cast;
     public CharacterData[] _characters = [];
     public WeaponData[] _weapons = [];
@@ -42,18 +39,12 @@ public sealed class ArenaTuningPanel : Component
     /// <summary>Lays the panel out at the top-left corner of <paramref name="parent"/>, <paramref name="down"/> below its top.</summary>
     public void Build(RectTransform parent, float down)
     {
-        var m = HudStyle.Margin;
-        var root = MenuWidgets.Widget(parent, "tuning", new Vector2(0f, 1f), new Vector2(Width, Row), new Vector2(m, -down));
-        var header = MenuWidgets.Button(root, "tuning header", "Tuning (F2)", MenuWidgets.ButtonKind.Secondary, new Vector2(0f, 1f), new Vector2(Width, Row - 8f), Vector2.Zero, fontSize: HudStyle.SmallSize);
-        header.onClick.AddListener(Toggle);
-
-        _body = MenuWidgets.Panel(root, "tuning body", new Vector2(0f, 1f), new Vector2(Width, (5f * Row) + 16f), new Vector2(0f, -Row)).RectTransform;
+        _body = ArenaPanelWidgets.Frame(parent, "tuning", "Tuning (F2)", new Vector2(0f, 1f), down, 5, Toggle);
         Stepper(0, "Hero");
         Stepper(1, "Gun 1");
         Stepper(2, "Gun 2");
         Stepper(3, "Level");
-        var respawn = MenuWidgets.Button(_body, "respawn", "Respawn", MenuWidgets.ButtonKind.Primary, new Vector2(0.5f, 1f), new Vector2(Width - 40f, Row - 10f), new Vector2(0f, -8f - (4f * Row)), fontSize: HudStyle.SmallSize);
-        respawn.onClick.AddListener(Apply);
+        ArenaPanelWidgets.Wide(_body, 4, "Respawn", MenuWidgets.ButtonKind.Primary, Apply);
         _second = Math.Min(_second, Math.Max(_weapons.Length - 1, 0));
         Refresh();
     }
@@ -103,20 +94,8 @@ public sealed class ArenaTuningPanel : Component
         }
     }
 
-    /// <summary>A row of name, "&lt;", the picked value and "&gt;".</summary>
-    private void Stepper(int row, string name)
-    {
-        var body = _body!;
-        var top = -8f - (row * Row);
-        var corner = new Vector2(0f, 1f);
-        var arrow = new Vector2(54f, Row - 10f);
-        MenuWidgets.Label(body, name, name, HudStyle.SmallSize, corner, new Vector2(110f, Row), new Vector2(20f, top), Engine.Rendering.TextAlign.Left);
-        var less = MenuWidgets.Button(body, "less", "<", MenuWidgets.ButtonKind.Secondary, corner, arrow, new Vector2(126f, top - 5f), fontSize: HudStyle.BodySize);
-        less.onClick.AddListener(() => Pick(row, -1));
-        _values[row] = MenuWidgets.Label(body, "value", "", HudStyle.SmallSize, corner, new Vector2(210f, Row), new Vector2(185f, top));
-        var more = MenuWidgets.Button(body, "more", ">", MenuWidgets.ButtonKind.Secondary, corner, arrow, new Vector2(398f, top - 5f), fontSize: HudStyle.BodySize);
-        more.onClick.AddListener(() => Pick(row, 1));
-    }
+    private void Stepper(int row, string name) =>
+        _values[row] = ArenaPanelWidgets.Stepper(_body!, row, name, () => Pick(row, -1), () => Pick(row, 1));
 
     private int IndexOf(PlayerWeapons weapon, int fallback)
     {

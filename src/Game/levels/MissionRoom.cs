@@ -36,7 +36,11 @@ public sealed class MissionRoom : Room
     private Action? _bountyDeath;
     private Action? _bossDeath;
 
-    /// <summary>Hostages that have not died (the saved ones included).</summary>
+    /// <summary>
+    /// Hostages that can still be saved: neither dead nor saved already. A saved one leaves the
+    /// count too, or a mission needing every hostage would play on, unwinnable, after one was
+    /// saved and another died.
+    /// </summary>
     public int AliveHostages => _aliveHostager;
 
     public override void OnSetRoom(int power, Action? onEnemyDeath)
@@ -166,7 +170,11 @@ public sealed class MissionRoom : Room
         }
     }
 
-    private void HostageSavedHandler() => AddObjectiveProgress(QuestGoal.SAVED_HOSTAGES, 1f);
+    private void HostageSavedHandler()
+    {
+        _aliveHostager--;
+        AddObjectiveProgress(QuestGoal.SAVED_HOSTAGES, 1f);
+    }
 
     private void BountyDeathHandler() => AddObjectiveProgress(QuestGoal.BOUNTY_HUNTING, 1f);
 

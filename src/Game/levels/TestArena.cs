@@ -17,7 +17,8 @@ namespace GameSystem;
 /// <summary>
 /// A walled practice room built from code: the chosen character with its saved level and belt,
 /// target dummies (two of them shoot back), health packs, an item and a crate, the play screen
-/// and a camera that follows the character. It is where we try the character out.
+/// and a camera that follows the character; the enemy panel lets any unit or boss loose on it. It
+/// is where we try the character and the enemies out.
 /// </summary>
 public static class TestArena
 {
@@ -33,6 +34,8 @@ public static class TestArena
     private const float WallThickness = 1f;
     private const int ShotPool = 60;
     private const int PickupPool = 4;
+    private const int UnitCopies = 4;
+    private const int BossStrikes = 12;
     private const float HitNumberSize = 40f;
 
     /// <summary>The tuning panel starts under the health bar, in canvas units from the top.</summary>
@@ -47,6 +50,9 @@ public static class TestArena
     /// <summary>The tuning panel of the last built arena.</summary>
     public static ArenaTuningPanel? Tuning { get; private set; }
 
+    /// <summary>The enemy panel of the last built arena.</summary>
+    public static ArenaSpawnPanel? Spawner { get; private set; }
+
     /// <summary>The damage numbers over the last built arena's targets.</summary>
     public static HitNumbers? HitNumbers { get; private set; }
 
@@ -54,6 +60,7 @@ public static class TestArena
     {
         var physics = EngineContext.Current.Physics;
         SetUpLayers(physics);
+        UnitLayers.Configure(physics, WallLayer);
 
         var assets = GameContent.Database ?? GameContent.CreateDatabase();
         if (!PlayerData.IsInit)
@@ -67,12 +74,15 @@ public static class TestArena
         var pickups = new PickupCatalog(assets);
         var pools = new List<PoolData>(shots.Pools(ShotPool));
         pools.AddRange(pickups.Pools(PickupPool));
+        pools.AddRange(UnitTemplates.Pools([.. assets.All<UnitData>()], UnitCopies));
+        pools.AddRange(BossTemplates.Pools([.. assets.All<BossData>()], BossStrikes));
         var factory = new GameObject("factory").AddComponent(new Factory { data = new FactoryData([.. pools]) });
         factory.Init();
 
         BuildFloor(art);
         BuildWalls(art);
-        var nav = BuildNavGrid(physics);
+        var (nav, floor) = BuildNavGrid(physics);
+        FreePositions.Query = floor;
 
         var hud = PlayHud.Build();
         var loot = new GameObject("loot counter").AddComponent(new LootCounter { _awardsData = [.. assets.All<AwardBase>()] });
@@ -85,6 +95,7 @@ public static class TestArena
         PlacePickups(assets, pickups, factory);
         Tuning = BuildTuning(assets, hud, Cast);
         Tuning.Follow(player, PlayerData.GetCharacterLevel(player.GetCharacterEnum));
+        Spawner = BuildSpawner(assets, hud, new ArenaEnemies(factory, floor, () => Cast.Player));
 
         hud.Stopwatch.SetRunState(true);
         hud.Controls.ShowControlls();
@@ -112,6 +123,8 @@ public static class TestArena
         physics.SetLayerCollision(BounceLayer, ActorLayer, false);
         physics.SetLayerCollision(BounceLayer, BounceLayer, false);
         physics.SetLayerCollision(BounceLayer, 0, false);
+        physics.SetLayerCollision(BounceLayer, UnitLayers.UNITS, false);
+        physics.SetLayerCollision(BounceLayer, UnitLayers.SENSES, false);
     }
 
     private static CharacterData ChosenCharacter(AssetDatabase assets) =>
@@ -139,6 +152,15 @@ public static class TestArena
             _characters = [.. assets.All<CharacterData>()],
             _weapons = [.. assets.All<WeaponData>()],
         });
+        panel.Build(holder, TuningTop);
+        return panel;
+    }
+
+    private static ArenaSpawnPanel BuildSpawner(AssetDatabase assets, PlayHud hud, ArenaEnemies enemies)
+    {
+        var holder = UiFactory.CreateWidget("enemy panel", hud.Canvas.RectTransform);
+        holder.Stretch();
+        var panel = holder.GameObject.AddComponent(new ArenaSpawnPanel { _enemies = enemies, _kinds = ArenaEnemies.KindsOf(assets) });
         panel.Build(holder, TuningTop);
         return panel;
     }
@@ -195,14 +217,15 @@ public static class TestArena
         go.AddComponent(new Obstacle { modules = [health] }).Summon(new Vector3(at, 0f));
     }
 
-    private static NavGrid BuildNavGrid(PhysicsWorld physics)
+    /// <summary>The walk grid over the floor (the autopilot walks it), and the free-floor query enemies pick their places with.</summary>
+    private static (NavGrid Grid, GridFreePositionQuery Floor) BuildNavGrid(PhysicsWorld physics)
     {
         const float node = 0.5f;
         var graph = new GridGraph(-HalfSize, (int)(2f * HalfSize.X / node), (int)(2f * HalfSize.Y / node), node, agentRadius: 0.3f);
         graph.Scan(new PhysicsObstacleQuery(physics, LayerMask.FromLayer(WallLayer)));
         var grid = new GameObject("nav grid").AddComponent(new NavGrid());
         grid.SetGraph(graph);
-        return grid;
+        return (grid, new GridFreePositionQuery(graph, new Random()));
     }
 
     private static Camera2D BuildCamera(PlayerController player)

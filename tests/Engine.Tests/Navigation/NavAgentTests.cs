@@ -60,6 +60,33 @@ public sealed class NavAgentTests : IDisposable
         Assert.Equal(Vector2.Zero, agent.Velocity);
     }
 
+    [Theory]
+    [InlineData(1f, 0.1f)]
+    [InlineData(0.5f, 0.1f)]
+    [InlineData(0.9f, 0f)]
+    public void A_body_that_falls_short_of_each_step_still_arrives_instead_of_creeping(float share, float stoppingDistance)
+    {
+        // Straight down the open column left of the wall: 3 units at 4 u/s is 38 frames at full speed.
+        MakeGrid(Room, out _);
+        var agent = MakeAgent(new Vector2(2.5f, 3.5f), speed: 4f);
+        agent.StoppingDistance = stoppingDistance;
+        agent.Mover = new ShortMover(share);
+        agent.Destination = new Vector2(2.5f, 0.5f);
+
+        var frames = 0;
+        while (!agent.ReachedEndOfPath && frames < 1000)
+        {
+            _host.Step();
+            frames++;
+        }
+
+        Assert.True(frames <= (int)(3f / (4f * FrameTime * share)) + 2, $"still on the way after {frames} frames, {agent.RemainingDistance} left");
+        var position = agent.Transform.Position;
+        _host.Step(5);
+        Assert.Equal(position, agent.Transform.Position);
+        Assert.Equal(Vector2.Zero, agent.Velocity);
+    }
+
     [Fact]
     public void Stopped_agent_holds_still_and_goes_on_when_released()
     {
@@ -237,6 +264,13 @@ public sealed class NavAgentTests : IDisposable
             _obstacles.Remove(_door);
             _graph.UpdateGraph(_bounds);
         }
+    }
+
+    /// <summary>A body that covers only a share of what it is asked each frame, as drag or a blocked push would.</summary>
+    private sealed class ShortMover(float share) : INavMover
+    {
+        public void Move(NavAgent agent, Vector2 velocity, float deltaTime) =>
+            agent.Transform.Position += velocity * (deltaTime * share);
     }
 
     private sealed class RecordingMover : INavMover

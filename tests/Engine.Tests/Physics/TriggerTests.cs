@@ -107,6 +107,35 @@ public sealed class TriggerTests : IDisposable
     }
 
     [Fact]
+    public void A_child_area_switched_back_on_after_its_body_travelled_keeps_its_pieces_and_still_senses()
+    {
+        // A sense area a little off its body's centre, as enemies carry their alarms.
+        var body = PhysicsScene.Ball("walker", Vector2.Zero, radius: 0.3f, type: RigidbodyType2D.Kinematic);
+        var area = body.GameObject.CreateChild("area");
+        area.Transform.LocalPosition = new Vector2(0.37f, -0.21f);
+        var trigger = area.AddComponent(new CircleCollider2D { Radius = 100f, IsTrigger = true });
+        var target = PhysicsScene.Ball("target", Vector2.Zero, radius: 0.2f).GetComponent<CircleCollider2D>()!;
+        var step = 0;
+
+        var allocated = Engine.Diagnostics.AllocationMeter.SteadyBytes(() =>
+        {
+            for (var i = 0; i < 20; i++)
+            {
+                // Odd spots, so the offset worked out from world positions rounds differently each time.
+                body.Transform.Position = new Vector2(13.37f + (step * 0.731f), -7.91f + (step * 0.377f));
+                step++;
+                trigger.Enabled = false;
+                _scene.Step();
+                trigger.Enabled = true;
+                _scene.Step();
+            }
+        });
+
+        Assert.Equal(0, allocated);
+        Assert.True(trigger.IsTouching(target), "the area lost its senses");
+    }
+
+    [Fact]
     public void Changing_the_world_inside_a_callback_is_safe_and_keeps_the_order()
     {
         var zone = PhysicsScene.Box("zone", Vector2.Zero, new Vector2(2f), trigger: true);

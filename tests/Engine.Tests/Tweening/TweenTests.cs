@@ -31,6 +31,47 @@ public sealed class TweenTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_finished_move_handed_back_starts_over_as_the_same_tween_without_its_old_settings(bool killedThisFrame)
+    {
+        var obj = new GameObject("o");
+        var first = Tweens.Move(obj.Transform, new Vector2(10, 0), 0.2f).SetEase(Ease.Linear).SetLoops(3).OnComplete(() => Assert.Fail("an old callback ran"));
+        _host.Step(2);
+        first.Kill();
+        if (!killedThisFrame)
+        {
+            // The manager has dropped it from its list by now.
+            _host.Step();
+        }
+
+        var start = obj.Transform.Position;
+        var again = Tweens.Move(obj.Transform, start + new Vector2(0, 4), 0.2f, first).SetEase(Ease.Linear);
+
+        Assert.Same(first, again);
+        _host.Step(5);
+        // Halfway after half the time: stepped once a frame, not twice.
+        Assert.Equal(start.Y + 2f, obj.Transform.Position.Y, 3);
+        _host.Step(6);
+        Assert.Equal(start + new Vector2(0, 4), obj.Transform.Position);
+        Assert.Equal(0, Tweens.ActiveCount);
+    }
+
+    [Fact]
+    public void A_running_move_or_one_of_another_transform_is_never_taken_over()
+    {
+        var a = new GameObject("a");
+        var b = new GameObject("b");
+        var running = Tweens.Move(a.Transform, new Vector2(10, 0), 1f);
+        var done = Tweens.Move(a.Transform, new Vector2(1, 0), 0.02f);
+        _host.Step(2);
+
+        Assert.NotSame(running, Tweens.Move(a.Transform, new Vector2(-10, 0), 1f, running));
+        Assert.NotSame(done, Tweens.Move(b.Transform, new Vector2(-10, 0), 1f, done));
+        Assert.True(running.IsActive);
+    }
+
+    [Theory]
     [InlineData(2, 0f)]
     [InlineData(3, 4f)]
     public void Yoyo_ends_at_start_after_even_loops_and_at_end_after_odd(int loops, float expectedX)

@@ -109,7 +109,8 @@ public sealed class MissionRoomTests : IDisposable
         _host.RunSeconds(1f);
 
         Assert.Equal([(QuestGoal.SAVED_HOSTAGES, 1f, "add")], _reports);
-        Assert.Equal(1, _room.AliveHostages);
+        // Saved, it is no longer one still to save: a later death elsewhere is weighed without it.
+        Assert.Equal(0, _room.AliveHostages);
     }
 
     [Fact]
