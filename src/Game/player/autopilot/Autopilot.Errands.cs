@@ -75,4 +75,17 @@ public sealed partial class Autopilot
         _controls!.Tap();
         return true;
     }
+
+    private bool IsQuiet(Vector2 around)
+    {
+        for (var i = 0; i < _enemies.Count; i++)
+        {
+            if (Vector2.DistanceSquared(around, _enemies[i]) < QUIET_RADIUS * QUIET_RADIUS)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 }

@@ -53,6 +53,9 @@ public sealed partial class Autopilot : Component
     /// <summary>How far across the zone the bot steps.</summary>
     public const float ZONE_STEP = 1.5f;
 
+    /// <summary>A tied hostage cannot be hurt, a freed one can: it is freed once no enemy is this near it.</summary>
+    public const float QUIET_RADIUS = 12f;
+
     /// <summary>A soak run's log gets a line on what the bot is doing this often, seconds of game time.</summary>
     public const float STATUS_PERIOD = 15f;
 
@@ -221,7 +224,7 @@ public sealed partial class Autopilot : Component
 
         world.GetCaptives(_places);
         var captive = _blocked.Nearest(_places, position, now);
-        if (captive >= 0)
+        if (captive >= 0 && IsQuiet(_places[captive]))
         {
             Use(AutopilotGoal.Free, _places[captive], position, now);
             return;

@@ -26,7 +26,7 @@ public sealed class AutopilotMissionTests : IDisposable
         var won = _bed.Host.RunUntil(() => RunOutcome.Last != RunOutcome.Kind.None, 60 * 60 * 5);
 
         Assert.True(won, $"after five minutes the bot is on {bot.Goal} at {bot.GoalPoint}, standing at {_bed.Player.Transform.Position}");
-        Assert.Equal(RunOutcome.Kind.Complete, RunOutcome.Last);
+        Assert.True(RunOutcome.Last == RunOutcome.Kind.Complete, $"the run ended {RunOutcome.Last} with {_bed.Player.HealthModule!.CurHP} hp and {_bed.Room.AliveHostages} hostages alive");
         Assert.True(PlayerData.IsMissionComplete(2, DifficultLevels.NORMAL));
     }
 }

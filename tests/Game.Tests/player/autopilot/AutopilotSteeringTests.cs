@@ -120,4 +120,25 @@ public sealed class AutopilotSteeringTests
             Assert.Equal(0, gun.CurAmmoVal);
         }
     }
+
+    [Fact]
+    public void A_tied_hostage_waits_until_no_enemy_is_near_it_because_a_freed_one_can_be_hurt()
+    {
+        using var room = Room(InsideCup);
+        var world = new FixtureWorld { Nav = room.Layout.NavGrid };
+        var captive = room.Layout.ChestPoints[0].Position;
+        world.Captives.Add(captive);
+        // Beyond the closed end of the cup: near the hostage, out of the bot's sight.
+        world.Enemies.Add(captive + new Vector2(2f, 0.5f));
+        room.Player.Transform.Position = room.Room.PlayerSpawnPoints[0].Position;
+        room.Player.IsActive = true;
+        var bot = room.Attach(world);
+        room.RunUntil(() => false, 0.5f);
+        Assert.Equal(AutopilotGoal.Hunt, bot.Goal);
+
+        world.Enemies.Clear();
+        room.RunUntil(() => false, 0.5f);
+        Assert.Equal(AutopilotGoal.Free, bot.Goal);
+        Assert.Equal(captive, bot.GoalPoint);
+    }
 }
