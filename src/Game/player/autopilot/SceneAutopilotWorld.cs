@@ -47,19 +47,7 @@ public sealed class SceneAutopilotWorld : IAutopilotWorld
     public void GetEnemies(List<Vector2> into)
     {
         into.Clear();
-        if (Factory.instance is { } factory)
-        {
-            var pools = factory.pools;
-            for (var p = 0; p < pools.Count; p++)
-            {
-                var pool = pools[p].Pool;
-                for (var i = 0; i < pool.Count; i++)
-                {
-                    AddIfEnemy(pool[i] as Entity, into);
-                }
-            }
-        }
-
+        AddFromPools(into, static (item, list) => AddIfEnemy(item as Entity, list));
         if (Room is { } room)
         {
             AddEnemies(room._unitControlls, into);
@@ -95,18 +83,7 @@ public sealed class SceneAutopilotWorld : IAutopilotWorld
     public void GetPickups(List<Vector2> into)
     {
         into.Clear();
-        if (Factory.instance is { } factory)
-        {
-            var pools = factory.pools;
-            for (var p = 0; p < pools.Count; p++)
-            {
-                var pool = pools[p].Pool;
-                for (var i = 0; i < pool.Count; i++)
-                {
-                    AddIfTakeable(pool[i] as InteractibleItem, into);
-                }
-            }
-        }
+        AddFromPools(into, static (item, list) => AddIfTakeable(item as InteractibleItem, list));
 
         // Chests stand in the room itself rather than in a pool.
         var items = RoomItems();
@@ -135,6 +112,25 @@ public sealed class SceneAutopilotWorld : IAutopilotWorld
 
         at = Vector2.Zero;
         return false;
+    }
+
+    /// <summary>Offers every pooled object to <paramref name="add"/>; a static callback, so nothing is allocated.</summary>
+    private static void AddFromPools(List<Vector2> into, Action<SceneObject, List<Vector2>> add)
+    {
+        if (Factory.instance is not { } factory)
+        {
+            return;
+        }
+
+        var pools = factory.pools;
+        for (var p = 0; p < pools.Count; p++)
+        {
+            var pool = pools[p].Pool;
+            for (var i = 0; i < pool.Count; i++)
+            {
+                add(pool[i], into);
+            }
+        }
     }
 
     private static void AddIfTakeable(InteractibleItem? item, List<Vector2> into)
