@@ -33,6 +33,7 @@ public static class LaunchCommand
         var noAnalytics = new Option<bool>("--no-analytics") { Description = "Write no usage reports." };
         var ads = new Option<string?>("--ads") { Description = "Whether sponsored breaks are offered.", HelpName = "available|unavailable" };
         ads.AcceptOnlyFromAmong(AdsAvailable, AdsUnavailable);
+        var autopilot = new Option<bool>("--autopilot") { Description = "A bot plays the character: it fights, frees hostages, picks things up and leaves." };
 
         var mission = new Option<int?>("--mission") { Description = "Open act 1's mission N straight after start-up.", HelpName = "N" };
         mission.CustomParser = static result => WholeNumber(result, 1, "--mission wants a mission number from 1");
@@ -47,7 +48,7 @@ public static class LaunchCommand
 
         var root = new RootCommand("Rotor Squad: a top-down 2D shooter.")
         {
-            dataDir, window, fullscreen, scene, frames, screenshot, inputScript, headless, timeUrl, noAnalytics, ads, mission, difficulty, abyss, levels, minutes,
+            dataDir, window, fullscreen, scene, frames, screenshot, inputScript, headless, timeUrl, noAnalytics, ads, mission, difficulty, autopilot, abyss, levels, minutes,
         };
         root.SetAction(result =>
         {
@@ -72,6 +73,7 @@ public static class LaunchCommand
                 },
                 Mission = result.GetValue(mission),
                 Difficulty = Enum.TryParse<DifficultLevels>(result.GetValue(difficulty), out var level) ? level : DifficultLevels.NORMAL,
+                Autopilot = result.GetValue(autopilot),
                 Abyss = result.GetValue(abyss),
                 Levels = result.GetValue(levels),
                 Minutes = result.GetValue(minutes),

@@ -37,6 +37,9 @@ public sealed record LaunchOptions
     /// <summary>--difficulty of that mission; NORMAL when not given.</summary>
     public DifficultLevels Difficulty { get; init; } = DifficultLevels.NORMAL;
 
+    /// <summary>--autopilot: a bot plays the local character through its controls.</summary>
+    public bool Autopilot { get; init; }
+
     /// <summary>--abyss: the abyss opens straight after start-up.</summary>
     public bool Abyss { get; init; }
 

@@ -46,22 +46,21 @@ public sealed class Camera2D : Component
     /// <summary>World units the view moves, at most, per axis and per unit of amplitude.</summary>
     public float NoiseDistance { get; set; } = 0.1f;
 
-    /// <summary>World area the view must stay inside; null leaves it free.</summary>
+    /// <summary>
+    /// World area the view must stay inside, shake included; along an axis where the area is
+    /// smaller than the view, the view centres on it. Null leaves the view free.
+    /// </summary>
     public RectF? Bounds { get; set; }
 
     /// <summary>The camera in the world pass now, or null when none is enabled.</summary>
     public static Camera2D? Main => WorldRenderSystem.Of(EngineContext.Current).MainCamera;
 
-    /// <summary>Current shake offset of the view from the camera's position.</summary>
+    /// <summary>Current shake offset of the camera from its position, before the bounds hold the view in.</summary>
     public Vector2 ShakeOffset => _shake;
 
-    public CameraView View => new()
-    {
-        Center = Transform.Position + _shake,
-        OrthographicSize = OrthographicSize > 0f ? OrthographicSize : CameraView.Default.OrthographicSize,
-        Rotation = Transform.Rotation,
-        Background = Background,
-    };
+    // The shake is clamped with the rest: against a wall it only shakes inwards, but the void
+    // beyond the room never flickers in.
+    public CameraView View => ViewAt(Clamp(Transform.Position + _shake));
 
     /// <summary>The world box in view on the context's screen.</summary>
     public RectF ViewRect => WorldRenderSystem.ViewBounds(View, ScreenSize);
@@ -134,10 +133,18 @@ public sealed class Camera2D : Component
             : new Vector2(ValueNoise.Sample(_noisePhase, NoiseSeedX), ValueNoise.Sample(_noisePhase, NoiseSeedY)) * reach;
     }
 
+    private CameraView ViewAt(Vector2 center) => new()
+    {
+        Center = center,
+        OrthographicSize = OrthographicSize > 0f ? OrthographicSize : CameraView.Default.OrthographicSize,
+        Rotation = Transform.Rotation,
+        Background = Background,
+    };
+
     /// <summary>Camera position that puts the target at the framing position.</summary>
     private Vector2 FollowPoint()
     {
-        var view = View;
+        var view = ViewAt(Transform.Position);
         var halfHeight = view.OrthographicSize;
         var screen = ScreenSize;
         var halfWidth = screen.Y > 0f ? halfHeight * screen.X / screen.Y : halfHeight;
@@ -159,7 +166,7 @@ public sealed class Camera2D : Component
             return position;
         }
 
-        var view = WorldRenderSystem.ViewBounds(View with { Center = position }, ScreenSize);
+        var view = WorldRenderSystem.ViewBounds(ViewAt(position), ScreenSize);
         return new Vector2(ClampAxis(position.X, view.Width * 0.5f, bounds.X, bounds.XMax), ClampAxis(position.Y, view.Height * 0.5f, bounds.Y, bounds.YMax));
     }
 

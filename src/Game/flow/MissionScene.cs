@@ -21,6 +21,7 @@ public static class MissionScene
         {
             _factory = parts.Factory,
             _scenePools = parts.ScenePools,
+            _pickups = parts.Pickups,
         });
         var generator = new GameObject("map generator").AddComponent(new MapGenerator
         {

@@ -94,6 +94,7 @@ public sealed class MissionSceneController : SceneController
             return;
         }
 
+        FrameRoom(_curentRoom);
         _curentRoom.OnSetRoom(_missionData.GetPower, null);
         _addProgress ??= AddObjectiveProgress;
         _progressDecrease ??= ObjectiveMaxProgressDecreaseHandler;

@@ -47,6 +47,7 @@ public static class PlaySceneAssembler
             Assets = assets,
             Factory = factory,
             ScenePools = [.. shots.Pools(ShotPool), .. pickups.Pools(PickupPool)],
+            Pickups = pickups,
             Hud = hud,
             Loot = loot,
             Camera = BuildCamera(),
@@ -60,7 +61,7 @@ public static class PlaySceneAssembler
     private static Camera2D BuildCamera()
     {
         var go = new GameObject("camera");
-        var camera = go.AddComponent(new Camera2D { IsMain = true, OrthographicSize = ViewSize, Background = Color.FromBytes(20, 18, 14) });
+        var camera = go.AddComponent(new Camera2D { IsMain = true, OrthographicSize = GameContent.Find<PlayCameraData>(PlayCameraData.PATH)?.OrthographicSize ?? ViewSize, Background = Color.FromBytes(20, 18, 14) });
         go.AddComponent(new EffectsCamera { m_cinCamera = camera });
         return camera;
     }

@@ -14,6 +14,9 @@ public sealed class PlaySceneParts
     /// <summary>The pools any room needs: shots and pick-ups; the scene adds its units' pools.</summary>
     public required PoolData[] ScenePools { get; init; }
 
+    /// <summary>The pick-up templates, for rooms that place pick-ups of their own.</summary>
+    public required PickupCatalog Pickups { get; init; }
+
     public required PlayHud Hud { get; init; }
 
     public required LootCounter Loot { get; init; }

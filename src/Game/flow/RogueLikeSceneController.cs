@@ -105,6 +105,7 @@ public sealed class RogueLikeSceneController : SceneController, IRaceStats
             return;
         }
 
+        FrameRoom(_curentRoom);
         _enemyDeath ??= () => _killedCount++;
         _curentRoom.OnSetRoom(PowerOf(_roomNumber), _enemyDeath);
         if (_localPlayer is not null)

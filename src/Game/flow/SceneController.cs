@@ -45,6 +45,9 @@ public class SceneController : Component
 
     protected Camera2D? _camera;
 
+    // The room whose walls hold the follow camera in; its end lets the camera go free.
+    private Room? _framedRoom;
+
     private Action<ScenesLoader.Scenes, ScenesLoader.Scenes, object?>? _sceneLoaded;
     private Action? _playerDeath;
     private Action<float>? _shot;
@@ -182,6 +185,26 @@ public class SceneController : Component
         return new Vector2(point.X, point.Y);
     }
 
+    /// <summary>Keeps the follow camera's view inside the room's walls, until the room is gone or another takes its place.</summary>
+    public void FrameRoom(Room room)
+    {
+        if (_cameraFolower is null)
+        {
+            return;
+        }
+
+        if (room.GetComponent<RoomLayout>() is not { Map: not null } layout)
+        {
+            // A room without a map has no walls to hold the view in.
+            _framedRoom = null;
+            _cameraFolower.Bounds = null;
+            return;
+        }
+
+        _framedRoom = room;
+        _cameraFolower.Bounds = layout.Area;
+    }
+
     public virtual void Enable()
     {
     }
@@ -256,6 +279,15 @@ public class SceneController : Component
 
     protected override void Update()
     {
+        if (_framedRoom is { IsDestroyed: true })
+        {
+            _framedRoom = null;
+            if (_cameraFolower is not null)
+            {
+                _cameraFolower.Bounds = null;
+            }
+        }
+
         if (_camera is null || _localPlayer is null)
         {
             return;

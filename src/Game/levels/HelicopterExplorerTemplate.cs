@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.Navigation;
 using Engine.Physics;
@@ -16,6 +17,8 @@ public static class HelicopterExplorerTemplate
         var touch = go.CreateChild("touch");
         var area = touch.AddComponent(new CircleCollider2D { Radius = TouchRadius, IsTrigger = true });
         var interactor = touch.AddComponent(new HelicopterInteractor { _collider = area });
+        // Not pooled, so it is shown here once: a reach area ignores items that are hidden.
+        interactor.Summon(new Vector3(touch.Transform.Position, 0f));
         interactor.IsInteractible = false;
         return go.AddComponent(new HelicopterExplorer
         {

@@ -30,6 +30,9 @@ public sealed class MissionRoom : Room
 
     public Entity[] _bosses = [];
 
+    /// <summary>Chests standing in the room, each paying more parts in a stronger mission.</summary>
+    public Chest[] _chests = [];
+
     private int _aliveHostager;
     private Action? _hostageDeath;
     private Action? _hostageSaved;
@@ -78,6 +81,12 @@ public sealed class MissionRoom : Room
         foreach (var boss in _bosses)
         {
             Listen(boss, _bossDeath);
+        }
+
+        foreach (var chest in _chests)
+        {
+            chest.Summon(new Vector3(chest.Transform.Position, 0f));
+            chest.SetAmount(power);
         }
     }
 

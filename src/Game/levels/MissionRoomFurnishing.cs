@@ -7,7 +7,8 @@ namespace GameSystem;
 
 /// <summary>
 /// Fills a built mission room from what its map placed: the player's helicopter and how it
-/// arrives, its points, the hostages, bounty targets and bosses, and the save zones.
+/// arrives, its points, the hostages, bounty targets and bosses, the save zones, and the boxes
+/// and chests at their spots.
 /// </summary>
 public static class MissionRoomFurnishing
 {
@@ -17,7 +18,7 @@ public static class MissionRoomFurnishing
     private static readonly Color SaveZoneColor = Color.FromHex("#7CF5B2AA");
     private static readonly Color BountyMarkColor = Color.FromHex("#FF3B30EE");
 
-    public static void Furnish(MissionRoom room, RoomLayout layout)
+    public static void Furnish(MissionRoom room, RoomLayout layout, MissionRoomProps? props = null)
     {
         var helicopterObject = room.GameObject.CreateChild("helicopter");
         helicopterObject.Layer = RoomLayers.Walls;
@@ -52,6 +53,41 @@ public static class MissionRoomFurnishing
         {
             SaveZone(point);
         }
+
+        if (props?.Box is { } box)
+        {
+            PlaceBoxes(layout.BoxPoints, box);
+        }
+
+        if (props?.Chest is { } chest)
+        {
+            room._chests = PlaceChests(layout.ChestPoints, chest, props.ChestPartsPerPower);
+        }
+    }
+
+    /// <summary>Boxes come alive on their own first frame and stand in the way like the characters do.</summary>
+    private static void PlaceBoxes(List<Transform> spots, Template box)
+    {
+        foreach (var spot in spots)
+        {
+            GameObject.Instantiate(box, spot.Position, 0f, spot).Layer = TestArena.ActorLayer;
+        }
+    }
+
+    /// <summary>Chests wait hidden; the room opens for business with them when it is set up at its power.</summary>
+    private static Chest[] PlaceChests(List<Transform> spots, LootChestData data, int partsPerPower)
+    {
+        var template = PickupCatalog.ChestTemplate(data);
+        var chests = new Chest[spots.Count];
+        for (var i = 0; i < chests.Length; i++)
+        {
+            var chest = GameObject.Instantiate(template, spots[i].Position, 0f, spots[i]).GetComponent<Chest>()!;
+            chest._partsAmountPerPower = partsPerPower;
+            chest.Hide();
+            chests[i] = chest;
+        }
+
+        return chests;
     }
 
     private static void Mark(Entity target)

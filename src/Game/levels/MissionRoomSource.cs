@@ -23,6 +23,9 @@ public sealed class MissionRoomSource : Component
 
     public RoomUnits _units = RoomUnits.FromContent();
 
+    /// <summary>The scene's pick-ups, whose pools the room's boxes drop into; without it boxes are left out.</summary>
+    public PickupCatalog? _pickups;
+
     private RoomFile? _file;
     private ScenesLoader? _loader;
     private Action<ScenesLoader.Scenes, ScenesLoader.Scenes, object?>? _sceneLoaded;
@@ -63,7 +66,7 @@ public sealed class MissionRoomSource : Component
         });
         if (room is MissionRoom mission && room.GetComponent<RoomLayout>() is { } layout)
         {
-            MissionRoomFurnishing.Furnish(mission, layout);
+            MissionRoomFurnishing.Furnish(mission, layout, MissionRoomProps.Resolve(_file, GameContent.Database, _pickups));
         }
 
         return room;

@@ -52,9 +52,17 @@ public sealed class PortalExplorer : Component
 
     private void SetUsable(bool value)
     {
-        if (_interactor is not null)
+        if (_interactor is null)
         {
-            _interactor.IsInteractible = value;
+            return;
         }
+
+        // Placed in the scene, not pooled: it is shown the first time it opens, as a reach area ignores hidden items.
+        if (value && _interactor.IsHide)
+        {
+            _interactor.Summon(new Vector3(_interactor.Transform.Position, 0f));
+        }
+
+        _interactor.IsInteractible = value;
     }
 }

@@ -46,6 +46,15 @@ public sealed class RoomHeader
 
     public string Boss { get; set; } = "";
 
+    /// <summary>Mission rooms: the box that stands at every box spot 'o', by content path.</summary>
+    public string Box { get; set; } = "pickups/boxes/crate_wood";
+
+    /// <summary>Mission rooms: the loot table of the chest at every chest spot 'C', by content path.</summary>
+    public string Chest { get; set; } = "loot/chests/mission_chest";
+
+    /// <summary>Mission rooms: parts a chest adds per point of the mission's power, on top of its table's own.</summary>
+    public int ChestPartsPerPower { get; set; } = 1;
+
     /// <summary>Abyss rooms: the enemy weight that must die before the room is cleared.</summary>
     public int CompleteWeight { get; set; }
 

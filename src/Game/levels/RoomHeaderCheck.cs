@@ -18,6 +18,7 @@ internal static class RoomHeaderCheck
         check.That(h.DelayMin >= 0f && h.DelayMax >= h.DelayMin, "delayMin", $"delays must satisfy 0 <= delayMin <= delayMax, were {h.DelayMin} and {h.DelayMax}");
         check.That(h.StartDistance >= 0f, "startDistance", "must not be negative");
         check.That(h.HelicopterSpeed > 0f, "helicopterSpeed", "must be above 0");
+        check.That(h.ChestPartsPerPower >= 0, "chestPartsPerPower", "must not be negative");
         if (h.SpawnUnits)
         {
             // A wave pause of zero would call a wave every frame.

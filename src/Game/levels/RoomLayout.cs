@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Navigation;
+using Engine.Rendering;
 
 namespace GameSystem;
 
@@ -37,6 +38,9 @@ public sealed class RoomLayout : Component
     public List<Obstacle> Walls { get; } = [];
 
     public NavGrid? NavGrid { get; set; }
+
+    /// <summary>The world rectangle the map covers, outer walls included; empty without a map.</summary>
+    public RectF Area => Map is null ? default : new RectF(Transform.Position.X, Transform.Position.Y, Map.Size.X, Map.Size.Y);
 
     public Transform? HelicopterStartPoint => HelicopterFlyPoints.Count > 0 ? HelicopterFlyPoints[0] : null;
 

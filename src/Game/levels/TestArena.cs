@@ -81,7 +81,7 @@ public static class TestArena
 
         BuildFloor(art);
         BuildWalls(art);
-        var floor = BuildNavGrid(physics);
+        var (nav, floor) = BuildNavGrid(physics);
         FreePositions.Query = floor;
 
         var hud = PlayHud.Build();
@@ -100,6 +100,8 @@ public static class TestArena
         hud.Stopwatch.SetRunState(true);
         hud.Controls.ShowControlls();
         player.GameObject.AddComponent(new ArenaReporter { _player = player });
+        var bot = new SceneAutopilotWorld { Grid = nav, Extras = dummies };
+        Autopilot.AttachIfRequested(player, bot);
         Cast.OnRecast += recast =>
         {
             // The room keeps playing against whoever stands in it now.
@@ -110,6 +112,7 @@ public static class TestArena
             }
 
             recast.GameObject.AddComponent(new ArenaReporter { _player = recast });
+            Autopilot.AttachIfRequested(recast, bot);
         };
         Log.Info($"{scene.Name}: arena ready, {player.Name} with {string.Join(", ", player.DeffaultWeapons)}");
     }
@@ -214,14 +217,15 @@ public static class TestArena
         go.AddComponent(new Obstacle { modules = [health] }).Summon(new Vector3(at, 0f));
     }
 
-    /// <summary>The walk grid over the floor, and the free-floor query enemies pick their places with.</summary>
-    private static GridFreePositionQuery BuildNavGrid(PhysicsWorld physics)
+    /// <summary>The walk grid over the floor (the autopilot walks it), and the free-floor query enemies pick their places with.</summary>
+    private static (NavGrid Grid, GridFreePositionQuery Floor) BuildNavGrid(PhysicsWorld physics)
     {
         const float node = 0.5f;
         var graph = new GridGraph(-HalfSize, (int)(2f * HalfSize.X / node), (int)(2f * HalfSize.Y / node), node, agentRadius: 0.3f);
         graph.Scan(new PhysicsObstacleQuery(physics, LayerMask.FromLayer(WallLayer)));
-        new GameObject("nav grid").AddComponent(new NavGrid()).SetGraph(graph);
-        return new GridFreePositionQuery(graph, new Random());
+        var grid = new GameObject("nav grid").AddComponent(new NavGrid());
+        grid.SetGraph(graph);
+        return (grid, new GridFreePositionQuery(graph, new Random()));
     }
 
     private static Camera2D BuildCamera(PlayerController player)

@@ -156,4 +156,78 @@ public sealed class Camera2DTests : IDisposable
         Assert.Equal(2f, camera.Transform.Position.X, 3);
         Assert.Equal(5f, camera.Transform.Position.Y, 3);
     }
+
+    // A 32x19 room on a 1280x720 screen at half height 5: the view is 17.78 x 10 units.
+    [Theory]
+    [InlineData("inside", 1280, 720, 0, 0, 32, 19, 16, 9.5f, 0.5f, 16, 9.5f)]
+    [InlineData("past the left", 1280, 720, 0, 0, 32, 19, 1, 9.5f, 0.5f, 8.8889f, 9.5f)]
+    [InlineData("past the right", 1280, 720, 0, 0, 32, 19, 31, 9.5f, 0.5f, 23.1111f, 9.5f)]
+    [InlineData("past the bottom", 1280, 720, 0, 0, 32, 19, 16, 1, 0.5f, 16, 5)]
+    [InlineData("past the top", 1280, 720, 0, 0, 32, 19, 16, 18, 0.5f, 16, 14)]
+    [InlineData("a far corner", 1280, 720, -4, -2, 32, 19, 100, -100, 0.5f, 19.1111f, 3)]
+    [InlineData("look-ahead pushing past the right", 1280, 720, 0, 0, 32, 19, 26, 9.5f, 0.3f, 23.1111f, 9.5f)]
+    [InlineData("narrower than the view", 1280, 720, 0, 0, 12, 30, 1, 15, 0.5f, 6, 15)]
+    [InlineData("smaller than the view both ways", 1280, 720, 2, 2, 10, 6, 0, 0, 0.5f, 7, 5)]
+    [InlineData("a square window", 720, 720, 0, 0, 32, 19, 1, 9.5f, 0.5f, 5, 9.5f)]
+    [InlineData("a window wider than the room", 2560, 720, 0, 0, 32, 19, 1, 1, 0.5f, 16, 5)]
+    public void Bounds_hold_the_view_inside_the_area(
+        string where, int screenWidth, int screenHeight, float x, float y, float width, float height, float targetX, float targetY, float framingX, float centerX, float centerY)
+    {
+        _host.Context.ScreenSize = new Vector2(screenWidth, screenHeight);
+        var camera = MakeCamera(framing: new Vector2(framingX, 0.5f));
+        camera.Bounds = new RectF(x, y, width, height);
+        _target.Position = new Vector2(targetX, targetY);
+
+        _host.Step(2);
+
+        var center = _host.Context.RenderFrame.Camera.Center;
+        Assert.True(MathF.Abs(center.X - centerX) < 1e-3f && MathF.Abs(center.Y - centerY) < 1e-3f, $"{where}: view centred at {center}, expected ({centerX}, {centerY})");
+    }
+
+    [Fact]
+    public void A_resized_window_is_held_inside_the_bounds_on_the_next_frame()
+    {
+        var camera = MakeCamera();
+        camera.Bounds = new RectF(0, 0, 32, 19);
+        _target.Position = new Vector2(1, 9.5f);
+        _host.Step(2);
+
+        _host.Context.ScreenSize = new Vector2(1920, 720);
+        _host.Step();
+
+        Assert.Equal(0f, camera.ViewRect.X, 3);
+    }
+
+    [Fact]
+    public void A_shake_against_the_edge_never_shows_past_it_but_still_moves_the_view_inwards()
+    {
+        var camera = MakeCamera();
+        camera.Bounds = new RectF(0, 0, 32, 19);
+        camera.NoiseAmplitude = 5f;
+        _target.Position = new Vector2(-10, -10);
+        var inwards = 0f;
+        for (var i = 0; i < 200; i++)
+        {
+            _host.Step();
+            var view = WorldRenderSystem.ViewBounds(_host.Context.RenderFrame.Camera, _host.Context.ScreenSize);
+            Assert.True(view.X >= -1e-4f && view.Y >= -1e-4f, $"frame {i}: the view shows {view.Min} past the corner");
+            inwards = MathF.Max(inwards, MathF.Max(view.X, view.Y));
+        }
+
+        Assert.True(inwards > 0.1f, $"the shake barely moved the view: {inwards}");
+    }
+
+    [Fact]
+    public void Clearing_the_bounds_lets_the_view_follow_past_where_they_were()
+    {
+        var camera = MakeCamera();
+        camera.Bounds = new RectF(0, 0, 32, 19);
+        _target.Position = new Vector2(-20, 9.5f);
+        _host.Step(2);
+
+        camera.Bounds = null;
+        _host.Step();
+
+        Assert.Equal(-20f, _host.Context.RenderFrame.Camera.Center.X, 3);
+    }
 }

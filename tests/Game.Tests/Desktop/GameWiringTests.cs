@@ -16,6 +16,7 @@ public sealed class GameWiringTests : IDisposable
         AnalyticsService.Enabled = true;
         SimulatedAdProvider.IsAvailable = true;
         SimulatedAdProvider.BreakSeconds = SimulatedAdProvider.DEFAULT_BREAK_SECONDS;
+        Autopilot.IsRequested = false;
     }
 
     [Fact]
@@ -66,7 +67,7 @@ public sealed class GameWiringTests : IDisposable
     public void Applying_a_plan_points_the_clock_analytics_and_breaks_where_it_says()
     {
         var plan = new LaunchPlan(
-            new LaunchOptions { TimeServiceAddress = new Uri("http://127.0.0.1:8123/api/ip"), NoAnalytics = true },
+            new LaunchOptions { TimeServiceAddress = new Uri("http://127.0.0.1:8123/api/ip"), NoAnalytics = true, Autopilot = true },
             SettingsFile.Parse("""{ "adsSimulation": false, "adsBreakSeconds": 2, "analytics": true }"""));
 
         GameWiring.Apply(plan);
@@ -75,6 +76,7 @@ public sealed class GameWiringTests : IDisposable
         Assert.False(AnalyticsService.Enabled);
         Assert.False(SimulatedAdProvider.IsAvailable);
         Assert.Equal(2f, SimulatedAdProvider.BreakSeconds);
+        Assert.True(Autopilot.IsRequested);
     }
 
     [Fact]

@@ -23,7 +23,7 @@ public class LaunchCommandTests
     {
         var (exit, options) = Parse(
             "--data-dir", "/tmp/d", "--window", "1600x900", "--fullscreen", "--scene", "TestScene",
-            "--frames", "240", "--screenshot", "s.png", "--input-script", "in.txt", "--headless");
+            "--frames", "240", "--screenshot", "s.png", "--input-script", "in.txt", "--headless", "--autopilot");
         Assert.Equal(7, exit);
         Assert.Equal(
             new LaunchOptions
@@ -36,6 +36,7 @@ public class LaunchCommandTests
                 ScreenshotPath = "s.png",
                 InputScriptPath = "in.txt",
                 Headless = true,
+                Autopilot = true,
             },
             options);
     }

@@ -186,6 +186,10 @@ public class PortalTests
         Assert.Equal(0, exits);
 
         explorer.OpenTeleport();
+        var reach = player.GameObject.AddComponent(new InteractModule());
+        reach.InitModule();
+        reach.AddTarget(interactor);
+        Assert.True(reach.HasInteract, "a character walking into the open portal has it in reach");
         interactor.Interact(player);
         Assert.Equal(1, exits);
         explorer.TeleportPlayer(player);

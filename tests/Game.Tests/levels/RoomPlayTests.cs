@@ -11,7 +11,7 @@ public class RoomPlayTests
 {
     private static readonly Lazy<AssetDatabase> Content = new(ContentFolderLoads.LoadRepositoryContent);
 
-    private static RoomFile Load(string path)
+    internal static RoomFile Load(string path)
     {
         Resources.Override(ContentFolderLoads.RepositoryContentFolder());
         try

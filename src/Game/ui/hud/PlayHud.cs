@@ -159,7 +159,8 @@ public sealed class PlayHud
             _screenTransform = rect.Transform,
             _stages =
             [
-                new BloodScreen.ScreenStage(1f, 2.4f, 0.12f),
+                // Healthy: the red sits wholly past the screen edge, and a hit throbs it just into view.
+                new BloodScreen.ScreenStage(1f, 3.2f, 0.3f),
                 new BloodScreen.ScreenStage(0.7f, 1.6f, 0.1f),
                 new BloodScreen.ScreenStage(0.45f, 1.25f, 0.08f),
                 new BloodScreen.ScreenStage(0.2f, 1f, 0.06f),

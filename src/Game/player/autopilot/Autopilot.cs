@@ -1,0 +1,336 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.IO;
+using Engine.Navigation;
+
+namespace GameSystem;
+
+/// <summary>
+/// A bot that plays the local character through the play screen's controls, for soak runs and to
+/// prove a mission can be won. A few times a second it picks one thing to do: shoot an enemy in
+/// range and in sight while strafing, bring freed hostages to safety, free a tied one, take a
+/// pick-up nearby, use the way out, hunt the nearest enemy, or look around. It walks on the room's
+/// grid, and when it stops getting anywhere it dashes aside and, failing again, picks another goal.
+/// </summary>
+public sealed partial class Autopilot : Component
+{
+    /// <summary>Seconds of game time between two decisions.</summary>
+    public const float DECISION_PERIOD = 0.2f;
+
+    /// <summary>Pick-ups further away wait until the room is quiet, world units.</summary>
+    public const float PICKUP_REACH = 8f;
+
+    /// <summary>The action button is pressed on a hostage, pick-up or exit only this close, world units.</summary>
+    public const float USE_REACH = 1.6f;
+
+    /// <summary>The way is planned again this often even when the goal stands still.</summary>
+    public const float REPLAN_PERIOD = 1f;
+
+    /// <summary>A goal that moved this far is a new goal.</summary>
+    public const float REPLAN_SHIFT = 1f;
+
+    /// <summary>Standing on a hostage or pick-up this long without it going away: leave it be for a while.</summary>
+    public const float LINGER_TIME = 2.5f;
+
+    /// <summary>How long a place the bot gave up on is left alone.</summary>
+    public const float BLOCK_TIME = 15f;
+
+    /// <summary>After using the exit, the button is not pressed on it again for this long.</summary>
+    public const float EXIT_RETRY = 3f;
+
+    /// <summary>Strafing changes side this often.</summary>
+    public const float STRAFE_SWITCH = 1.5f;
+
+    /// <summary>How far ahead a strafe checks for open floor.</summary>
+    public const float LOOK_AHEAD = 0.7f;
+
+    /// <summary>A follower further away than this is fetched before walking on.</summary>
+    public const float FOLLOWER_LEASH = 5f;
+
+    /// <summary>Inside a save zone the bot steps across it this often, so followers walk through.</summary>
+    public const float ZONE_SHUFFLE = 3f;
+
+    /// <summary>How far across the zone the bot steps.</summary>
+    public const float ZONE_STEP = 1.5f;
+
+    /// <summary>A tied hostage cannot be hurt, a freed one can: it is freed once no enemy is this near it.</summary>
+    public const float QUIET_RADIUS = 12f;
+
+    /// <summary>A soak run's log gets a line on what the bot is doing this often, seconds of game time.</summary>
+    public const float STATUS_PERIOD = 15f;
+
+    /// <summary>A magazine below this share is topped up when nothing is in sight.</summary>
+    public const float TOP_UP_SHARE = 0.5f;
+
+    public PlayerController? _player;
+    public IAutopilotWorld? _world;
+
+    private readonly List<Vector2> _enemies = new(64);
+    private readonly List<Vector2> _followers = new(8);
+    private readonly List<Vector2> _zones = new(8);
+    private readonly List<Vector2> _places = new(64);
+    private readonly AutopilotRoute _route = new();
+    private readonly StuckWatch _stuck = new();
+    private readonly PlaceBlocklist _blocked = new();
+    private AutopilotControls? _controls;
+    private ExploredCells? _explored;
+    private GridGraph? _exploredGraph;
+    private float _untilDecision;
+    private float _replanAt;
+    private Vector2 _lingerAnchor;
+    private float _nearSince = float.NaN;
+    private int _stuckCount;
+    private float _strafeSide = 1f;
+    private float _strafeFlipAt;
+    private float _fightRange;
+    private float _exitRetryAt;
+    private float _switchRetryAt;
+    private float _tapRetryAt;
+    private bool _shuffleAcross;
+    private float _shuffleAt;
+    private float _statusAt = STATUS_PERIOD;
+
+    private static bool _isRequested;
+
+    /// <summary>Set from the command line: every play scene's local character gets the bot as it is summoned.</summary>
+    public static bool IsRequested
+    {
+        get => _isRequested;
+        set
+        {
+            if (value == _isRequested)
+            {
+                return;
+            }
+
+            _isRequested = value;
+            if (value)
+            {
+                SceneController.OnPlayerSummoned += AttachToScene;
+            }
+            else
+            {
+                SceneController.OnPlayerSummoned -= AttachToScene;
+            }
+        }
+    }
+
+    public AutopilotGoal Goal { get; private set; }
+
+    /// <summary>Where the current goal is.</summary>
+    public Vector2 GoalPoint { get; private set; }
+
+    /// <summary>
+    /// Puts the bot on <paramref name="player"/> when <see cref="IsRequested"/>; the one call a
+    /// scene makes once its local character is summoned. Null when the switch is off.
+    /// </summary>
+    public static Autopilot? AttachIfRequested(PlayerController player, IAutopilotWorld world) =>
+        IsRequested ? Attach(player, world) : null;
+
+    /// <summary>A scene summoned its local character: the bot plays it in whatever room the scene runs.</summary>
+    public static void AttachToScene(SceneController scene, PlayerController player) =>
+        AttachIfRequested(player, new SceneAutopilotWorld { Scene = scene });
+
+    /// <summary>Puts the bot on <paramref name="player"/>, or points the one already there at <paramref name="world"/>.</summary>
+    public static Autopilot? Attach(PlayerController player, IAutopilotWorld world)
+    {
+        if (player._controls is null)
+        {
+            Log.Warning($"Autopilot: {player.Name} has no controls to press; it plays by hand.");
+            return null;
+        }
+
+        if (player.GetComponent<Autopilot>() is { } existing)
+        {
+            existing._world = world;
+            return existing;
+        }
+
+        Log.Info($"Autopilot: playing {player.Name}");
+        return player.GameObject.AddComponent(new Autopilot { _player = player, _world = world });
+    }
+
+    protected override void Awake()
+    {
+        _player ??= GetComponent<PlayerController>();
+        if (_player?._controls is { } watcher)
+        {
+            _controls = new AutopilotControls(watcher);
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        _controls?.ReleaseAll();
+        Goal = AutopilotGoal.Idle;
+        _route.Clear();
+    }
+
+    protected override void Update()
+    {
+        if (_player is null || _world is null || _controls is null)
+        {
+            return;
+        }
+
+        if (!_player.IsActive || !_controls.CanAct)
+        {
+            _controls.ReleaseAll();
+            return;
+        }
+
+        var position = _player.Transform.Position;
+        var now = Time.Now;
+        _untilDecision -= Time.DeltaTime;
+        if (_untilDecision <= 0f)
+        {
+            _untilDecision = DECISION_PERIOD;
+            Decide(position, now);
+        }
+
+        if (now >= _statusAt)
+        {
+            _statusAt = now + STATUS_PERIOD;
+            Log.Info($"Autopilot: {now:0} s, {Goal} at {GoalPoint}, standing at {position}, {_player.HealthModule?.CurHP ?? 0} hp");
+        }
+
+        var dir = Goal == AutopilotGoal.Fight ? Strafe(position, now) : _route.Steer(position);
+        if (_stuck.Check(position, dir != Vector2.Zero, Time.DeltaTime))
+        {
+            Unstick(position, dir, now);
+        }
+
+        _controls.Move(dir);
+    }
+
+    private void Decide(Vector2 position, float now)
+    {
+        var world = _world!;
+        Explored()?.Visit(position);
+        var weaponBusy = CareForWeapon(now);
+        world.GetEnemies(_enemies);
+        if (TryFight(position, weaponBusy, now))
+        {
+            return;
+        }
+
+        _controls!.ReleaseAttack();
+        TopUp();
+        world.GetFollowers(_followers);
+        if (_followers.Count > 0 && TryLead(position, now))
+        {
+            return;
+        }
+
+        world.GetCaptives(_places);
+        var captive = _blocked.Nearest(_places, position, now);
+        if (captive >= 0 && IsQuiet(_places[captive]))
+        {
+            Use(AutopilotGoal.Free, _places[captive], position, now);
+            return;
+        }
+
+        world.GetPickups(_places);
+        var pickup = _blocked.Nearest(_places, position, now, PICKUP_REACH);
+        if (pickup >= 0)
+        {
+            Use(AutopilotGoal.Pickup, _places[pickup], position, now);
+            return;
+        }
+
+        if (world.TryGetExit(out var exit))
+        {
+            GoTo(AutopilotGoal.Exit, exit, position, now);
+            if (now >= _exitRetryAt && TryTap(position, exit))
+            {
+                _exitRetryAt = now + EXIT_RETRY;
+                Log.Info($"Autopilot: using the way out at {exit} after {now:0} s");
+            }
+
+            return;
+        }
+
+        var enemy = _blocked.Nearest(_enemies, position, now);
+        if (enemy >= 0)
+        {
+            GoTo(AutopilotGoal.Hunt, _enemies[enemy], position, now);
+            return;
+        }
+
+        if (Explored() is { } explored && explored.TryNearestUnseen(position, _blocked, now, out var spot))
+        {
+            GoTo(AutopilotGoal.Wander, spot, position, now);
+            return;
+        }
+
+        Goal = AutopilotGoal.Idle;
+        _route.Clear();
+    }
+
+    private void GoTo(AutopilotGoal goal, Vector2 at, Vector2 position, float now)
+    {
+        var changed = SetGoal(goal, at, now);
+        if (changed || now >= _replanAt || !_route.HasGoal)
+        {
+            _route.Plan(_world!.Nav?.Finder, position, at);
+            _replanAt = now + REPLAN_PERIOD;
+        }
+    }
+
+    /// <summary>True when this is a new goal rather than the old one moving a little.</summary>
+    private bool SetGoal(AutopilotGoal goal, Vector2 at, float now)
+    {
+        var changed = goal != Goal || Vector2.Distance(at, _lingerAnchor) > REPLAN_SHIFT;
+        Goal = goal;
+        GoalPoint = at;
+        if (changed)
+        {
+            _lingerAnchor = at;
+            _nearSince = float.NaN;
+            _stuckCount = 0;
+            _replanAt = now;
+        }
+
+        return changed;
+    }
+
+    /// <summary>No progress: dash aside and plan again; stuck twice on the same goal, give it up for a while.</summary>
+    private void Unstick(Vector2 position, Vector2 dir, float now)
+    {
+        if (Goal == AutopilotGoal.Fight)
+        {
+            _strafeSide = -_strafeSide;
+            _strafeFlipAt = now + STRAFE_SWITCH;
+            return;
+        }
+
+        _stuckCount++;
+        if (_stuckCount >= 2)
+        {
+            _blocked.Block(GoalPoint, now, BLOCK_TIME);
+            _stuckCount = 0;
+            _untilDecision = 0f;
+        }
+
+        var aside = new Vector2(-dir.Y, dir.X) * _strafeSide;
+        _strafeSide = -_strafeSide;
+        _controls!.Dash(IsOpen(position + (aside * LOOK_AHEAD)) ? aside : -aside);
+        _route.Plan(_world!.Nav?.Finder, position, GoalPoint);
+        _replanAt = now + REPLAN_PERIOD;
+    }
+
+    private bool IsOpen(Vector2 point) => _world!.Nav?.Graph is not { } graph || graph.IsWalkable(point);
+
+    /// <summary>The map of seen places follows the grid: a new room brings a new one.</summary>
+    private ExploredCells? Explored()
+    {
+        var graph = _world!.Nav?.Graph;
+        if (!ReferenceEquals(graph, _exploredGraph))
+        {
+            _exploredGraph = graph;
+            _explored = graph is null ? null : new ExploredCells(graph);
+        }
+
+        return _explored;
+    }
+}

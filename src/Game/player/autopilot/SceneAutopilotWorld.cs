@@ -1,0 +1,223 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Navigation;
+using static GameSystem.Enums;
+
+namespace GameSystem;
+
+/// <summary>
+/// The autopilot's view of a play scene: actors from the factory's pools and the room's own
+/// placed units, bosses, bounty targets and hostages, the items lying in the room or out of the
+/// pools, the room's save zones and walk grid, and the room's helicopter or portal as the way out.
+/// </summary>
+public sealed class SceneAutopilotWorld : IAutopilotWorld
+{
+    /// <summary>How often a scene without a known way out is searched again, seconds of game time.</summary>
+    public const float EXIT_LOOKUP_PERIOD = 2f;
+
+    private readonly List<InteractibleItem> _roomItems = new(16);
+    private Room? _room;
+    private Room? _itemsOf;
+    private float _nextExitLookup;
+
+    /// <summary>The scene that runs the level; its current room is played when no room is given.</summary>
+    public SceneController? Scene { get; init; }
+
+    /// <summary>The room played now; its layout gives the grid, the hostages and the save zones.</summary>
+    public Room? Room
+    {
+        get => _room ?? Scene?.CurrentRoom;
+        set => _room = value;
+    }
+
+    /// <summary>A walk grid of its own, for scenes without a room (the arena).</summary>
+    public NavGrid? Grid { get; init; }
+
+    /// <summary>Actors standing in the scene outside any pool or room (the arena's targets).</summary>
+    public IReadOnlyList<Entity> Extras { get; init; } = [];
+
+    public HelicopterExplorer? Helicopter { get; set; }
+
+    public PortalExplorer? Portal { get; set; }
+
+    public NavGrid? Nav => Grid ?? Layout?.NavGrid;
+
+    private RoomLayout? Layout => Room?.GetComponent<RoomLayout>();
+
+    public void GetEnemies(List<Vector2> into)
+    {
+        into.Clear();
+        AddFromPools(into, static (item, list) => AddIfEnemy(item as Entity, list));
+        if (Room is { } room)
+        {
+            AddEnemies(room._unitControlls, into);
+        }
+
+        if (Layout is { } layout)
+        {
+            AddEnemies(layout.Bosses, into);
+            AddEnemies(layout.BountyTargets, into);
+        }
+
+        AddEnemies(Extras, into);
+    }
+
+    public void GetCaptives(List<Vector2> into) => AddHostages<HostageCalmState>(into);
+
+    public void GetFollowers(List<Vector2> into) => AddHostages<HostageMainState>(into);
+
+    public void GetSaveZones(List<Vector2> into)
+    {
+        into.Clear();
+        if (Layout is not { } layout)
+        {
+            return;
+        }
+
+        for (var i = 0; i < layout.SaveZones.Count; i++)
+        {
+            into.Add(layout.SaveZones[i].Position);
+        }
+    }
+
+    public void GetPickups(List<Vector2> into)
+    {
+        into.Clear();
+        AddFromPools(into, static (item, list) => AddIfTakeable(item as InteractibleItem, list));
+
+        // Chests stand in the room itself rather than in a pool.
+        var items = RoomItems();
+        for (var i = 0; i < items.Count; i++)
+        {
+            AddIfTakeable(items[i], into);
+        }
+    }
+
+    public bool TryGetExit(out Vector2 at)
+    {
+        var room = Room;
+        var helicopter = (room as MissionRoom)?._helicopter ?? Helicopter;
+        var portal = (room as RogueRoom)?._portal ?? Portal;
+        if (helicopter is null && portal is null)
+        {
+            FindExits();
+            helicopter = Helicopter;
+            portal = Portal;
+        }
+
+        if (IsUsable(helicopter?._interactor, out at) || IsUsable(portal?._interactor, out at))
+        {
+            return true;
+        }
+
+        at = Vector2.Zero;
+        return false;
+    }
+
+    /// <summary>Offers every pooled object to <paramref name="add"/>; a static callback, so nothing is allocated.</summary>
+    private static void AddFromPools(List<Vector2> into, Action<SceneObject, List<Vector2>> add)
+    {
+        if (Factory.instance is not { } factory)
+        {
+            return;
+        }
+
+        var pools = factory.pools;
+        for (var p = 0; p < pools.Count; p++)
+        {
+            var pool = pools[p].Pool;
+            for (var i = 0; i < pool.Count; i++)
+            {
+                add(pool[i], into);
+            }
+        }
+    }
+
+    private static void AddIfTakeable(InteractibleItem? item, List<Vector2> into)
+    {
+        // A hostage's hand and the ways out have their own rules.
+        if (item is not null
+            && item is not (HostageInteractibleItem or HelicopterInteractor or PortalInteractor)
+            && !item.IsHide
+            && item.IsInteractible
+            && item.GameObject.ActiveInHierarchy)
+        {
+            into.Add(item.Transform.Position);
+        }
+    }
+
+    /// <summary>The items built into the current room, gathered once per room.</summary>
+    private List<InteractibleItem> RoomItems()
+    {
+        var room = Room;
+        if (!ReferenceEquals(room, _itemsOf))
+        {
+            _itemsOf = room;
+            _roomItems.Clear();
+            room?.GameObject.GetComponentsInChildren(_roomItems, includeInactive: true);
+        }
+
+        return _roomItems;
+    }
+
+    private static bool IsUsable(InteractibleItem? exit, out Vector2 at)
+    {
+        at = exit?.Transform.Position ?? Vector2.Zero;
+        return exit is { IsInteractible: true } && exit.GameObject.ActiveInHierarchy;
+    }
+
+    private static void AddEnemies(IReadOnlyList<Entity> actors, List<Vector2> into)
+    {
+        for (var i = 0; i < actors.Count; i++)
+        {
+            AddIfEnemy(actors[i], into);
+        }
+    }
+
+    private static void AddIfEnemy(Entity? actor, List<Vector2> into)
+    {
+        if (actor is null || actor.IsHide || !actor.GameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        if (actor.TryGetModule<HealthModule>() is { CurHP: > 0, Team: Teams.MONSTERS or Teams.MONSTERS_FF })
+        {
+            into.Add(actor.Transform.Position);
+        }
+    }
+
+    private void AddHostages<TState>(List<Vector2> into)
+        where TState : UnitState
+    {
+        into.Clear();
+        if (Layout is not { } layout)
+        {
+            return;
+        }
+
+        for (var i = 0; i < layout.Hostages.Count; i++)
+        {
+            if (layout.Hostages[i] is UnitController { IsHide: false, CurrentState: TState } hostage
+                && hostage.GameObject.ActiveInHierarchy
+                && hostage.Health is { CurHP: > 0 })
+            {
+                into.Add(hostage.Transform.Position);
+            }
+        }
+    }
+
+    /// <summary>A scene builds its helicopter or portal after the player lands, so it is looked for now and then.</summary>
+    private void FindExits()
+    {
+        if (Helicopter is not null || Portal is not null || Time.Now < _nextExitLookup)
+        {
+            return;
+        }
+
+        _nextExitLookup = Time.Now + EXIT_LOOKUP_PERIOD;
+        var scene = EngineContext.Current.Scenes.ActiveScene;
+        Helicopter = scene.FindFirst<HelicopterExplorer>();
+        Portal = scene.FindFirst<PortalExplorer>();
+    }
+}

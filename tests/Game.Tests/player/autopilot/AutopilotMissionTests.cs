@@ -1,0 +1,32 @@
+using Game.Tests.flow;
+using GameSystem;
+using static GameSystem.Enums;
+
+namespace Game.Tests.player.autopilot;
+
+[Collection("PlayerData")]
+public sealed class AutopilotMissionTests : IDisposable
+{
+    private readonly MissionSceneBed _bed = new();
+
+    public void Dispose()
+    {
+        Autopilot.IsRequested = false;
+        _bed.Dispose();
+    }
+
+    [Fact]
+    public void With_the_switch_on_the_bot_wins_the_hostage_compound_from_the_drop_to_the_flight_home()
+    {
+        Autopilot.IsRequested = true;
+        _bed.Enter(2);
+        var bot = _bed.Player.GetComponent<Autopilot>();
+        Assert.NotNull(bot);
+
+        var won = _bed.Host.RunUntil(() => RunOutcome.Last != RunOutcome.Kind.None, 60 * 60 * 5);
+
+        Assert.True(won, $"after five minutes the bot is on {bot.Goal} at {bot.GoalPoint}, standing at {_bed.Player.Transform.Position}");
+        Assert.True(RunOutcome.Last == RunOutcome.Kind.Complete, $"the run ended {RunOutcome.Last} with {_bed.Player.HealthModule!.CurHP} hp and {_bed.Room.AliveHostages} hostages alive");
+        Assert.True(PlayerData.IsMissionComplete(2, DifficultLevels.NORMAL));
+    }
+}

@@ -1,0 +1,144 @@
+using System.Numerics;
+using Engine.Core;
+using GameSystem;
+
+namespace Game.Tests.player.autopilot;
+
+public sealed class AutopilotSteeringTests
+{
+    /// <summary>The character in the cup of a U, the pick-up beyond its closed end.</summary>
+    private const string InsideCup = """
+        ---
+        ##################
+        #................#
+        #.......C........#
+        #................#
+        #....########....#
+        #....#......#....#
+        #....#..P...#....#
+        #....#......#....#
+        #................#
+        #................#
+        ##################
+        """;
+
+    /// <summary>The character outside, the pick-up deep in the cup, whose mouth faces away.</summary>
+    private const string IntoCup = """
+        ---
+        ##################
+        #................#
+        #....#......#....#
+        #....#..C...#....#
+        #....#......#....#
+        #....########....#
+        #................#
+        #.......P........#
+        #................#
+        ##################
+        """;
+
+    private static AutopilotRoom Room(string map) => new(RoomLoader.Parse(map, "cup.room"));
+
+    [Theory]
+    [InlineData(InsideCup)]
+    [InlineData(IntoCup)]
+    public void The_bot_walks_around_a_u_shaped_wall_to_what_lies_behind_it(string map)
+    {
+        using var room = Room(map);
+        var target = room.Layout.ChestPoints[0].Position;
+        var world = new FixtureWorld { Nav = room.Layout.NavGrid };
+        world.Pickups.Add(target);
+        room.Player.Transform.Position = room.Room.PlayerSpawnPoints[0].Position;
+        room.Player.IsActive = true;
+        var bot = room.Attach(world);
+
+        // Around takes about four seconds; a bot that only escapes by giving up takes far longer.
+        var reached = room.RunUntil(() => Vector2.Distance(room.Player.Transform.Position, target) <= 0.5f, 10f);
+
+        Assert.True(reached, $"the bot stands at {room.Player.Transform.Position} on {bot.Goal} after {Time.Now:0.0} s");
+    }
+
+    [Fact]
+    public void The_bot_moves_and_shoots_only_through_the_controls_it_presses()
+    {
+        using var room = Room(InsideCup);
+        var world = new FixtureWorld { Nav = room.Layout.NavGrid };
+        var start = room.Room.PlayerSpawnPoints[0].Position;
+        world.Enemies.Add(start + new Vector2(2f, 0.5f));
+        world.Pickups.Add(room.Layout.ChestPoints[0].Position);
+        room.Player.Transform.Position = start;
+        room.Player.IsActive = true;
+        room.Host.Step();
+        var gun = room.Player.AttackModule!.CurWeapon!;
+
+        // The character listens to its own hub; the bot is handed another that nobody hears.
+        var muted = new GameObject("muted controls").AddComponent(new ControllsWathcer());
+        var moves = 0;
+        var presses = 0;
+        muted.OnMovePress += _ => moves++;
+        muted.OnBaseAttackPressDown += () => presses++;
+        room.Player._controls = muted;
+        room.Attach(world);
+        room.RunUntil(() => false, 3f);
+
+        Assert.True(moves > 0 && presses > 0, $"the bot pressed nothing: {moves} moves, {presses} presses");
+        Assert.Equal(start, room.Player.Transform.Position);
+        Assert.Equal(gun.MagazineValue, gun.CurAmmoVal);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_empty_magazine_is_reloaded_and_a_weapon_with_nothing_left_is_put_away(bool reserveLeft)
+    {
+        using var room = Room(InsideCup);
+        var world = new FixtureWorld { Nav = room.Layout.NavGrid };
+        var start = room.Room.PlayerSpawnPoints[0].Position;
+        world.Enemies.Add(start + new Vector2(2f, 0f));
+        room.Player.Transform.Position = start;
+        room.Player.IsActive = true;
+        room.Host.Step();
+        var attack = room.Player.AttackModule!;
+        var gun = attack.CurWeapon!;
+        gun.TrySpendAmmo(gun.CurAmmoVal);
+        if (!reserveLeft)
+        {
+            attack.GetAmmo(gun.AmmoType, int.MaxValue);
+        }
+
+        room.Attach(world);
+        room.RunUntil(() => false, gun._reloadTime + 1f);
+
+        if (reserveLeft)
+        {
+            Assert.Same(gun, attack.CurWeapon);
+            Assert.True(gun.CurAmmoVal > 0, "the magazine was not reloaded");
+        }
+        else
+        {
+            Assert.NotSame(gun, attack.CurWeapon);
+            Assert.Equal(0, gun.CurAmmoVal);
+        }
+    }
+
+    [Fact]
+    public void A_tied_hostage_waits_until_no_enemy_is_near_it_because_a_freed_one_can_be_hurt()
+    {
+        using var room = Room(InsideCup);
+        var world = new FixtureWorld { Nav = room.Layout.NavGrid };
+        var captive = room.Layout.ChestPoints[0].Position;
+        world.Captives.Add(captive);
+        // Beyond the closed end of the cup: near the hostage, out of the bot's sight.
+        world.Enemies.Add(captive + new Vector2(2f, 0.5f));
+        room.Player.Transform.Position = room.Room.PlayerSpawnPoints[0].Position;
+        room.Player.IsActive = true;
+        var bot = room.Attach(world);
+        room.RunUntil(() => false, 0.5f);
+        Assert.Equal(AutopilotGoal.Hunt, bot.Goal);
+
+        world.Enemies.Clear();
+        room.RunUntil(() => false, 0.5f);
+        Assert.Equal(AutopilotGoal.Free, bot.Goal);
+        Assert.Equal(captive, bot.GoalPoint);
+    }
+}
