@@ -73,7 +73,7 @@ public sealed class AbyssRunWatch(int? levels, int? minutes)
         }
 
         // A soak keeps going: the run ended early, so a new one starts through the loader.
-        Log.Info($"Abyss run {RunsEnded} ended after {Levels - _levelsBefore} levels; starting another");
+        LogFigures($"run {RunsEnded} ended after {Levels - _levelsBefore} levels; starting another");
         AbyssLaunch.Start(loader);
         return false;
     }
