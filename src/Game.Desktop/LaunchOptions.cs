@@ -39,4 +39,7 @@ public sealed record LaunchOptions
 
     /// <summary>--autopilot: a bot plays the local character through its controls.</summary>
     public bool Autopilot { get; init; }
+
+    /// <summary>--speed N: game frames run per frame shown in the window; 1 is real time.</summary>
+    public int Speed { get; init; } = 1;
 }
