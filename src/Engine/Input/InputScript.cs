@@ -68,7 +68,15 @@ public sealed class InputScript
     {
         while (_next < _events.Count && _events[_next].Time <= now)
         {
-            var e = _events[_next++];
+            var e = _events[_next];
+            if (ChangedThisFrame(e, input))
+            {
+                // A slow frame (a scene loading) can make a press and its release due together;
+                // the release waits a frame so the press is still seen.
+                break;
+            }
+
+            _next++;
             switch (e.Kind)
             {
                 case InputEventKind.PointerMove:
@@ -231,4 +239,13 @@ public sealed class InputScript
         index < p.Length && Enum.TryParse<GamepadButton>(p[index], true, out var button) && button is >= 0 and < GamepadButton.Count
             ? button
             : throw new FormatException($"unknown gamepad button '{(index < p.Length ? p[index] : string.Empty)}'");
+
+    /// <summary>Whether the control this event moves has already changed in the frame being built.</summary>
+    private static bool ChangedThisFrame(InputEvent e, InputState input) => e.Kind switch
+    {
+        InputEventKind.PointerDown or InputEventKind.PointerUp => input.PointerPressed || input.PointerReleased,
+        InputEventKind.KeyDown or InputEventKind.KeyUp => input.WasPressed(e.Key) || input.WasReleased(e.Key),
+        InputEventKind.PadDown or InputEventKind.PadUp => input.WasPressed(e.Button) || input.WasReleased(e.Button),
+        _ => false,
+    };
 }
