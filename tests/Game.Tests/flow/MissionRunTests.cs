@@ -94,11 +94,12 @@ public sealed class MissionRunTests : IDisposable
         Assert.True(revival.IsShowed);
 
         Tap(revive ? revival._diamondsButton : revival._closeButton);
+        // Read at once: the room's enemies keep shooting, and a revived player may be hit soon after.
+        var health = _bed.Player.HealthModule!;
+        Assert.Equal(revive ? health.MaxHP : 0, health.CurHP);
         _bed.Host.RunSeconds(0.5f);
 
-        var health = _bed.Player.HealthModule!;
         Assert.Equal(revive, _bed.Player.IsActive);
-        Assert.Equal(revive ? health.MaxHP : 0, health.CurHP);
         Assert.Equal(!revive, _bed.Ui._missionLostWindow!.IsShowed);
         Assert.Equal(revive ? RunOutcome.Kind.None : RunOutcome.Kind.Lost, RunOutcome.Last);
     }
