@@ -156,10 +156,13 @@ public static class GameLauncher
             Log.Warning("--screenshot is taken on the last of --frames N; without --frames it is never taken.");
         }
 
-        host.TicksPerFrame = plan.Options.Speed;
         HostEvents.Of(context).FocusChanged += static focused => Log.Info(focused ? "Window focused" : "Window lost focus");
         if (plan.Options.Autopilot)
         {
+            // Menus and scripts keep real time; the bot's play runs fast-forward once it has a character.
+            var speed = plan.Options.Speed;
+            SceneController.OnPlayerSummoned += (_, _) => host.TicksPerFrame = speed;
+
             // A bot's run ends with its result: the window is shown a moment, pictured, and closed.
             RunOutcome.OnReported += _ => context.Scheduler.Delay(ResultShownSeconds, () => host.FrameLimit = host.Frames + 1, realTime: true);
         }

@@ -34,7 +34,7 @@ public static class LaunchCommand
         var ads = new Option<string?>("--ads") { Description = "Whether sponsored breaks are offered.", HelpName = "available|unavailable" };
         ads.AcceptOnlyFromAmong(AdsAvailable, AdsUnavailable);
         var autopilot = new Option<bool>("--autopilot") { Description = "A bot plays the character: it fights, frees hostages, picks things up and leaves." };
-        var speed = new Option<int>("--speed") { Description = $"Game frames per shown frame in the window (1 to {MaxSpeed}): fast-forward for watching bot runs.", HelpName = "N" };
+        var speed = new Option<int>("--speed") { Description = $"With --autopilot in the window: play runs N game frames per shown frame (1 to {MaxSpeed}).", HelpName = "N" };
         speed.CustomParser = static result => WholeNumber(result, 1, $"--speed wants a whole number from 1 to {MaxSpeed}", MaxSpeed) ?? 1;
 
         var mission = new Option<int?>("--mission") { Description = "Open act 1's mission N straight after start-up.", HelpName = "N" };

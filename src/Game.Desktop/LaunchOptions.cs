@@ -40,6 +40,6 @@ public sealed record LaunchOptions
     /// <summary>--autopilot: a bot plays the local character through its controls.</summary>
     public bool Autopilot { get; init; }
 
-    /// <summary>--speed N: game frames run per frame shown in the window; 1 is real time.</summary>
+    /// <summary>--speed N: with the bot, play runs N game frames per frame shown in the window; 1 is real time.</summary>
     public int Speed { get; init; } = 1;
 }

@@ -1,3 +1,5 @@
+using Game.Tests.analytics;
+using GameSystem.Analytics;
 using Engine.UI;
 using GameSystem;
 using GameSystem.UI;
@@ -88,6 +90,8 @@ public sealed class MissionRunTests : IDisposable
         var revival = _bed.Ui._revivalWindow!;
 
         MissionSceneBed.Hurt(_bed.Player, 100000);
+        var death = Assert.Single(AnalyticsFile.Read(AnalyticsService.FilePath), l => l.Type == "MissionDeath");
+        Assert.Equal(("1", "NORMAL", _bed.Player.GetCharacterEnum.ToString()), (death["missionIndex"], death["difficulty"], death["Character"]));
         _bed.Host.RunSeconds(MissionSceneController.REVIVAL_DELAY - 0.2f);
         Assert.False(revival.IsShowed);
         _bed.Host.RunSeconds(0.6f);
