@@ -17,8 +17,11 @@ public static class GameLauncher
     public const int ExitNoWindow = 1;
     public const int ExitBadArguments = 2;
 
-    /// <summary>A headless --mission run whose mission was lost (the lost window opened); an abyss run ends with 0, dying or not.</summary>
+    /// <summary>A headless --mission run or a windowed bot run that was lost (the lost or run-end window opened); a headless abyss run ends with 0, dying or not.</summary>
     public const int ExitMissionLost = 2;
+
+    /// <summary>Real seconds a bot run's result window stays up before the window closes.</summary>
+    public const float ResultShownSeconds = 3.5f;
 
     public static int Run(LaunchOptions options)
     {
@@ -179,10 +182,20 @@ public static class GameLauncher
         }
 
         HostEvents.Of(context).FocusChanged += static focused => Log.Info(focused ? "Window focused" : "Window lost focus");
+        if (plan.Options.Autopilot)
+        {
+            // Menus and scripts keep real time; the bot's play runs fast-forward once it has a character.
+            var speed = plan.Options.Speed;
+            SceneController.OnPlayerSummoned += (_, _) => host.TicksPerFrame = speed;
+
+            // A bot's run ends with its result: the window is shown a moment, pictured, and closed.
+            RunOutcome.OnReported += _ => context.Scheduler.Delay(ResultShownSeconds, () => host.FrameLimit = host.Frames + 1, realTime: true);
+        }
+
         context.Scenes.LoadScene(sceneName);
         host.Run();
         Log.Info($"Rotor Squad closing after {host.Frames} frames");
-        return ExitOk;
+        return plan.Options.Autopilot && RunOutcome.Last == RunOutcome.Kind.Lost ? ExitMissionLost : ExitOk;
     }
 
     private static int RunHeadless(EngineContext context, LaunchPlan plan, string sceneName, InputScript? script)

@@ -40,6 +40,9 @@ public sealed record LaunchOptions
     /// <summary>--autopilot: a bot plays the local character through its controls.</summary>
     public bool Autopilot { get; init; }
 
+    /// <summary>--speed N: with the bot, play runs N game frames per frame shown in the window; 1 is real time.</summary>
+    public int Speed { get; init; } = 1;
+
     /// <summary>--abyss: the abyss opens straight after start-up.</summary>
     public bool Abyss { get; init; }
 
