@@ -2,7 +2,6 @@ using Engine.Core;
 using Engine.Timing;
 using GameSystem.Analytics;
 using GameSystem.UI;
-using static GameSystem.Enums;
 
 namespace GameSystem;
 
@@ -154,13 +153,8 @@ public sealed class RogueLikeSceneController : SceneController, IRaceStats
     // Health keeps no record of who dealt the last blow, so the report names no enemy.
     private void ReportDeath()
     {
-        var weapons = _localPlayer?.DeffaultWeapons ?? [];
-        SceneAnalytics.Log_AbyssDeath(
-            _localPlayer?.GetCharacterEnum ?? PlayerData.GetChocenCharacter(),
-            weapons.Length > 0 ? weapons[0] : PlayerWeapons.none,
-            weapons.Length > 1 ? weapons[1] : PlayerWeapons.none,
-            SceneAnalytics.UNNAMED_ENEMY,
-            _roomNumber);
+        var (character, first, second) = Loadout();
+        SceneAnalytics.Log_AbyssDeath(character, first, second, SceneAnalytics.UNNAMED_ENEMY, _roomNumber);
     }
 
     private void DestroyRoom() => _mapGenerator?.DestroyRoom(PlayerData.GetGameMod);
