@@ -176,9 +176,9 @@ public static class GameLauncher
         host.Script = script;
         host.FrameLimit = plan.Options.Frames;
         host.FinalScreenshotPath = plan.Options.ScreenshotPath;
-        if (plan.Options.ScreenshotPath is not null && plan.Options.Frames == 0)
+        if (plan.Options.ScreenshotPath is not null && plan.Options.Frames == 0 && !plan.Options.Autopilot)
         {
-            Log.Warning("--screenshot is taken on the last of --frames N; without --frames it is never taken.");
+            Log.Warning("--screenshot is taken on the last of --frames N (or as a bot run closes); without either it is never taken.");
         }
 
         HostEvents.Of(context).FocusChanged += static focused => Log.Info(focused ? "Window focused" : "Window lost focus");
