@@ -17,8 +17,11 @@ public static class GameLauncher
     public const int ExitNoWindow = 1;
     public const int ExitBadArguments = 2;
 
-    /// <summary>A headless --mission run whose mission was lost (the lost or run-end window opened).</summary>
+    /// <summary>A headless --mission run or a windowed bot run that was lost (the lost or run-end window opened); a headless abyss run ends with 0, dying or not.</summary>
     public const int ExitMissionLost = 2;
+
+    /// <summary>Real seconds a bot run's result window stays up before the window closes.</summary>
+    public const float ResultShownSeconds = 3.5f;
 
     public static int Run(LaunchOptions options)
     {
@@ -77,6 +80,15 @@ public static class GameLauncher
 
             sceneName = GameScenes.DefaultScene;
         }
+        else if (options.Abyss)
+        {
+            RouteToAbyss(options);
+            sceneName = GameScenes.DefaultScene;
+        }
+        else if (options.Levels is not null || options.Minutes is not null)
+        {
+            Log.Warning("--levels and --minutes limit an --abyss run; without --abyss they are ignored.");
+        }
 
         if (!context.Scenes.IsRegistered(sceneName))
         {
@@ -109,6 +121,22 @@ public static class GameLauncher
         var difficulty = options.Difficulty;
         InitScene.OpenFirstScene = loader => MissionLaunch.Start(loader, 0, mission, difficulty);
         return true;
+    }
+
+    /// <summary>Start-up runs as usual, then leads into the abyss instead of the main menu.</summary>
+    private static void RouteToAbyss(LaunchOptions options)
+    {
+        if (options.Scene is not null)
+        {
+            Log.Warning($"--abyss starts from the start-up scene; --scene {options.Scene} is ignored.");
+        }
+
+        if (!options.Headless && (options.Levels is not null || options.Minutes is not null))
+        {
+            Log.Warning("--levels and --minutes end headless runs only; the window stays open until closed.");
+        }
+
+        InitScene.OpenFirstScene = AbyssLaunch.Start;
     }
 
     private static bool TryLoadScript(string path, out InputScript? script)
@@ -148,16 +176,26 @@ public static class GameLauncher
         host.Script = script;
         host.FrameLimit = plan.Options.Frames;
         host.FinalScreenshotPath = plan.Options.ScreenshotPath;
-        if (plan.Options.ScreenshotPath is not null && plan.Options.Frames == 0)
+        if (plan.Options.ScreenshotPath is not null && plan.Options.Frames == 0 && !plan.Options.Autopilot)
         {
-            Log.Warning("--screenshot is taken on the last of --frames N; without --frames it is never taken.");
+            Log.Warning("--screenshot is taken on the last of --frames N (or as a bot run closes); without either it is never taken.");
         }
 
         HostEvents.Of(context).FocusChanged += static focused => Log.Info(focused ? "Window focused" : "Window lost focus");
+        if (plan.Options.Autopilot)
+        {
+            // Menus and scripts keep real time; the bot's play runs fast-forward once it has a character.
+            var speed = plan.Options.Speed;
+            SceneController.OnPlayerSummoned += (_, _) => host.TicksPerFrame = speed;
+
+            // A bot's run ends with its result: the window is shown a moment, pictured, and closed.
+            RunOutcome.OnReported += _ => context.Scheduler.Delay(ResultShownSeconds, () => host.FrameLimit = host.Frames + 1, realTime: true);
+        }
+
         context.Scenes.LoadScene(sceneName);
         host.Run();
         Log.Info($"Rotor Squad closing after {host.Frames} frames");
-        return ExitOk;
+        return plan.Options.Autopilot && RunOutcome.Last == RunOutcome.Kind.Lost ? ExitMissionLost : ExitOk;
     }
 
     private static int RunHeadless(EngineContext context, LaunchPlan plan, string sceneName, InputScript? script)
@@ -178,6 +216,7 @@ public static class GameLauncher
         context.Scenes.LoadScene(sceneName);
         var limit = plan.Options.Frames;
         var mission = plan.Options.Mission is not null;
+        var abyss = plan.Options.Abyss ? new AbyssRunWatch(plan.Options.Levels, plan.Options.Minutes) : null;
         while (!events.QuitRequested && (limit == 0 || host.Frames < limit))
         {
             host.Step();
@@ -185,8 +224,14 @@ public static class GameLauncher
             {
                 break;
             }
+
+            if (abyss is not null && abyss.Step(context.Clock.UnscaledTime))
+            {
+                break;
+            }
         }
 
+        abyss?.LogEnd();
         Log.Info($"Rotor Squad closing after {host.Frames} headless frames");
         return mission && RunOutcome.Last == RunOutcome.Kind.Lost ? ExitMissionLost : ExitOk;
     }

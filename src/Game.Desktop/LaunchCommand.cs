@@ -34,15 +34,23 @@ public static class LaunchCommand
         var ads = new Option<string?>("--ads") { Description = "Whether sponsored breaks are offered.", HelpName = "available|unavailable" };
         ads.AcceptOnlyFromAmong(AdsAvailable, AdsUnavailable);
         var autopilot = new Option<bool>("--autopilot") { Description = "A bot plays the character: it fights, frees hostages, picks things up and leaves." };
+        var speed = new Option<int>("--speed") { Description = $"With --autopilot in the window: play runs N game frames per shown frame (1 to {MaxSpeed}).", HelpName = "N" };
+        speed.CustomParser = static result => WholeNumber(result, 1, $"--speed wants a whole number from 1 to {MaxSpeed}", MaxSpeed) ?? 1;
 
         var mission = new Option<int?>("--mission") { Description = "Open act 1's mission N straight after start-up.", HelpName = "N" };
         mission.CustomParser = static result => WholeNumber(result, 1, "--mission wants a mission number from 1");
         var difficulty = new Option<string?>("--difficulty") { Description = "Difficulty of --mission.", HelpName = "NORMAL|HARD|MASTER" };
         difficulty.AcceptOnlyFromAmong(Difficulties);
 
+        var abyss = new Option<bool>("--abyss") { Description = "Open the abyss straight after start-up." };
+        var levels = new Option<int?>("--levels") { Description = "End a headless --abyss run once N levels are completed.", HelpName = "N" };
+        levels.CustomParser = static result => WholeNumber(result, 1, "--levels wants a number of levels from 1");
+        var minutes = new Option<int?>("--minutes") { Description = "End a headless --abyss run after M minutes of game time; runs that end sooner start again.", HelpName = "M" };
+        minutes.CustomParser = static result => WholeNumber(result, 1, "--minutes wants a number of minutes from 1");
+
         var root = new RootCommand("Rotor Squad: a top-down 2D shooter.")
         {
-            dataDir, window, fullscreen, scene, frames, screenshot, inputScript, headless, timeUrl, noAnalytics, ads, mission, difficulty, autopilot,
+            dataDir, window, fullscreen, scene, frames, screenshot, inputScript, headless, timeUrl, noAnalytics, ads, mission, difficulty, autopilot, speed, abyss, levels, minutes,
         };
         root.SetAction(result =>
         {
@@ -68,16 +76,23 @@ public static class LaunchCommand
                 Mission = result.GetValue(mission),
                 Difficulty = Enum.TryParse<DifficultLevels>(result.GetValue(difficulty), out var level) ? level : DifficultLevels.NORMAL,
                 Autopilot = result.GetValue(autopilot),
+                Speed = Math.Max(1, result.GetValue(speed)),
+                Abyss = result.GetValue(abyss),
+                Levels = result.GetValue(levels),
+                Minutes = result.GetValue(minutes),
             });
         });
         return root;
     }
 
-    /// <summary>The option's whole number when it is at least <paramref name="min"/>; otherwise the error, and null.</summary>
-    private static int? WholeNumber(System.CommandLine.Parsing.ArgumentResult result, int min, string error)
+    /// <summary>The fastest fast-forward: beyond it a software-drawn window drops too far behind.</summary>
+    public const int MaxSpeed = 8;
+
+    /// <summary>The option's whole number when it is from <paramref name="min"/> to <paramref name="max"/>; otherwise the error, and null.</summary>
+    private static int? WholeNumber(System.CommandLine.Parsing.ArgumentResult result, int min, string error, int max = int.MaxValue)
     {
         var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : string.Empty;
-        if (int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var number) && number >= min)
+        if (int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var number) && number >= min && number <= max)
         {
             return number;
         }

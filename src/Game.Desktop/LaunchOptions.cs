@@ -39,4 +39,16 @@ public sealed record LaunchOptions
 
     /// <summary>--autopilot: a bot plays the local character through its controls.</summary>
     public bool Autopilot { get; init; }
+
+    /// <summary>--speed N: with the bot, play runs N game frames per frame shown in the window; 1 is real time.</summary>
+    public int Speed { get; init; } = 1;
+
+    /// <summary>--abyss: the abyss opens straight after start-up.</summary>
+    public bool Abyss { get; init; }
+
+    /// <summary>--levels N: a headless abyss run ends once N levels are completed; null has no level limit.</summary>
+    public int? Levels { get; init; }
+
+    /// <summary>--minutes M: a headless abyss run ends after M minutes of game time, starting new runs as they end; null has no time limit.</summary>
+    public int? Minutes { get; init; }
 }

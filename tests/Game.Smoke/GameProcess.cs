@@ -19,8 +19,9 @@ public static class GameProcess
         }
     }
 
-    public static (int ExitCode, string Output) Run(IEnumerable<string> arguments, string? display = null)
+    public static (int ExitCode, string Output) Run(IEnumerable<string> arguments, string? display = null, TimeSpan? timeout = null)
     {
+        var limit = timeout ?? Timeout;
         Assert.True(File.Exists(DllPath), $"the game is not built at {DllPath}");
         var start = new ProcessStartInfo("dotnet")
         {
@@ -46,11 +47,11 @@ public static class GameProcess
         process.Start();
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
-        if (!process.WaitForExit(Timeout))
+        if (!process.WaitForExit(limit))
         {
             process.Kill(entireProcessTree: true);
             process.WaitForExit();
-            Assert.Fail($"the game did not exit within {Timeout}; it printed:\n{output}");
+            Assert.Fail($"the game did not exit within {limit}; it printed:\n{output}");
         }
 
         process.WaitForExit();

@@ -51,4 +51,32 @@ public class MapSmokeTests
         Assert.Equal((1280, 720), (width, height));
         Assert.True(distinct > 32, $"the screenshot looks blank ({distinct} distinct byte values)");
     }
+
+    [XvfbFact]
+    public void The_bot_flies_the_first_mission_from_the_map_to_the_mission_complete_window()
+    {
+        using var folder = new TempFolder();
+        using var display = VirtualDisplay.Start();
+        var data = Path.Combine(folder.Path, "data");
+        var script = folder.File("map.input");
+        File.WriteAllText(script, Script);
+        var screenshot = folder.File("complete.png");
+
+        // The menus run at real time for the script; the mission itself runs fast-forward.
+        var (exit, output) = GameProcess.Run(
+            ["--autopilot", "--speed", "6", "--frames", "30000", "--input-script", script, "--screenshot", screenshot, "--data-dir", data, "--time-url", ClosedLocalPort.TimeServiceUrl()],
+            display.Name,
+            TimeSpan.FromMinutes(4));
+
+        var log = File.ReadAllText(Path.Combine(data, "rotor-squad.log"));
+        Assert.True(exit == 0, $"exit {exit}:\n{output}\n{log}");
+        Assert.Contains("Scene MissionScene entered", log, StringComparison.Ordinal);
+        Assert.Contains("Autopilot: using the way out", log, StringComparison.Ordinal);
+        Assert.Contains("\"MissionComplete\"", File.ReadAllText(Path.Combine(data, "analytics.jsonl")), StringComparison.Ordinal);
+        var missions = File.ReadAllText(Path.Combine(data, "missions.json"));
+        Assert.Contains("\"levelIndex\":1,\"starsNumber\":", missions.Replace(" ", "", StringComparison.Ordinal), StringComparison.Ordinal);
+        var (width, height, distinct) = PngProbe.Read(screenshot);
+        Assert.Equal((1280, 720), (width, height));
+        Assert.True(distinct > 32, $"the screenshot looks blank ({distinct} distinct byte values)");
+    }
 }

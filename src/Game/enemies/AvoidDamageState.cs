@@ -50,7 +50,7 @@ public class AvoidDamageState : UnitState
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!IsActive || _inState || other.GetComponentInParent<Projectile>() is not { } projectile)
+        if (!IsActive || !_enemyController.Acts || _inState || other.GetComponentInParent<Projectile>() is not { } projectile)
         {
             return;
         }

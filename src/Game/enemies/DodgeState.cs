@@ -158,7 +158,8 @@ public class DodgeState : UnitState
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (IsActive)
+        // A held unit takes no dodge decision either: it would be remembered for after the hold.
+        if (IsActive && _enemyController.Acts)
         {
             TriggerEnterHandler(other);
         }

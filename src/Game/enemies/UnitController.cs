@@ -65,6 +65,12 @@ public class UnitController : Entity, IUnitWeight
 
     public IReadOnlyList<UnitState> States => _states;
 
+    /// <summary>Held units stand still and decide nothing, yet keep their state and their walk for when they are let go.</summary>
+    public bool IsHeld { get; private set; }
+
+    /// <summary>Whether the unit's behaviour runs: neither switched off nor held. States ask this before they act on what they notice.</summary>
+    public bool Acts => IsActive && !IsHeld;
+
     /// <summary>Callbacks waiting for the arrival at the current destination.</summary>
     public IReadOnlyList<Action> OnMoveComplete => _arrival.OnMoveComplete;
 
@@ -85,6 +91,9 @@ public class UnitController : Entity, IUnitWeight
         IsActive = true;
         _ai ??= GetComponent<NavAgent>();
         _arrival.Agent = _ai;
+        // A pooled copy may have been put away held: every life starts free.
+        IsHeld = false;
+        HoldAgent();
         if (_raycastHit2s.Length == 0)
         {
             _raycastHit2s = new RaycastHit2D[HitBufferSize];
@@ -122,10 +131,13 @@ public class UnitController : Entity, IUnitWeight
         _body?.SetActive(false);
     }
 
-    /// <summary>Makes <paramref name="state"/> current when the current state lets go and it is not current already.</summary>
+    /// <summary>
+    /// Makes <paramref name="state"/> current when the unit acts, the current state lets go and it
+    /// is not current already. A paused or held unit takes no requests, whoever sends them.
+    /// </summary>
     public void SetState(UnitState state)
     {
-        if (ReferenceEquals(state, _currentState) || (_currentState is not null && !_currentState.CanExitState()))
+        if (!Acts || ReferenceEquals(state, _currentState) || (_currentState is not null && !_currentState.CanExitState()))
         {
             return;
         }
@@ -133,7 +145,10 @@ public class UnitController : Entity, IUnitWeight
         Switch(state);
     }
 
-    /// <summary>Back to the default state, whether the current one lets go or not.</summary>
+    /// <summary>
+    /// Back to the default state, whether the current one lets go or not. Obeyed even while paused
+    /// or held: a behaviour that ends then must not leave the unit in it for good.
+    /// </summary>
     public void SetDefaultState()
     {
         if (_defaultState is null || ReferenceEquals(_defaultState, _currentState))
@@ -244,23 +259,41 @@ public class UnitController : Entity, IUnitWeight
         return dis > distance;
     }
 
+    /// <summary>
+    /// Pauses the unit. The walk in hand is held, not dropped: a state waiting for its arrival (a
+    /// fresh wanderer can be left only after its first walk) would otherwise wait for good.
+    /// </summary>
     public override void SwitchOff()
     {
         base.SwitchOff();
         IsActive = false;
         _healthModule?.SetActiveHpFiller(false);
         _attackModule?.HideCurWeapon();
-        StopMove();
+        HoldAgent();
+        _moveModule?.SetMoveState(MoveStates.IDLE);
         SetStatesActive(false);
     }
 
+    /// <summary>Resumes the unit with its state, its timer and the walk it was on.</summary>
     public override void SwitchOn()
     {
         base.SwitchOn();
         IsActive = true;
         _healthModule?.SetActiveHpFiller(true);
         _attackModule?.ShowCurWeapon();
+        HoldAgent();
         SetStatesActive(true);
+    }
+
+    /// <summary>Holds or lets go of the unit without pausing it as a room does: it keeps its weapon and health bar in sight.</summary>
+    public void Hold(bool held)
+    {
+        IsHeld = held;
+        HoldAgent();
+        if (held)
+        {
+            AttackUp();
+        }
     }
 
     public override void SetActiveVisual(bool value) => _body?.SetActive(value);
@@ -281,7 +314,7 @@ public class UnitController : Entity, IUnitWeight
 
     protected override void OnUpdate()
     {
-        if (!IsActive)
+        if (!Acts)
         {
             return;
         }
@@ -300,6 +333,15 @@ public class UnitController : Entity, IUnitWeight
         _currentState?.OnExitState();
         _currentState = state;
         state.StartState();
+    }
+
+    /// <summary>The agent keeps its path but stands while the unit is paused or held.</summary>
+    private void HoldAgent()
+    {
+        if (_ai is not null)
+        {
+            _ai.IsStopped = !Acts;
+        }
     }
 
     private void SetStatesActive(bool value)

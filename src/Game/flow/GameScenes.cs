@@ -16,6 +16,7 @@ public static class GameScenes
         scenes.Register(nameof(ScenesLoader.Scenes.InitScene), InitSceneBuilder.Build);
         scenes.Register(nameof(ScenesLoader.Scenes.MainMenu), MainMenuScene.Build);
         scenes.Register(MissionScene.Name, MissionScene.Build);
+        scenes.Register(RogueScene.Name, RogueScene.Build);
         scenes.Register(TestSceneName, TestScene.Build);
         scenes.Register(HudPreviewScene.Name, HudPreviewScene.Build);
         scenes.Register(TestArena.Name, TestArena.Build);

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Timing;
+using GameSystem.Analytics;
 using GameSystem.UI;
 using static GameSystem.Enums;
 
@@ -140,12 +141,17 @@ public sealed class MissionSceneController : SceneController
 
         _controlWathcer?.HideControlsUI();
         AddMeasuredProgress(curHp, maxHp, seconds);
+        var (character, first, second) = Loadout();
+        SceneAnalytics.Log_MissionComplete(character, first, second, SceneAnalytics.UNNAMED_ENEMY, _missionData?.GetLevelIndex ?? 0, _missionData?.GetDifficulty ?? DifficultLevels.NONE);
         _completeDelay.Stop();
         _completeDelay = EngineContext.Current.Scheduler.Delay(COMPLETE_WINDOW_DELAY, _showComplete ??= ShowCompleteWindow, realTime: true, owner: this);
     }
 
     public override void OnPlayerDeath()
     {
+        // Health keeps no record of who dealt the last blow, so the report names no enemy.
+        var (character, first, second) = Loadout();
+        SceneAnalytics.Log_MissionDeath(character, first, second, SceneAnalytics.UNNAMED_ENEMY, _missionData?.GetLevelIndex ?? 0, _missionData?.GetDifficulty ?? DifficultLevels.NONE);
         _revivalDelay.Stop();
         _revivalDelay = EngineContext.Current.Scheduler.Delay(REVIVAL_DELAY, _showRevival ??= ShowRevival, realTime: true, owner: this);
     }

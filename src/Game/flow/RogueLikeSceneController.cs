@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Timing;
+using GameSystem.Analytics;
 using GameSystem.UI;
 
 namespace GameSystem;
@@ -137,12 +138,23 @@ public sealed class RogueLikeSceneController : SceneController, IRaceStats
         _destroyDelay = EngineContext.Current.Scheduler.Delay(DESTROY_ROOM_DELAY, _destroyRoom ??= DestroyRoom, realTime: true, owner: this);
     }
 
-    public override void OnPlayerDeath() => _uiController?.ShowRevivalWindow();
+    public override void OnPlayerDeath()
+    {
+        ReportDeath();
+        _uiController?.ShowRevivalWindow();
+    }
 
     private void IntroComplete()
     {
         _startDelay.Stop();
         _startDelay = EngineContext.Current.Scheduler.Delay(START_DELAY, _startGame ??= StartGame, realTime: true, owner: this);
+    }
+
+    // Health keeps no record of who dealt the last blow, so the report names no enemy.
+    private void ReportDeath()
+    {
+        var (character, first, second) = Loadout();
+        SceneAnalytics.Log_AbyssDeath(character, first, second, SceneAnalytics.UNNAMED_ENEMY, _roomNumber);
     }
 
     private void DestroyRoom() => _mapGenerator?.DestroyRoom(PlayerData.GetGameMod);

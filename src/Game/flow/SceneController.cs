@@ -73,6 +73,16 @@ public class SceneController : Component
 
     public PlayerController? LocalPlayer => _localPlayer;
 
+    /// <summary>Who plays with what, for the run's death and completion reports.</summary>
+    protected (Enums.PlayerCharacters Character, PlayerWeapons First, PlayerWeapons Second) Loadout()
+    {
+        var weapons = _localPlayer?.DeffaultWeapons ?? [];
+        return (
+            _localPlayer?.GetCharacterEnum ?? PlayerData.GetChocenCharacter(),
+            weapons.Length > 0 ? weapons[0] : PlayerWeapons.none,
+            weapons.Length > 1 ? weapons[1] : PlayerWeapons.none);
+    }
+
     /// <summary>Where the local player stands; the world origin before one is summoned.</summary>
     public Vector2 PlayerPosition => _localPlayer?.Transform.Position ?? Vector2.Zero;
 

@@ -144,18 +144,8 @@ public sealed class ArenaEnemies
             return;
         }
 
-        // Not switched off as a room does it: that drops the walk in hand, and a unit caught in
-        // its first walk could never leave it. Held like this, its states still notice the
-        // player and it picks up where it stopped.
-        unit.IsActive = !frozen;
-        if (unit.Agent is { } agent)
-        {
-            agent.IsStopped = frozen;
-        }
-
-        if (frozen)
-        {
-            unit.AttackUp();
-        }
+        // Held, not switched off as a room does it: the weapon and health bar stay in sight, its
+        // states still notice who comes and goes, and it takes up its state and walk where it stopped.
+        unit.Hold(frozen);
     }
 }

@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Effects;
 using Engine.Physics;
 using Engine.Rendering;
+using GameSystem.Audio;
 
 namespace GameSystem;
 
@@ -12,6 +13,9 @@ public static class PortalTemplate
 {
     public const float TouchRadius = 0.8f;
     public const float RimRadius = 1f;
+
+    /// <summary>The clip the portal plays as it takes or gives back the player.</summary>
+    public const string TeleportSound = "portal_teleport";
 
     private static readonly Color Rim = Color.FromHex("#B46CFF");
     private static readonly Color Swirl = Color.FromHex("#3A1A66E6");
@@ -35,6 +39,7 @@ public static class PortalTemplate
             _openEffect = Burst(go, "open", 40, 0.8f),
             _teleportEffect = Burst(go, "teleport", 30, 0.5f),
             _abyssPart = abyss,
+            _teleportSound = SoundClips.Load(SoundsManager.SOUNDS_FOLDER_PATH, TeleportSound),
         });
         return go.AddComponent(new PortalExplorer { _interactor = interactor, _portal = portal });
     }

@@ -18,7 +18,7 @@ public static class RoomBuilder
     public const float CoverSize = 0.8f;
 
     /// <summary>The room's picture draws below every actor.</summary>
-    public const int FloorOrder = -1000;
+    public const int FloorOrder = SortKey.MinOrder;
 
     /// <summary>Loads the room at a content path ("rooms/act1/mission1") and builds it; null when it cannot be read.</summary>
     public static Room? Build(string path, RoomBuildOptions options) =>

@@ -154,7 +154,9 @@ public sealed partial class PlayerController : Entity, ILocalPlayer
         // While untouchable, its own shots carry this team too and so spare monsters.
         _healthModule.Team = Teams.NON_DESTRUCTIBLE;
         _immuneTimer.Stop();
-        _immuneTimer = EngineContext.Current.Scheduler.Delay(_invinsebleTime, EndImmunity, realTime: true, owner: this);
+        // Not owned by the character: the abyss portal hides it while it is immune, and a hidden
+        // owner's calls are dropped, which would leave it immune for the whole run.
+        _immuneTimer = EngineContext.Current.Scheduler.Delay(_invinsebleTime, EndImmunity, realTime: true);
         if (_invinsebleEffect is not null)
         {
             Factory.instance?.Summon<ParticleEffect>(Position3, _invinsebleEffect)?.Summon(Position3, true, _invinsebleTime);
@@ -273,7 +275,7 @@ public sealed partial class PlayerController : Entity, ILocalPlayer
 
     private void EndImmunity()
     {
-        if (_healthModule is not null)
+        if (!IsDestroyed && _healthModule is not null)
         {
             _healthModule.Team = _teamBeforeImmune;
         }

@@ -23,7 +23,7 @@ public class LaunchCommandTests
     {
         var (exit, options) = Parse(
             "--data-dir", "/tmp/d", "--window", "1600x900", "--fullscreen", "--scene", "TestScene",
-            "--frames", "240", "--screenshot", "s.png", "--input-script", "in.txt", "--headless", "--autopilot");
+            "--frames", "240", "--screenshot", "s.png", "--input-script", "in.txt", "--headless", "--autopilot", "--speed", "4");
         Assert.Equal(7, exit);
         Assert.Equal(
             new LaunchOptions
@@ -37,6 +37,7 @@ public class LaunchCommandTests
                 InputScriptPath = "in.txt",
                 Headless = true,
                 Autopilot = true,
+                Speed = 4,
             },
             options);
     }
@@ -49,6 +50,13 @@ public class LaunchCommandTests
         var (_, options) = Parse(args);
         Assert.Equal(mission, options!.Mission);
         Assert.Equal(difficulty, options.Difficulty);
+    }
+
+    [Fact]
+    public void An_abyss_run_and_its_limits_reach_the_launcher()
+    {
+        var (_, options) = Parse("--abyss", "--levels", "12", "--minutes", "30");
+        Assert.Equal((true, 12, 30), (options!.Abyss, options.Levels, options.Minutes));
     }
 
     [Fact]
@@ -67,6 +75,10 @@ public class LaunchCommandTests
     [InlineData("--mission", "0")]
     [InlineData("--mission", "one")]
     [InlineData("--difficulty", "EASY")]
+    [InlineData("--speed", "0")]
+    [InlineData("--speed", "9")]
+    [InlineData("--levels", "0")]
+    [InlineData("--minutes", "half")]
     public void Bad_options_stop_before_the_game_starts(string option, string value)
     {
         var (exit, options) = Parse(option, value);

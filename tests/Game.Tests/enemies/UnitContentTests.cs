@@ -90,6 +90,28 @@ public sealed class UnitContentTests
     }
 
     [Fact]
+    public void A_unit_paused_during_its_first_walk_finishes_it_once_resumed_and_fights_again()
+    {
+        var data = Content.Value.Get<UnitData>("units/shield_bearer");
+        using var arena = new UnitArena(UnitTemplates.Pools([data], 2));
+        arena.BuildNav();
+        var unit = Factory.instance!.Summon<UnitController>(new Vector3(-3f, 0f, 0f), UnitTemplates.For(data))!;
+        var wander = Assert.IsType<DefaultState>(unit.CurrentState);
+        // Close enough to be fought at once, but a fresh wanderer first finishes its walk.
+        UnitArena.Player(new Vector2(1f, 0f), hp: 1_000_000);
+
+        Assert.True(arena.Until(() => unit.OnMoveComplete.Count > 0, 2f), "the first walk starts");
+        Assert.False(wander.IsEndStart);
+        unit.SwitchOff();
+        arena.Seconds(1f);
+        Assert.Same(wander, unit.CurrentState);
+        unit.SwitchOn();
+
+        Assert.True(arena.Until(() => unit.CurrentState is AttackState, 6f), $"still {unit.CurrentState?.GetType().Name} at {unit.Transform.Position}");
+        Assert.True(wander.IsEndStart);
+    }
+
+    [Fact]
     public void A_spawned_hostage_waits_captive_and_enemies_do_not_take_it_for_a_player()
     {
         var data = Content.Value.Get<UnitData>("units/hostage");

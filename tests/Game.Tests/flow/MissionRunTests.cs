@@ -1,3 +1,5 @@
+using Game.Tests.analytics;
+using GameSystem.Analytics;
 using Engine.UI;
 using GameSystem;
 using GameSystem.UI;
@@ -88,17 +90,20 @@ public sealed class MissionRunTests : IDisposable
         var revival = _bed.Ui._revivalWindow!;
 
         MissionSceneBed.Hurt(_bed.Player, 100000);
+        var death = Assert.Single(AnalyticsFile.Read(AnalyticsService.FilePath), l => l.Type == "MissionDeath");
+        Assert.Equal(("1", "NORMAL", _bed.Player.GetCharacterEnum.ToString()), (death["missionIndex"], death["difficulty"], death["Character"]));
         _bed.Host.RunSeconds(MissionSceneController.REVIVAL_DELAY - 0.2f);
         Assert.False(revival.IsShowed);
         _bed.Host.RunSeconds(0.6f);
         Assert.True(revival.IsShowed);
 
         Tap(revive ? revival._diamondsButton : revival._closeButton);
+        // Read at once: the room's enemies keep shooting, and a revived player may be hit soon after.
+        var health = _bed.Player.HealthModule!;
+        Assert.Equal(revive ? health.MaxHP : 0, health.CurHP);
         _bed.Host.RunSeconds(0.5f);
 
-        var health = _bed.Player.HealthModule!;
         Assert.Equal(revive, _bed.Player.IsActive);
-        Assert.Equal(revive ? health.MaxHP : 0, health.CurHP);
         Assert.Equal(!revive, _bed.Ui._missionLostWindow!.IsShowed);
         Assert.Equal(revive ? RunOutcome.Kind.None : RunOutcome.Kind.Lost, RunOutcome.Last);
     }

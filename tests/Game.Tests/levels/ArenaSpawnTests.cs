@@ -113,7 +113,7 @@ public sealed class ArenaSpawnTests : IDisposable
 
         _host.RunSeconds(3f);
 
-        Assert.False(unit.IsActive);
+        Assert.True(unit.IsHeld);
         Assert.Equal(at, unit.Transform.Position);
     }
 

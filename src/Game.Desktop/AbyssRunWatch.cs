@@ -1,0 +1,99 @@
+using Engine.Core;
+using Engine.IO;
+using GameSystem;
+
+namespace Game.Desktop;
+
+/// <summary>
+/// Watches a headless abyss run for the command line: counts completed and boss levels, says when
+/// --levels or --minutes is reached, and logs the managed memory and the factory's pools after the
+/// first level and at the end, so long runs show whether anything piles up.
+/// </summary>
+public sealed class AbyssRunWatch(int? levels, int? minutes)
+{
+    private readonly double _endTime = minutes is { } m ? m * 60.0 : double.PositiveInfinity;
+    private RogueLikeSceneController? _controller;
+    private Room? _lastRoom;
+    private int _levelsBefore;
+    private bool _firstLevelLogged;
+
+    /// <summary>Levels completed in every run so far.</summary>
+    public int Levels => _levelsBefore + (_controller?.LevelNum ?? 0);
+
+    /// <summary>Boss levels entered in every run so far.</summary>
+    public int BossLevels { get; private set; }
+
+    /// <summary>Runs that reached the run-end window.</summary>
+    public int RunsEnded { get; private set; }
+
+    /// <summary>Looks at the run after a frame; true once the run should stop.</summary>
+    public bool Step(double gameSeconds)
+    {
+        if (SceneController.Instance is RogueLikeSceneController controller && !ReferenceEquals(controller, _controller))
+        {
+            _levelsBefore = Levels;
+            _controller = controller;
+        }
+
+        if (_controller?.CurrentRoom is { } room && !ReferenceEquals(room, _lastRoom))
+        {
+            _lastRoom = room;
+            if (room is RogueRoom { IsBossRoom: true })
+            {
+                BossLevels++;
+            }
+        }
+
+        if (!_firstLevelLogged && Levels >= 1)
+        {
+            _firstLevelLogged = true;
+            LogFigures("after the first level");
+        }
+
+        if (levels is { } target && Levels >= target)
+        {
+            return true;
+        }
+
+        if (gameSeconds >= _endTime)
+        {
+            return true;
+        }
+
+        if (RunOutcome.Last != RunOutcome.Kind.Lost)
+        {
+            return false;
+        }
+
+        RunsEnded++;
+        RunOutcome.Reset();
+        if (minutes is null || ScenesLoader.instance is not { } loader)
+        {
+            return true;
+        }
+
+        // A soak keeps going: the run ended early, so a new one starts through the loader.
+        LogFigures($"run {RunsEnded} ended after {Levels - _levelsBefore} levels; starting another");
+        AbyssLaunch.Start(loader);
+        return false;
+    }
+
+    /// <summary>The closing figures of the run.</summary>
+    public void LogEnd() => LogFigures($"at the end: {Levels} levels, {BossLevels} boss levels, {RunsEnded} runs ended");
+
+    private static void LogFigures(string when)
+    {
+        var pools = 0;
+        var copies = 0;
+        if (Factory.instance is { } factory)
+        {
+            foreach (var pool in factory.pools)
+            {
+                pools++;
+                copies += pool.Pool.Count;
+            }
+        }
+
+        Log.Info($"Abyss {when}; managed memory {GC.GetTotalMemory(true) / (1024 * 1024.0):F1} MB; factory {pools} pools, {copies} copies");
+    }
+}
