@@ -72,7 +72,7 @@ public sealed partial class Autopilot : Component
     public const int FIGHT_STUCK_LIMIT = 3;
 
     /// <summary>An enemy this near is dashed away from, world units.</summary>
-    public const float DODGE_RANGE = 3f;
+    public const float DODGE_RANGE = 1.8f;
 
     /// <summary>Seconds between two dodges.</summary>
     public const float DODGE_PERIOD = 1f;
@@ -233,9 +233,9 @@ public sealed partial class Autopilot : Component
         world.GetEnemies(_enemies);
         DodgeIfCornered(position, now);
 
-        // Hurt or out of shots, it fetches what lies about before it fights on.
-        var needy = IsLow() || IsDry();
-        if (needy && TryPickup(position, now, float.PositiveInfinity))
+        // Out of shots, it fetches what lies about before it fights on.
+        var dry = IsDry();
+        if (dry && TryPickup(position, now, float.PositiveInfinity))
         {
             _controls!.ReleaseAttack();
             return;
@@ -262,7 +262,8 @@ public sealed partial class Autopilot : Component
             return;
         }
 
-        if (!needy && TryPickup(position, now, PICKUP_REACH))
+        // Hurt, it goes for pick-ups anywhere once nothing is in sight.
+        if (!dry && TryPickup(position, now, IsLow() ? float.PositiveInfinity : PICKUP_REACH))
         {
             return;
         }
