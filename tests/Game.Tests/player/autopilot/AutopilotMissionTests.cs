@@ -25,9 +25,13 @@ public sealed class AutopilotMissionTests : IDisposable
         var bot = _bed.Player.GetComponent<Autopilot>();
         Assert.NotNull(bot);
 
-        // The bot's way through the mission is under test here, not the balance: a deep health pool
-        // keeps an unlucky volley from deciding the run (the headless soak runs measure the balance).
+        // The bot's way through the mission is under test here, not the balance: deep health pools
+        // for it and the hostages keep an unlucky volley from deciding the run (the headless soak runs measure the balance).
         _bed.Player.HealthModule!.InitHp(20000);
+        foreach (var hostage in _bed.Room._hostagas)
+        {
+            ((Entity)hostage).TryGetModule<HealthModule>()!.InitHp(20000);
+        }
 
         var won = _bed.Host.RunUntil(() => RunOutcome.Last != RunOutcome.Kind.None, 60 * 60 * 5);
 
