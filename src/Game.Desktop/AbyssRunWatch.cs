@@ -81,12 +81,12 @@ public sealed class AbyssRunWatch(int? levels, int? minutes)
 
         RunsEnded++;
         RunOutcome.Reset();
-        if (minutes is null || ScenesLoader.instance is not { } loader)
+        if ((levels is null && minutes is null) || ScenesLoader.instance is not { } loader)
         {
             return true;
         }
 
-        // A soak keeps going: the run ended early, so a new one starts through the loader.
+        // A target of levels or minutes is met across runs: the run ended early, so a new one starts through the loader.
         LogFigures($"run {RunsEnded} ended after {Levels - _levelsBefore} levels; starting another");
         AbyssLaunch.Start(loader);
         return false;
