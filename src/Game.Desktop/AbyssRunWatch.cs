@@ -7,11 +7,17 @@ namespace Game.Desktop;
 /// <summary>
 /// Watches a headless abyss run for the command line: counts completed and boss levels, says when
 /// --levels or --minutes is reached, and logs the managed memory and the factory's pools after the
-/// first level and at the end, so long runs show whether anything piles up.
+/// first level and at the end, so long runs show whether anything piles up. A run that completes
+/// no level for <see cref="STALL_SECONDS"/> is stopped as stalled, so a soak never hangs.
 /// </summary>
 public sealed class AbyssRunWatch(int? levels, int? minutes)
 {
+    /// <summary>Game seconds without a completed level after which the run counts as stuck.</summary>
+    public const double STALL_SECONDS = 600.0;
+
     private readonly double _endTime = minutes is { } m ? m * 60.0 : double.PositiveInfinity;
+    private int _levelsAtLastProgress = -1;
+    private double _lastProgressAt;
     private RogueLikeSceneController? _controller;
     private Room? _lastRoom;
     private int _levelsBefore;
@@ -25,6 +31,9 @@ public sealed class AbyssRunWatch(int? levels, int? minutes)
 
     /// <summary>Runs that reached the run-end window.</summary>
     public int RunsEnded { get; private set; }
+
+    /// <summary>The run was stopped because no level was completed for too long.</summary>
+    public bool Stalled { get; private set; }
 
     /// <summary>Looks at the run after a frame; true once the run should stop.</summary>
     public bool Step(double gameSeconds)
@@ -60,6 +69,11 @@ public sealed class AbyssRunWatch(int? levels, int? minutes)
             return true;
         }
 
+        if (IsStalled(gameSeconds))
+        {
+            return true;
+        }
+
         if (RunOutcome.Last != RunOutcome.Kind.Lost)
         {
             return false;
@@ -67,12 +81,12 @@ public sealed class AbyssRunWatch(int? levels, int? minutes)
 
         RunsEnded++;
         RunOutcome.Reset();
-        if (minutes is null || ScenesLoader.instance is not { } loader)
+        if ((levels is null && minutes is null) || ScenesLoader.instance is not { } loader)
         {
             return true;
         }
 
-        // A soak keeps going: the run ended early, so a new one starts through the loader.
+        // A target of levels or minutes is met across runs: the run ended early, so a new one starts through the loader.
         LogFigures($"run {RunsEnded} ended after {Levels - _levelsBefore} levels; starting another");
         AbyssLaunch.Start(loader);
         return false;
@@ -80,6 +94,31 @@ public sealed class AbyssRunWatch(int? levels, int? minutes)
 
     /// <summary>The closing figures of the run.</summary>
     public void LogEnd() => LogFigures($"at the end: {Levels} levels, {BossLevels} boss levels, {RunsEnded} runs ended");
+
+    // A new run (after a death) counts as progress too: its level count starts again.
+    private bool IsStalled(double gameSeconds)
+    {
+        if (Levels != _levelsAtLastProgress || RunOutcome.Last != RunOutcome.Kind.None)
+        {
+            _levelsAtLastProgress = Levels;
+            _lastProgressAt = gameSeconds;
+            return false;
+        }
+
+        if (gameSeconds - _lastProgressAt < STALL_SECONDS)
+        {
+            return false;
+        }
+
+        Stalled = true;
+        var player = _controller?.LocalPlayer;
+        var bot = player?.GetComponent<Autopilot>();
+        var room = _controller?.CurrentRoom as RogueRoom;
+        Log.Error($"Abyss run stalled: no level completed in {STALL_SECONDS / 60:0} minutes on level {_controller?.LevelNum}; "
+            + $"room weight left {room?.WeightLeft}, boss {(room?.Boss is { } boss ? boss.Transform.Position.ToString() : "none")}; "
+            + $"bot {bot?.Goal} at {bot?.GoalPoint}, standing at {player?.Transform.Position}, {player?.HealthModule?.CurHP} hp");
+        return true;
+    }
 
     private static void LogFigures(string when)
     {

@@ -20,6 +20,9 @@ public static class GameLauncher
     /// <summary>A headless --mission run or a windowed bot run that was lost (the lost or run-end window opened); a headless abyss run ends with 0, dying or not.</summary>
     public const int ExitMissionLost = 2;
 
+    /// <summary>A headless abyss run stopped because it completed no level for too long.</summary>
+    public const int ExitAbyssStalled = 3;
+
     /// <summary>Real seconds a bot run's result window stays up before the window closes.</summary>
     public const float ResultShownSeconds = 3.5f;
 
@@ -233,6 +236,11 @@ public static class GameLauncher
 
         abyss?.LogEnd();
         Log.Info($"Rotor Squad closing after {host.Frames} headless frames");
+        if (abyss is { Stalled: true })
+        {
+            return ExitAbyssStalled;
+        }
+
         return mission && RunOutcome.Last == RunOutcome.Kind.Lost ? ExitMissionLost : ExitOk;
     }
 }

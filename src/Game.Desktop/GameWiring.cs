@@ -22,6 +22,7 @@ public static class GameWiring
         SimulatedAdProvider.IsAvailable = plan.AdsAvailable;
         SimulatedAdProvider.BreakSeconds = plan.Settings.AdsBreakSeconds;
         Autopilot.IsRequested = plan.Options.Autopilot;
+        AutopilotRevival.IsRequested = plan.Options.Autopilot;
         Log.Info($"Time service {WorldTimeClock.DATE_API_URL}; analytics {(plan.Analytics ? "on" : "off")}; sponsored breaks {(plan.AdsAvailable ? "available" : "unavailable")}");
     }
 

@@ -25,6 +25,9 @@ public static class ADSManager
 
     public static bool IsInit => _manager is not null;
 
+    /// <summary>A break could be shown right now.</summary>
+    public static bool IsRewardReady => _manager?.IsRewardedReady() ?? false;
+
     /// <summary>The cover is up: an advertisement was asked for and has not completed.</summary>
     public static bool IsCoverShown => _fader is { IsDestroyed: false, ActiveSelf: true };
 

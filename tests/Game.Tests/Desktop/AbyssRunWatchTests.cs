@@ -26,19 +26,20 @@ public sealed class AbyssRunWatchTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_run_end_stops_a_level_run_but_a_soak_starts_another_run(bool soak)
+    [InlineData(null, null, false)]
+    [InlineData(12, null, true)]
+    [InlineData(null, 30, true)]
+    public void A_run_end_stops_a_run_without_a_target_but_a_level_or_time_target_starts_another_run(int? levels, int? minutes, bool goesOn)
     {
-        var watch = new AbyssRunWatch(levels: 12, minutes: soak ? 30 : null);
+        var watch = new AbyssRunWatch(levels, minutes);
         _bed.EnterAndArrive();
         var first = _bed.Controller;
         _bed.Ui.ShowEndRaceWindow();
 
-        Assert.Equal(!soak, watch.Step(Now));
+        Assert.Equal(!goesOn, watch.Step(Now));
         Assert.Equal(1, watch.RunsEnded);
-        Assert.Equal(soak, _bed.Loader.IsLoading);
-        if (soak)
+        Assert.Equal(goesOn, _bed.Loader.IsLoading);
+        if (goesOn)
         {
             Assert.Equal(RunOutcome.Kind.None, RunOutcome.Last);
             Assert.True(_bed.Host.RunUntil(() => SceneController.Instance is { } next && !ReferenceEquals(next, first), 60 * 10), "a new abyss run should start");
@@ -53,5 +54,22 @@ public sealed class AbyssRunWatchTests : IDisposable
         _bed.EnterAndArrive();
         Assert.False(watch.Step(59.0));
         Assert.True(watch.Step(60.0));
+    }
+
+    [Fact]
+    public void A_run_that_completes_no_level_for_ten_minutes_is_stopped_as_stalled_and_a_completed_level_restarts_the_count()
+    {
+        var watch = new AbyssRunWatch(levels: 12, minutes: 60);
+        _bed.EnterAndArrive();
+        Assert.False(watch.Step(0.0));
+        Assert.False(watch.Step(AbyssRunWatch.STALL_SECONDS - 1.0));
+
+        _bed.CompleteLevel();
+        Assert.False(watch.Step(AbyssRunWatch.STALL_SECONDS - 0.5));
+        Assert.False(watch.Step(AbyssRunWatch.STALL_SECONDS + 1.0));
+        Assert.False(watch.Stalled);
+
+        Assert.True(watch.Step((2 * AbyssRunWatch.STALL_SECONDS) - 0.5));
+        Assert.True(watch.Stalled);
     }
 }
