@@ -57,8 +57,11 @@ public static class ChestSlots
         holder.Transform.LocalPosition = Mouth;
         holder.Transform.LocalScale = Vector2.Zero;
         var frame = holder.AddComponent(new SpriteRenderer { Size = new Vector2(FRAME_SIZE), SortingLayer = SortingLayers.Effects, SortingOrder = 0 });
-        var weapon = holder.AddComponent(new SpriteRenderer { SortingLayer = SortingLayers.Effects, SortingOrder = 1, Enabled = false });
-        var character = holder.AddComponent(new SpriteRenderer { SortingLayer = SortingLayers.Effects, SortingOrder = 1, Enabled = false });
+        var weapon = holder.AddComponent(new SpriteRenderer { SortingLayer = SortingLayers.Effects, SortingOrder = 1 });
+        var character = holder.AddComponent(new SpriteRenderer { SortingLayer = SortingLayers.Effects, SortingOrder = 1 });
+        // Each show turns on the icon its entry wears.
+        weapon.Enabled = false;
+        character.Enabled = false;
         var count = holder.CreateChild("count");
         count.Transform.LocalPosition = new Vector2(0f, -FRAME_SIZE * 0.5f);
         var label = count.AddComponent(new WorldLabel { FontSize = 0.3f, Color = CountColor, Box = new Vector2(FRAME_SIZE * 1.6f, 0.4f), SortingLayer = SortingLayers.Effects, SortingOrder = 2 });
