@@ -97,6 +97,7 @@ public sealed class MissionSceneController : SceneController
 
         FrameRoom(_curentRoom);
         _curentRoom.OnSetRoom(_missionData.GetPower, null);
+        WarnIfKillsOutOfReach(_missionData, _curentRoom);
         _addProgress ??= AddObjectiveProgress;
         _progressDecrease ??= ObjectiveMaxProgressDecreaseHandler;
         _curentRoom.OnAddProgress += _addProgress;
@@ -110,6 +111,15 @@ public sealed class MissionSceneController : SceneController
         }
 
         _uiMissionController?.BoundObjectivesInPausemenu(_missionData.GetObjectives);
+    }
+
+    private void WarnIfKillsOutOfReach(MapLevelData mission, Room room)
+    {
+        var kills = mission.GetObjective(QuestGoal.KILL_ENEMIES);
+        if (kills is not null && kills.GetTargetProgress > room.MostKills())
+        {
+            Engine.IO.Log.Error($"{Name}: '{mission.GetLevelName}' asks for {kills.GetTargetProgress} kills but its room can field at most {room.MostKills()}.");
+        }
     }
 
     /// <summary>A report of the room: to the player's quests (whole units) and to the mission's objectives.</summary>

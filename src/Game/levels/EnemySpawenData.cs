@@ -23,6 +23,21 @@ public sealed class EnemySpawenData
         return _data[index].unit;
     }
 
+    /// <summary>The weight of the lightest unit a draw can bring; <see cref="int.MaxValue"/> when it brings none.</summary>
+    public int LightestWeight()
+    {
+        var lightest = int.MaxValue;
+        foreach (var row in _data)
+        {
+            if (row.chance > 0f && row.unit is not null)
+            {
+                lightest = Math.Min(lightest, UnitWeights.Of(row.unit));
+            }
+        }
+
+        return lightest;
+    }
+
     /// <summary>Negative chances become 0; a table past 100 in total is zeroed, as authoring demands.</summary>
     public void ApplyChanceRules(string owner)
     {

@@ -73,6 +73,9 @@ public class Room : Component, ISpawenController
 
     private WavePicker _picker;
 
+    // The lightest unit any wave style can bring; a budget below it can never be spent.
+    private int _lightestWaveUnit = 1;
+
     /// <summary>Random source of every draw; tests seed their own.</summary>
     public Random Rng { get; set; } = Random.Shared;
 
@@ -187,10 +190,14 @@ public class Room : Component, ISpawenController
         }
 
         _enemiesDieHandler ??= EnemiesDieHandler;
+        _curWeight = 0;
         foreach (var unit in _unitControlls)
         {
             unit.Summon(new Vector3(unit.Transform.Position, 0f));
-            _spawnWeightLeft -= UnitWeights.Of(unit);
+            // Placed units are alive like any other, or their deaths would sink the living weight below zero.
+            var weight = UnitWeights.Of(unit);
+            _spawnWeightLeft -= weight;
+            _curWeight += weight;
             unit.SetPower(_power);
             UnitDeaths.Subscribe(unit, _enemiesDieHandler);
         }
@@ -198,6 +205,7 @@ public class Room : Component, ISpawenController
         _tempSpawnUnits = _spawenUnits;
         if (_tempSpawnUnits)
         {
+            _lightestWaveUnit = LightestWaveUnit();
             foreach (var type in _spawenTypes)
             {
                 type.unitSpawenType?.Init(this);
@@ -212,6 +220,8 @@ public class Room : Component, ISpawenController
             _startSpawenType.SetPlayerSpawn(_spawnPoint);
             _startSpawenType.Spawen(_startWeight - _curWeight, _power, _enemiesDieHandler);
         }
+
+        EndWavesIfSpent();
     }
 
     public virtual void CompleteRoom()
@@ -255,9 +265,8 @@ public class Room : Component, ISpawenController
         }
         else
         {
-            if (_spawnWeightLeft <= 0)
+            if (EndWavesIfSpent())
             {
-                _tempSpawnUnits = false;
                 return;
             }
 
@@ -271,6 +280,59 @@ public class Room : Component, ISpawenController
 
         var style = PickWaveStyle();
         style?.Spawen(points, _power, _enemiesDieHandler);
+        EndWavesIfSpent();
+    }
+
+    /// <summary>
+    /// The most enemies the room can ever field: its placed units, then the rest of its budget in
+    /// the lightest units it can bring. A kill objective above this can never be met.
+    /// </summary>
+    public int MostKills()
+    {
+        if (_infinitySpawn && _spawenUnits)
+        {
+            return int.MaxValue;
+        }
+
+        var placedWeight = 0;
+        foreach (var unit in _unitControlls)
+        {
+            placedWeight += UnitWeights.Of(unit);
+        }
+
+        var lightest = _spawenUnits ? LightestWaveUnit() : int.MaxValue;
+        if (_spawnUnitInStart && _startSpawenType is not null)
+        {
+            lightest = Math.Min(lightest, _startSpawenType._data.LightestWeight());
+        }
+
+        var budget = _targetWeight - placedWeight;
+        return _unitControlls.Length + (lightest == int.MaxValue || budget <= 0 ? 0 : budget / lightest);
+    }
+
+    private int LightestWaveUnit()
+    {
+        var lightest = int.MaxValue;
+        foreach (var type in _spawenTypes)
+        {
+            if (type.chance > 0f && type.unitSpawenType is { } style)
+            {
+                lightest = Math.Min(lightest, style._data.LightestWeight());
+            }
+        }
+
+        return lightest;
+    }
+
+    /// <summary>Waving ends for good once no wave can bring a unit the budget still pays for.</summary>
+    private bool EndWavesIfSpent()
+    {
+        if (!_infinitySpawn && _spawnWeightLeft < Math.Max(1, _lightestWaveUnit))
+        {
+            _tempSpawnUnits = false;
+        }
+
+        return !_tempSpawnUnits;
     }
 
     /// <summary>A usable wave style by chance; null when no draw can reach one (a lone helicopter still flying).</summary>

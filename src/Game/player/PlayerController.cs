@@ -139,7 +139,12 @@ public sealed partial class PlayerController : Entity, ILocalPlayer
     public void Respawn(Vector3 spawnPoint)
     {
         Restore(spawnPoint);
-        _teamBeforeImmune = _healthModule?.Team ?? Teams.PLAYER;
+        // A second respawn inside the immune window must not take the immunity as the team to return to.
+        if (!_immuneTimer.IsActive)
+        {
+            _teamBeforeImmune = _healthModule?.Team ?? Teams.PLAYER;
+        }
+
         RespawnSimulation();
         if (_healthModule is null)
         {

@@ -109,6 +109,13 @@ public sealed class TestUnit : Entity, IUnitWeight
         IsFantom = false;
     }
 
+    // Pooled units drop their death subscribers when they leave play, as real units do.
+    public override void Hide()
+    {
+        base.Hide();
+        TryGetModule<HealthModule>()?.ClearDeathSubscribers();
+    }
+
     public override void SwitchOn() => SwitchedOn = true;
 
     public override void SwitchOff() => SwitchedOn = false;

@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Hosting;
 using Engine.IO;
 using GameSystem;
+using static GameSystem.Enums;
 
 namespace Game.Tests.levels;
 
@@ -45,10 +46,16 @@ public class RoomPlayTests
         var grid = room.GetComponent<RoomLayout>()!.NavGrid!.Graph!;
 
         room.OnSetRoom(1, null);
-        var started = Alive(factory);
-        // The start weight was raised to cover the three grunts standing in the yard.
+        // The three grunts standing in the yard make up the whole start weight: no group joins them.
         Assert.Equal(6, room._startWeight);
-        Assert.Equal(6, started.Sum(u => u.Weight));
+        Assert.Equal(6, room.CurWeight);
+        Assert.Empty(Alive(factory));
+        Assert.All(room._unitControlls, u => Assert.True(u.GameObject.ActiveSelf));
+        foreach (var grunt in room._unitControlls)
+        {
+            grunt.TryGetModule<HealthModule>()!.TakeDamage(new Damage(10_000, ModiffType.PHYSIC_RESIST, null, null));
+        }
+
         for (var i = 0; i < 30; i++)
         {
             host.RunSeconds(1f);
@@ -58,7 +65,28 @@ public class RoomPlayTests
         var alive = Alive(factory);
         Assert.NotEmpty(alive);
         Assert.All(alive, u => Assert.True(grid.IsWalkable(u.Transform.Position), $"{u.GameObject.Name} stands in a wall at {u.Transform.Position}"));
-        Assert.All(room._unitControlls, u => Assert.True(u.GameObject.ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void No_act_one_mission_asks_for_more_kills_than_its_room_can_field(int mission)
+    {
+        var data = Content.Value.Get<MapLevelData>($"missions/act1/mission{mission}");
+        var kills = data.GetObjective(QuestGoal.KILL_ENEMIES);
+        if (kills is null)
+        {
+            return;
+        }
+
+        using var host = new HeadlessHost();
+        var units = RoomUnits.From(Content.Value);
+        var room = RoomBuilder.Build(Load(data.Room), new RoomBuildOptions { Units = units.Find, Rng = new Random(1), Look = false })!;
+
+        Assert.True(kills.GetTargetProgress <= room.MostKills(), $"{data.GetLevelName} asks for {kills.GetTargetProgress} kills; the room fields at most {room.MostKills()}");
     }
 
     private static List<UnitController> Alive(Factory factory)

@@ -31,9 +31,8 @@ public class RoomSpawningTests
         placed.Hide();
         room._unitControlls = [placed];
         room.OnSetRoom(5, null);
-        placed.Hide();
 
-        // Left alone, waves fill the room to its ceiling and no further.
+        // Left alone, waves fill the room to its ceiling and no further; the placed unit counts.
         world.Host.RunSeconds(20f);
         Assert.Equal(4, room.CurWeight);
         Assert.Equal(4, world.Alive().Sum(u => u.Weight));
@@ -44,7 +43,7 @@ public class RoomSpawningTests
             foreach (var unit in world.Alive())
             {
                 unit.Kill();
-                killed++;
+                killed += unit.Weight;
             }
 
             world.Host.RunSeconds(1f);
@@ -53,7 +52,8 @@ public class RoomSpawningTests
 
         // The placed unit (weight 3) counts against the budget of 10: seven come from waves.
         Assert.False(room.IsWaving);
-        Assert.Equal(7, killed + world.Alive().Sum(u => u.Weight));
+        Assert.Equal(10, killed + world.Alive().Sum(u => u.Weight));
+        Assert.True(room.CurWeight >= 0, $"living weight sank to {room.CurWeight}");
         Assert.Equal(5, placed.Power);
     }
 
@@ -117,7 +117,7 @@ public class RoomSpawningTests
     }
 
     [Fact]
-    public void Placed_units_do_not_raise_the_living_weight_so_their_deaths_leave_room_for_more()
+    public void Placed_units_count_as_living_weight_so_their_deaths_never_sink_it_below_zero()
     {
         using var world = new LevelWorld();
         var room = WavingRoom(world, target: 10, max: 2);
@@ -126,12 +126,43 @@ public class RoomSpawningTests
         placed.Hide();
         room._unitControlls = [placed];
         room.OnSetRoom(1, null);
-        Assert.Equal(0, room.CurWeight);
+        Assert.Equal(3, room.CurWeight);
         Assert.Equal(7, room.SpawnWeightLeft);
 
         placed.Kill();
 
-        Assert.Equal(-3, room.CurWeight);
+        Assert.Equal(0, room.CurWeight);
+    }
+
+    [Fact]
+    public void Waving_ends_once_the_budget_left_is_below_the_lightest_unit_a_wave_can_bring()
+    {
+        using var world = new LevelWorld();
+        var room = WavingRoom(world, target: 5, max: 10);
+        var heavyOnly = LevelWorld.Style<TeleportSpawenType>(room, LevelWorld.Heavy, min: 3, max: 3);
+        room._spawenTypes = [new Room.SpawenType { unitSpawenType = heavyOnly, chance = 99f }];
+        room.OnSetRoom(1, null);
+        Assert.True(room.IsWaving);
+
+        world.Host.RunSeconds(1.05f);
+
+        // One heavy unit (3) spent the budget down to 2: no wave can ever pay for another.
+        Assert.Equal(2, room.SpawnWeightLeft);
+        Assert.False(room.IsWaving);
+    }
+
+    [Theory]
+    [InlineData(10, 0, false, 10)] // the whole budget in light units
+    [InlineData(10, 1, false, 8)] // one heavy placed unit, then seven light ones
+    [InlineData(2, 1, false, 1)] // placed units over the budget still die once each
+    [InlineData(10, 0, true, int.MaxValue)]
+    public void The_most_kills_a_room_can_give_counts_placed_units_then_the_budget_in_light_units(int target, int heavyPlaced, bool infinity, int expected)
+    {
+        using var world = new LevelWorld();
+        var room = WavingRoom(world, target: target, max: 4, infinity: infinity);
+        room._unitControlls = [.. Enumerable.Range(0, heavyPlaced).Select(_ => Factory.instance!.Summon<Entity>(Vector3.Zero, LevelWorld.Heavy)!)];
+
+        Assert.Equal(expected, room.MostKills());
     }
 
     [Fact]

@@ -144,6 +144,20 @@ public sealed class PlayerControllerTests : IDisposable
     }
 
     [Fact]
+    public void A_second_respawn_inside_the_immune_window_still_ends_in_the_player_team()
+    {
+        _w.StartPlay();
+        _w.Player.Respawn(Vector3.Zero);
+        _w.Host.Step(5);
+        _w.Player.Respawn(Vector3.Zero);
+        Assert.Equal(Teams.NON_DESTRUCTIBLE, _w.Health.Team);
+
+        _w.Host.RunSeconds(_w.Player._invinsebleTime + 0.1f);
+
+        Assert.Equal(Teams.PLAYER, _w.Health.Team);
+    }
+
+    [Fact]
     public void Death_leaves_it_inactive_and_untouchable_until_a_revival_brings_it_back_without_immunity()
     {
         _w.StartPlay();

@@ -55,14 +55,28 @@ public sealed partial class Autopilot
         _fightRange = AutopilotWeapons.Range(_player.AttackModule?.CurWeapon, sight?._autoTargetingRadius ?? 0f);
         var best = -1;
         var bestDistance = _fightRange * _fightRange;
+        var closest = -1;
+        var closestDistance = DODGE_RANGE * DODGE_RANGE;
         for (var i = 0; i < _enemies.Count; i++)
         {
             var distance = Vector2.DistanceSquared(position, _enemies[i]);
-            if (distance <= bestDistance && (sight is null || sight.IsVisible(_enemies[i])))
+            if (distance < closestDistance)
+            {
+                closest = i;
+                closestDistance = distance;
+            }
+
+            // Only a shot that lands is a fight; an enemy seen past a corner is hunted round it instead.
+            if (distance <= bestDistance && (sight is null || sight.IsClear(_enemies[i], SHOT_RADIUS)))
             {
                 best = i;
                 bestDistance = distance;
             }
+        }
+
+        if (closest >= 0 && now >= _dodgeAt)
+        {
+            Dodge(position, _enemies[closest], now);
         }
 
         if (best < 0)
@@ -91,6 +105,16 @@ public sealed partial class Autopilot
         return true;
     }
 
+    /// <summary>An enemy at arm's length (a runner about to blow, a brute's shotgun): dash away from it, or aside when the floor behind ends.</summary>
+    private void Dodge(Vector2 position, Vector2 enemy, float now)
+    {
+        _dodgeAt = now + DODGE_PERIOD;
+        var away = position - enemy;
+        away = away.LengthSquared() > 1e-6f ? Vector2.Normalize(away) : Vector2.UnitX;
+        var aside = new Vector2(-away.Y, away.X) * _strafeSide;
+        _controls!.Dash(IsOpen(position + (away * LOOK_AHEAD)) ? away : IsOpen(position + (aside * LOOK_AHEAD)) ? aside : -aside);
+    }
+
     /// <summary>Sideways to the enemy, closing in when too far and backing off when too near; turns when the floor ends.</summary>
     private Vector2 Strafe(Vector2 position, float now)
     {
@@ -108,7 +132,11 @@ public sealed partial class Autopilot
         }
 
         var toward = to / distance;
-        var radial = distance > _fightRange * 0.7f ? 0.7f : distance < _fightRange * 0.35f ? -0.7f : 0f;
+        // Hurt, it keeps to the edge of its range, where fewer shots reach it.
+        var low = IsLow();
+        var far = low ? 0.9f : 0.7f;
+        var near = low ? 0.75f : 0.35f;
+        var radial = distance > _fightRange * far ? 0.7f : distance < _fightRange * near ? -0.7f : 0f;
         for (var attempt = 0; attempt < 2; attempt++)
         {
             var side = new Vector2(-toward.Y, toward.X) * _strafeSide;

@@ -62,6 +62,18 @@ public sealed partial class Autopilot : Component
     /// <summary>A magazine below this share is topped up when nothing is in sight.</summary>
     public const float TOP_UP_SHARE = 0.5f;
 
+    /// <summary>Half the width of a shot, world units: the bot fights only along a line this wide that no wall touches.</summary>
+    public const float SHOT_RADIUS = 0.2f;
+
+    /// <summary>An enemy this near is dashed away from, world units.</summary>
+    public const float DODGE_RANGE = 1.8f;
+
+    /// <summary>Seconds between two dodges.</summary>
+    public const float DODGE_PERIOD = 1f;
+
+    /// <summary>Below this share of health the bot fights from the edge of its range and fetches pick-ups from anywhere.</summary>
+    public const float LOW_HEALTH_SHARE = 0.45f;
+
     public PlayerController? _player;
     public IAutopilotWorld? _world;
 
@@ -86,6 +98,7 @@ public sealed partial class Autopilot : Component
     private float _exitRetryAt;
     private float _switchRetryAt;
     private float _tapRetryAt;
+    private float _dodgeAt;
     private bool _shuffleAcross;
     private float _shuffleAt;
     private float _statusAt = STATUS_PERIOD;
@@ -195,7 +208,9 @@ public sealed partial class Autopilot : Component
         }
 
         var dir = Goal == AutopilotGoal.Fight ? Strafe(position, now) : _route.Steer(position);
-        if (_stuck.Check(position, dir != Vector2.Zero, Time.DeltaTime))
+        // A hunt whose way ends short of the enemy (it stands behind cover or in a corner) is as stuck as a blocked walk.
+        var trying = dir != Vector2.Zero || Goal == AutopilotGoal.Hunt;
+        if (_stuck.Check(position, trying, Time.DeltaTime))
         {
             Unstick(position, dir, now);
         }
@@ -231,7 +246,7 @@ public sealed partial class Autopilot : Component
         }
 
         world.GetPickups(_places);
-        var pickup = _blocked.Nearest(_places, position, now, PICKUP_REACH);
+        var pickup = _blocked.Nearest(_places, position, now, IsLow() ? float.PositiveInfinity : PICKUP_REACH);
         if (pickup >= 0)
         {
             Use(AutopilotGoal.Pickup, _places[pickup], position, now);
@@ -318,6 +333,8 @@ public sealed partial class Autopilot : Component
         _route.Plan(_world!.Nav?.Finder, position, GoalPoint);
         _replanAt = now + REPLAN_PERIOD;
     }
+
+    private bool IsLow() => _player!.HealthModule is { } health && health.CurHP < health.MaxHP * LOW_HEALTH_SHARE;
 
     private bool IsOpen(Vector2 point) => _world!.Nav?.Graph is not { } graph || graph.IsWalkable(point);
 

@@ -53,7 +53,13 @@ public sealed class AutoTargeting : Component
     public void StopAutoTargeting() => _canScan = false;
 
     /// <summary>No wall (an actor that cannot be hurt) stands between the character and the point.</summary>
-    public bool IsVisible(Vector2 point)
+    public bool IsVisible(Vector2 point) => IsClear(point, 0f);
+
+    /// <summary>
+    /// A body of <paramref name="radius"/> could fly from the character to the point without touching a
+    /// wall: a thin line of sight past a corner is not yet a shot that lands.
+    /// </summary>
+    public bool IsClear(Vector2 point, float radius)
     {
         var origin = Transform.Position;
         var delta = point - origin;
@@ -64,11 +70,15 @@ public sealed class AutoTargeting : Component
         }
 
         var blocking = float.PositiveInfinity;
-        var count = EngineContext.Current.Physics.Raycast(origin, delta / distance, SightRayLength, LayerMask.All, raycastHit2s);
+        var physics = EngineContext.Current.Physics;
+        var count = radius > 0f
+            ? physics.CircleCast(origin, radius, delta / distance, distance, LayerMask.All, raycastHit2s)
+            : physics.Raycast(origin, delta / distance, SightRayLength, LayerMask.All, raycastHit2s);
         for (var i = 0; i < count; i++)
         {
             // Hits come nearest first: the first wall is the one that counts.
-            if (IsWall(raycastHit2s[i].Collider))
+            // A wall the body already leans on is behind the shot, not in its way.
+            if (raycastHit2s[i].Distance > radius && IsWall(raycastHit2s[i].Collider))
             {
                 blocking = raycastHit2s[i].Distance;
                 break;
@@ -76,7 +86,8 @@ public sealed class AutoTargeting : Component
         }
 
         Array.Clear(raycastHit2s, 0, count);
-        return blocking > distance;
+        // The target's own body sticks out at least as far as the shot is wide.
+        return blocking > distance - radius;
     }
 
     protected override void Update()

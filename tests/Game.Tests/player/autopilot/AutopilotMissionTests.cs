@@ -15,11 +15,13 @@ public sealed class AutopilotMissionTests : IDisposable
         _bed.Dispose();
     }
 
-    [Fact]
-    public void With_the_switch_on_the_bot_wins_the_hostage_compound_from_the_drop_to_the_flight_home()
+    [Theory]
+    [InlineData(1)] // the first yard: kills only
+    [InlineData(2)] // the hostage compound
+    public void With_the_switch_on_the_bot_wins_the_mission_from_the_drop_to_the_flight_home(int mission)
     {
         Autopilot.IsRequested = true;
-        _bed.Enter(2);
+        _bed.Enter(mission);
         var bot = _bed.Player.GetComponent<Autopilot>();
         Assert.NotNull(bot);
 
@@ -27,6 +29,7 @@ public sealed class AutopilotMissionTests : IDisposable
 
         Assert.True(won, $"after five minutes the bot is on {bot.Goal} at {bot.GoalPoint}, standing at {_bed.Player.Transform.Position}");
         Assert.True(RunOutcome.Last == RunOutcome.Kind.Complete, $"the run ended {RunOutcome.Last} with {_bed.Player.HealthModule!.CurHP} hp and {_bed.Room.AliveHostages} hostages alive");
-        Assert.True(PlayerData.IsMissionComplete(2, DifficultLevels.NORMAL));
+        Assert.True(PlayerData.IsMissionComplete(mission, DifficultLevels.NORMAL));
+        Assert.InRange(PlayerData.GetMissionStars(mission, DifficultLevels.NORMAL), 1, 3);
     }
 }

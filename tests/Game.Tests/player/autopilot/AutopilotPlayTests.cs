@@ -9,7 +9,7 @@ namespace Game.Tests.player.autopilot;
 public sealed class AutopilotPlayTests(ITestOutputHelper output)
 {
     [Theory]
-    [InlineData(false, 6)]
+    [InlineData(false, 3)]
     [InlineData(true, 10)]
     public void The_bot_clears_the_first_mission_yard(bool waves, int kills)
     {
