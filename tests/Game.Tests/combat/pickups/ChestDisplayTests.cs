@@ -11,8 +11,6 @@ namespace Game.Tests.combat.pickups;
 [Collection("PlayerData")]
 public sealed class ChestDisplayTests : IDisposable
 {
-    private static readonly Lazy<Engine.Assets.AssetDatabase> Content = new(ContentFolderLoads.LoadRepositoryContent);
-
     private readonly PickupWorld _w = new();
     private readonly WarningSink _warnings = new();
 
@@ -76,12 +74,16 @@ public sealed class ChestDisplayTests : IDisposable
     }
 
     [Theory]
-    [InlineData("loot/chests/level_chest", 6)]
-    [InlineData("loot/chests/abyss_chest", 5)]
-    [InlineData("loot/chests/abyss_boss_chest", 7)]
-    public void Every_content_chest_has_a_slot_for_the_largest_roll_it_can_give(string path, int most)
+    [InlineData("_goldData: entries/gold\n_monGold: 10\n_maxGold: 20\n", 1)]
+    [InlineData("_goldData: entries/gold\n_monGold: 10\n_maxGold: 10\n", 0)]
+    [InlineData("_diamondsData: entries/diamonds\n_diamondsDropChance: 5\n", 1)]
+    [InlineData("_diamondsData: entries/diamonds\n_diamondsDropChance: 0\n", 0)]
+    [InlineData("_partsAmount: 10\n_minLootAmount: 2\n_maxLootAmount: 4\n_lootPacks:\n  - _possibleLoot: [entries/wasp]\n    chance: 100\n", 4)]
+    [InlineData("_minLootAmount: 2\n_maxLootAmount: 4\n", 0)]
+    [InlineData("_goldData: entries/gold\n_monGold: 1\n_maxGold: 9\n_diamondsData: entries/diamonds\n_diamondsDropChance: 50\n_partsAmount: 10\n_maxLootAmount: 3\n_lootPacks:\n  - _possibleLoot: [entries/wasp]\n    chance: 100\n", 5)]
+    public void A_table_counts_only_the_entries_a_roll_can_really_give(string table, int most)
     {
-        var data = Content.Value.Get<LootChestData>(path);
+        var data = LootTables.Load("!LootChestData\n" + table).Get<LootChestData>("chest");
 
         Assert.Equal(most, data.MaxRolledEntries);
         Assert.Equal(most, Built(data, Vector2.Zero)._items.Length);
