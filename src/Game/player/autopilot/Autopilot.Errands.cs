@@ -16,7 +16,11 @@ public sealed partial class Autopilot
 
         var follower = _followers[NearestPlace.Of(_followers, position)];
         var at = _zones[zone];
-        if (Vector2.Distance(position, follower) > FOLLOWER_LEASH)
+        // Once fetching, it walks right up to the follower: turning back at the leash's end would
+        // swing between the two for good when the follower is slow to come.
+        var apart = Vector2.Distance(position, follower);
+        _fetching = apart > FOLLOWER_LEASH || (_fetching && apart > FOLLOWER_LEASH * FETCH_SHARE);
+        if (_fetching)
         {
             GoTo(AutopilotGoal.Lead, follower, position, now);
             return true;

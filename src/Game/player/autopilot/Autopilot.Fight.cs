@@ -55,28 +55,15 @@ public sealed partial class Autopilot
         _fightRange = AutopilotWeapons.Range(_player.AttackModule?.CurWeapon, sight?._autoTargetingRadius ?? 0f);
         var best = -1;
         var bestDistance = _fightRange * _fightRange;
-        var closest = -1;
-        var closestDistance = DODGE_RANGE * DODGE_RANGE;
         for (var i = 0; i < _enemies.Count; i++)
         {
             var distance = Vector2.DistanceSquared(position, _enemies[i]);
-            if (distance < closestDistance)
-            {
-                closest = i;
-                closestDistance = distance;
-            }
-
             // Only a shot that lands is a fight; an enemy seen past a corner is hunted round it instead.
-            if (distance <= bestDistance && (sight is null || sight.IsClear(_enemies[i], SHOT_RADIUS)))
+            if (distance <= bestDistance && !_blocked.IsBlocked(_enemies[i], now) && (sight is null || sight.IsClear(_enemies[i], SHOT_RADIUS)))
             {
                 best = i;
                 bestDistance = distance;
             }
-        }
-
-        if (closest >= 0 && now >= _dodgeAt)
-        {
-            Dodge(position, _enemies[closest], now);
         }
 
         if (best < 0)
@@ -105,11 +92,42 @@ public sealed partial class Autopilot
         return true;
     }
 
-    /// <summary>An enemy at arm's length (a runner about to blow, a brute's shotgun): dash away from it, or aside when the floor behind ends.</summary>
-    private void Dodge(Vector2 position, Vector2 enemy, float now)
+    /// <summary>No weapon on the belt has a shot left in it or in its packs: fighting on is only standing in the line of fire.</summary>
+    private bool IsDry()
     {
+        if (_player!.AttackModule is not { SelectedWeapons.Count: > 0 } attack)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < attack.SelectedWeapons.Count; i++)
+        {
+            var weapon = attack.SelectedWeapons[i];
+            if (weapon.CurAmmoVal >= Math.Max(1, weapon.GetBaseAttack?.AmmoPerShot ?? 1) || attack.CanReload(weapon.AmmoType))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>An enemy at arm's length (a runner about to blow, a brute's shotgun): dash away from it, or aside when the floor behind ends.</summary>
+    private void DodgeIfCornered(Vector2 position, float now)
+    {
+        if (now < _dodgeAt)
+        {
+            return;
+        }
+
+        var closest = NearestPlace.Of(_enemies, position);
+        if (closest < 0 || Vector2.DistanceSquared(position, _enemies[closest]) > DODGE_RANGE * DODGE_RANGE)
+        {
+            return;
+        }
+
         _dodgeAt = now + DODGE_PERIOD;
-        var away = position - enemy;
+        var away = position - _enemies[closest];
         away = away.LengthSquared() > 1e-6f ? Vector2.Normalize(away) : Vector2.UnitX;
         var aside = new Vector2(-away.Y, away.X) * _strafeSide;
         _controls!.Dash(IsOpen(position + (away * LOOK_AHEAD)) ? away : IsOpen(position + (aside * LOOK_AHEAD)) ? aside : -aside);

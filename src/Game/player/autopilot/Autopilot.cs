@@ -47,6 +47,9 @@ public sealed partial class Autopilot : Component
     /// <summary>A follower further away than this is fetched before walking on.</summary>
     public const float FOLLOWER_LEASH = 5f;
 
+    /// <summary>A follower being fetched is walked up to until it is this share of the leash away.</summary>
+    public const float FETCH_SHARE = 0.4f;
+
     /// <summary>Inside a save zone the bot steps across it this often, so followers walk through.</summary>
     public const float ZONE_SHUFFLE = 3f;
 
@@ -64,6 +67,9 @@ public sealed partial class Autopilot : Component
 
     /// <summary>Half the width of a shot, world units: the bot fights only along a line this wide that no wall touches.</summary>
     public const float SHOT_RADIUS = 0.2f;
+
+    /// <summary>Stuck this many times in one fight, the bot gives that enemy up for a while.</summary>
+    public const int FIGHT_STUCK_LIMIT = 3;
 
     /// <summary>An enemy this near is dashed away from, world units.</summary>
     public const float DODGE_RANGE = 1.8f;
@@ -99,6 +105,7 @@ public sealed partial class Autopilot : Component
     private float _switchRetryAt;
     private float _tapRetryAt;
     private float _dodgeAt;
+    private bool _fetching;
     private bool _shuffleAcross;
     private float _shuffleAt;
     private float _statusAt = STATUS_PERIOD;
@@ -224,6 +231,16 @@ public sealed partial class Autopilot : Component
         Explored()?.Visit(position);
         var weaponBusy = CareForWeapon(now);
         world.GetEnemies(_enemies);
+        DodgeIfCornered(position, now);
+
+        // Out of shots, it fetches what lies about before it fights on.
+        var dry = IsDry();
+        if (dry && TryPickup(position, now, float.PositiveInfinity))
+        {
+            _controls!.ReleaseAttack();
+            return;
+        }
+
         if (TryFight(position, weaponBusy, now))
         {
             return;
@@ -245,11 +262,9 @@ public sealed partial class Autopilot : Component
             return;
         }
 
-        world.GetPickups(_places);
-        var pickup = _blocked.Nearest(_places, position, now, IsLow() ? float.PositiveInfinity : PICKUP_REACH);
-        if (pickup >= 0)
+        // Hurt, it goes for pick-ups anywhere once nothing is in sight.
+        if (!dry && TryPickup(position, now, IsLow() ? float.PositiveInfinity : PICKUP_REACH))
         {
-            Use(AutopilotGoal.Pickup, _places[pickup], position, now);
             return;
         }
 
@@ -282,6 +297,19 @@ public sealed partial class Autopilot : Component
         _route.Clear();
     }
 
+    private bool TryPickup(Vector2 position, float now, float reach)
+    {
+        _world!.GetPickups(_places);
+        var pickup = _blocked.Nearest(_places, position, now, reach);
+        if (pickup < 0)
+        {
+            return false;
+        }
+
+        Use(AutopilotGoal.Pickup, _places[pickup], position, now);
+        return true;
+    }
+
     private void GoTo(AutopilotGoal goal, Vector2 at, Vector2 position, float now)
     {
         var changed = SetGoal(goal, at, now);
@@ -312,14 +340,18 @@ public sealed partial class Autopilot : Component
     /// <summary>No progress: dash aside and plan again; stuck twice on the same goal, give it up for a while.</summary>
     private void Unstick(Vector2 position, Vector2 dir, float now)
     {
+        _stuckCount++;
         if (Goal == AutopilotGoal.Fight)
         {
+            // Wedged while trading shots that never land: dash out, and leave that enemy be for a while.
             _strafeSide = -_strafeSide;
             _strafeFlipAt = now + STRAFE_SWITCH;
-            return;
+            if (_stuckCount < FIGHT_STUCK_LIMIT)
+            {
+                return;
+            }
         }
 
-        _stuckCount++;
         if (_stuckCount >= 2)
         {
             _blocked.Block(GoalPoint, now, BLOCK_TIME);

@@ -25,6 +25,10 @@ public sealed class AutopilotMissionTests : IDisposable
         var bot = _bed.Player.GetComponent<Autopilot>();
         Assert.NotNull(bot);
 
+        // The bot's way through the mission is under test here, not the balance: a deep health pool
+        // keeps an unlucky volley from deciding the run (the headless soak runs measure the balance).
+        _bed.Player.HealthModule!.InitHp(20000);
+
         var won = _bed.Host.RunUntil(() => RunOutcome.Last != RunOutcome.Kind.None, 60 * 60 * 5);
 
         Assert.True(won, $"after five minutes the bot is on {bot.Goal} at {bot.GoalPoint}, standing at {_bed.Player.Transform.Position}");
