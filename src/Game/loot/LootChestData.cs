@@ -81,6 +81,12 @@ public sealed class LootChestData : DataAsset
 
     public IReadOnlyList<LootPack> LootPacks => _lootPacks;
 
+    /// <summary>The most entries one roll can give: gold, diamonds and the largest number of items.</summary>
+    public int MaxRolledEntries =>
+        (_goldData is not null && _maxGold > _monGold ? 1 : 0)
+        + (_diamondsData is not null && _diamondsDropChance > 0 ? 1 : 0)
+        + (_lootPacks.Length > 0 ? Math.Max(0, _maxLootAmount) : 0);
+
     /// <summary>A roll with the chest's own parts total (the chest window).</summary>
     public LootBase[] GenerateLoot() => GenerateLoot(_partsAmount);
 

@@ -16,4 +16,13 @@ public static class AwardIcons
         LootBoxAward => MapArt.Icon("award_chest"),
         _ => MapArt.Icon("award_exp"),
     };
+
+    /// <summary>The picture of a rolled chest entry: its award's, else gold's coin or the diamonds' gem.</summary>
+    public static Sprite For(LootBase entry) => entry.GetIcon() ?? entry switch
+    {
+        LootCharacterParts { CurCharacter: { } parts } => For(parts),
+        LootWeaponParts { CurWeapon: { } parts } => For(parts),
+        _ when entry.GetItemID() == Enums.ItemsIDs.diamonds => MapArt.Icon("icon_gem"),
+        _ => MapArt.Icon("icon_coin"),
+    };
 }

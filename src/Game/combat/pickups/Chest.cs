@@ -46,6 +46,12 @@ public class Chest : InteractibleItem
 
     public int _partsAmountPerPower;
 
+    /// <summary>Gap between shown items; above 0 the chest lays the shown ones out in a fan of their own number.</summary>
+    public float _fanSpacing;
+
+    /// <summary>How high over the chest the ends of the fan stand.</summary>
+    public float _fanLift = 1f;
+
     private readonly int _isOpenKey = Animator.StringToHash(IS_OPEN_KEY);
     private LootBase[] _loot = [];
     private int _tempPartsAmount;
@@ -60,6 +66,10 @@ public class Chest : InteractibleItem
         base.Summon(position);
         _animator?.SetBool(_isOpenKey, false);
         ShowLid(_data?.GetCloseSprite);
+        for (var i = 0; i < _items.Length; i++)
+        {
+            _items[i].Hide();
+        }
 
         _tempPartsAmount = _data?.GetPartsAmount ?? 0;
     }
@@ -109,6 +119,7 @@ public class Chest : InteractibleItem
         ShowLid(_data?.GetOpenSprite);
         yield return new WaitSeconds(_openAnimation?.Length ?? 0f);
         var shown = Math.Min(_loot.Length, _items.Length);
+        ArrangeFan(shown);
         for (var i = 0; i < shown; i++)
         {
             _items[i].Show(FrameOf(_loot[i].GetRare()), _loot[i], _itemShowTime, PickupSounds.Pick(_itemShowSounds));
@@ -120,6 +131,22 @@ public class Chest : InteractibleItem
         {
             _items[i].Hide(_itemHideTime, PickupSounds.Pick(_itemHideSounds));
             yield return new WaitSeconds(_queueHideTime);
+        }
+    }
+
+    private void ArrangeFan(int shown)
+    {
+        if (!(_fanSpacing > 0f))
+        {
+            return;
+        }
+
+        for (var i = 0; i < shown; i++)
+        {
+            if (_items[i]._showPoint is { } point)
+            {
+                point.LocalPosition = ChestFan.Offset(i, shown, _fanSpacing, _fanLift);
+            }
         }
     }
 

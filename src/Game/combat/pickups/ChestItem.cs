@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Tweening;
-using Engine.UI;
+using GameSystem.UI;
 using static GameSystem.Enums;
 
 namespace GameSystem;
@@ -12,13 +12,16 @@ namespace GameSystem;
 /// </summary>
 public class ChestItem : Component
 {
-    public Image? _frame;
+    public SpriteRenderer? _frame;
 
-    public Image? _weaponIcon;
+    public SpriteRenderer? _weaponIcon;
 
-    public Image? _characterIcon;
+    public SpriteRenderer? _characterIcon;
 
-    public Text? _count;
+    public WorldLabel? _count;
+
+    /// <summary>The longer side of an icon, in world units; icons keep their own proportions.</summary>
+    public float _iconSize = 0.6f;
 
     /// <summary>What moves and scales; the slot's own object when unset.</summary>
     public Transform? _holder;
@@ -79,25 +82,30 @@ public class ChestItem : Component
 
     private System.Numerics.Vector2 ShowPoint => (_showPoint ?? Transform).Position;
 
-    // Gold and cards keep whatever icon the slot had: the chest shows parts.
+    /// <summary>Weapons lie in their own place; characters, gold and diamonds share the square one.</summary>
     private void ShowIcon(LootBase entry)
     {
-        var type = entry.GetResourcesType();
-        if (type is not (ResourcesTypes.CHARACTER_PARTS or ResourcesTypes.WEAPON_PARTS))
-        {
-            return;
-        }
-
-        var isCharacter = type == ResourcesTypes.CHARACTER_PARTS;
-        var shown = isCharacter ? _characterIcon : _weaponIcon;
-        var hidden = isCharacter ? _weaponIcon : _characterIcon;
+        var isWeapon = entry.GetResourcesType() == ResourcesTypes.WEAPON_PARTS;
+        var shown = isWeapon ? _weaponIcon : _characterIcon;
+        var hidden = isWeapon ? _characterIcon : _weaponIcon;
         if (shown is not null)
         {
-            shown.Sprite = entry.GetIcon();
-            shown.GameObject.SetActive(true);
+            var icon = AwardIcons.For(entry);
+            shown.Sprite = icon;
+            shown.Size = Fit(icon.WorldSize, _iconSize);
+            shown.Enabled = true;
         }
 
-        hidden?.GameObject.SetActive(false);
+        if (hidden is not null)
+        {
+            hidden.Enabled = false;
+        }
+    }
+
+    private static System.Numerics.Vector2 Fit(System.Numerics.Vector2 size, float longest)
+    {
+        var side = MathF.Max(size.X, size.Y);
+        return side > 0f ? size * (longest / side) : new System.Numerics.Vector2(longest);
     }
 
     private void Arrive() => PickupSounds.Play2D(_arriveSound, Transform.Position);
