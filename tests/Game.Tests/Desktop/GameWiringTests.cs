@@ -17,6 +17,7 @@ public sealed class GameWiringTests : IDisposable
         SimulatedAdProvider.IsAvailable = true;
         SimulatedAdProvider.BreakSeconds = SimulatedAdProvider.DEFAULT_BREAK_SECONDS;
         Autopilot.IsRequested = false;
+        AutopilotRevival.IsRequested = false;
     }
 
     [Fact]
@@ -77,6 +78,7 @@ public sealed class GameWiringTests : IDisposable
         Assert.False(SimulatedAdProvider.IsAvailable);
         Assert.Equal(2f, SimulatedAdProvider.BreakSeconds);
         Assert.True(Autopilot.IsRequested);
+        Assert.True(AutopilotRevival.IsRequested);
     }
 
     [Fact]
