@@ -22,6 +22,9 @@ public sealed class DesktopHost : IDisposable
     private readonly HostEvents _events;
     private int _ticksPerFrame = 1;
 
+    /// <summary>The game time of each fast-forward step: a 60 fps frame.</summary>
+    public const float FastForwardFrameTime = 1f / 60f;
+
     private DesktopHost(EngineContext context, DesktopWindow window, RaylibRenderer renderer)
     {
         Context = context;
@@ -47,7 +50,7 @@ public sealed class DesktopHost : IDisposable
 
     /// <summary>
     /// Game frames run per frame shown: above 1 the game plays fast-forward in the window, for
-    /// watching long bot runs; every frame still steps at the real frame time.
+    /// watching long bot runs; each of them then steps a fixed 60 fps frame.
     /// </summary>
     public int TicksPerFrame
     {
@@ -89,7 +92,8 @@ public sealed class DesktopHost : IDisposable
         while (!_window.CloseRequested && !_events.QuitRequested)
         {
             EngineContext.Current = Context;
-            var delta = Raylib.GetFrameTime();
+            // Fast-forward steps at a fixed frame time, so a slow shown frame does not make coarse game steps.
+            var delta = TicksPerFrame > 1 ? FastForwardFrameTime : Raylib.GetFrameTime();
             var size = _window.Size;
             var screenshotKey = false;
             for (var tick = 0; tick < TicksPerFrame; tick++)
