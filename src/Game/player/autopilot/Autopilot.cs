@@ -17,6 +17,9 @@ public sealed partial class Autopilot : Component
     /// <summary>Seconds of game time between two decisions.</summary>
     public const float DECISION_PERIOD = 0.2f;
 
+    /// <summary>Close enough to the way out to be touching it.</summary>
+    private const float EXIT_TOUCH = 0.3f;
+
     /// <summary>Pick-ups further away wait until the room is quiet, world units.</summary>
     public const float PICKUP_REACH = 8f;
 
@@ -215,6 +218,12 @@ public sealed partial class Autopilot : Component
         }
 
         var dir = Goal == AutopilotGoal.Fight ? Strafe(position, now) : _route.Steer(position);
+        if (dir == Vector2.Zero && Goal == AutopilotGoal.Exit && Vector2.Distance(GoalPoint, position) > EXIT_TOUCH)
+        {
+            // The way out may stand on a spot the walk grid counts as closed: walk the last stretch straight.
+            dir = Vector2.Normalize(GoalPoint - position);
+        }
+
         // A hunt whose way ends short of the enemy (it stands behind cover or in a corner) is as stuck as a blocked walk.
         var trying = dir != Vector2.Zero || Goal == AutopilotGoal.Hunt;
         if (_stuck.Check(position, trying, Time.DeltaTime))
