@@ -95,9 +95,7 @@ public sealed class ControllsWathcer : Component
         }
 
         _actionButton.IsInteractible = false;
-        _baseAttackJoystickTween?.Kill();
-        _actionShown ??= OnActionButtonShown;
-        _baseAttackJoystickTween = Tweens.Scale(_actionButton.Transform, 1f, ShowTime).SetEase(Ease.OutBack).SetUpdate(true).OnComplete(_actionShown);
+        Pop(_actionButton.Transform, ref _baseAttackJoystickTween, _actionShown ??= OnActionButtonShown);
     }
 
     public void HideActionButton()
@@ -108,8 +106,7 @@ public sealed class ControllsWathcer : Component
         }
 
         _actionButton.IsInteractible = false;
-        _baseAttackJoystickTween?.Kill();
-        _baseAttackJoystickTween = Tweens.Scale(_actionButton.Transform, 0f, ShowTime).SetEase(Ease.InBack).SetUpdate(true);
+        Pop(_actionButton.Transform, ref _baseAttackJoystickTween, null);
     }
 
     public void ShowMoveJoystick()
@@ -120,9 +117,7 @@ public sealed class ControllsWathcer : Component
         }
 
         _moveJoystick.IsInteractible = false;
-        _moveJoystickTween?.Kill();
-        _joystickShown ??= OnMoveJoystickShown;
-        _moveJoystickTween = Tweens.Scale(_moveJoystick.Transform, 1f, ShowTime).SetEase(Ease.OutBack).SetUpdate(true).OnComplete(_joystickShown);
+        Pop(_moveJoystick.Transform, ref _moveJoystickTween, _joystickShown ??= OnMoveJoystickShown);
     }
 
     public void HideMoveJoystick()
@@ -133,8 +128,19 @@ public sealed class ControllsWathcer : Component
         }
 
         _moveJoystick.IsInteractible = false;
-        _moveJoystickTween?.Kill();
-        _moveJoystickTween = Tweens.Scale(_moveJoystick.Transform, 0f, ShowTime).SetEase(Ease.InBack).SetUpdate(true);
+        Pop(_moveJoystick.Transform, ref _moveJoystickTween, null);
+    }
+
+    /// <summary>Grows a control in (then <paramref name="onShown"/>) or, with no callback, shrinks it away; on real time, so it works paused.</summary>
+    private static void Pop(Transform control, ref Tween? tween, Action? onShown)
+    {
+        tween?.Kill();
+        var show = onShown is not null;
+        tween = Tweens.Scale(control, show ? 1f : 0f, ShowTime).SetEase(show ? Ease.OutBack : Ease.InBack).SetUpdate(true);
+        if (onShown is not null)
+        {
+            tween.OnComplete(onShown);
+        }
     }
 
     /// <summary>Shooting: the fill shows the cooldown from empty to full.</summary>
