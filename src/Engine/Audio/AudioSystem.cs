@@ -12,6 +12,13 @@ public sealed class AudioSystem
     private readonly List<AudioSource> _sources = [];
     private readonly List<AudioListener> _listeners = [];
 
+    // Where the last listener stood when it went away: a character that hides for a moment (a
+    // portal, a loading screen) takes its listener with it, and the sounds of that moment should
+    // still come from where it was rather than jump to flat 2D.
+    private Vector2 _lastEarsPosition;
+    private float _lastEarsRotation;
+    private bool _hadListener;
+
     public AudioSystem(IAudioBackend backend, AudioMixer? mixer = null)
     {
         Backend = backend;
@@ -77,11 +84,9 @@ public sealed class AudioSystem
 
         var pan = 0f;
         var blend = source.SpatialBlend;
-        var listener = Listener;
-        if (blend > 0f && listener is not null)
+        if (blend > 0f && TryGetEars(out var earsPosition, out var earsRotation))
         {
-            var ears = listener.Transform;
-            var offset = Rotate(source.Transform.Position - ears.Position, -ears.Rotation);
+            var offset = Rotate(source.Transform.Position - earsPosition, -earsRotation);
             var fade = Rolloff.Linear(offset.Length(), source.MinDistance, source.MaxDistance);
             gain *= 1f + (blend * (fade - 1f));
             if (source.MaxDistance > 0f)
@@ -91,7 +96,7 @@ public sealed class AudioSystem
         }
         else if (blend > 0f)
         {
-            Log.WarningOnce("audio.no-listener", "No audio listener in the scene: 3D sounds play as 2D.");
+            Log.WarningOnce("audio.no-listener", "No audio listener has been enabled yet: 3D sounds play as 2D.");
         }
 
         source.Apply(Backend, gain, pan);
@@ -134,7 +139,29 @@ public sealed class AudioSystem
         }
     }
 
-    internal void RemoveListener(AudioListener listener) => _listeners.Remove(listener);
+    internal void RemoveListener(AudioListener listener)
+    {
+        if (_listeners.Remove(listener) && _listeners.Count == 0)
+        {
+            _lastEarsPosition = listener.Transform.Position;
+            _lastEarsRotation = listener.Transform.Rotation;
+            _hadListener = true;
+        }
+    }
+
+    private bool TryGetEars(out Vector2 position, out float rotation)
+    {
+        if (Listener is { } listener)
+        {
+            position = listener.Transform.Position;
+            rotation = listener.Transform.Rotation;
+            return true;
+        }
+
+        position = _lastEarsPosition;
+        rotation = _lastEarsRotation;
+        return _hadListener;
+    }
 
     private static Vector2 Rotate(Vector2 v, float degrees)
     {

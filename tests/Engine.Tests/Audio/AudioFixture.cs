@@ -14,15 +14,23 @@ public sealed class AudioFixture : IDisposable
     public const float FrameTime = 0.125f;
 
     public AudioFixture()
+        : this(withListener: true)
+    {
+    }
+
+    public AudioFixture(bool withListener)
     {
         Host = new HeadlessHost(FrameTime);
         Host.Context.Clock.MaximumDeltaTime = FrameTime;
-        Listener = new GameObject("ears").AddComponent<AudioListener>();
+        if (withListener)
+        {
+            Listener = new GameObject("ears").AddComponent<AudioListener>();
+        }
     }
 
     public HeadlessHost Host { get; }
 
-    public AudioListener Listener { get; }
+    public AudioListener Listener { get; } = null!;
 
     public AudioSystem Audio => Host.Context.Audio;
 

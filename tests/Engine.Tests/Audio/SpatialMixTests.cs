@@ -105,15 +105,34 @@ public sealed class SpatialMixTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_listener_3d_sources_are_heard_as_2d()
+    public void Before_any_listener_3d_sources_are_heard_as_2d()
     {
-        _audio.Listener.Enabled = false;
-        var source = Spatial(new Vector2(100f, 0f), 1f);
+        using var audio = new AudioFixture(withListener: false);
+        var source = audio.Source(new Vector2(100f, 0f), AudioFixture.Clip(10f));
+        source.SpatialBlend = 1f;
+        source.MaxDistance = 12f;
         source.Play();
-        _audio.Host.Step();
+        audio.Host.Step();
 
         Assert.Equal(1f, source.EffectiveVolume);
         Assert.Equal(0f, source.EffectivePan);
+    }
+
+    [Fact]
+    public void A_listener_switched_off_leaves_the_ears_where_it_stood_until_one_is_on_again()
+    {
+        _audio.Listener.Transform.Position = new Vector2(7f, 0f);
+        _audio.Host.Step();
+        _audio.Listener.GameObject.SetActive(false);
+        var source = Spatial(new Vector2(12f, 0f), 1f);
+        source.Play();
+        _audio.Host.Step();
+        Assert.Equal(0.7f, source.EffectiveVolume, 4);
+
+        _audio.Listener.Transform.Position = new Vector2(12f, 0f);
+        _audio.Listener.GameObject.SetActive(true);
+        _audio.Host.Step();
+        Assert.Equal(1f, source.EffectiveVolume, 4);
     }
 
     private AudioSource Spatial(Vector2 position, float blend)
