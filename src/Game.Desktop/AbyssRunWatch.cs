@@ -111,12 +111,10 @@ public sealed class AbyssRunWatch(int? levels, int? minutes)
         }
 
         Stalled = true;
-        var player = _controller?.LocalPlayer;
-        var bot = player?.GetComponent<Autopilot>();
         var room = _controller?.CurrentRoom as RogueRoom;
         Log.Error($"Abyss run stalled: no level completed in {STALL_SECONDS / 60:0} minutes on level {_controller?.LevelNum}; "
             + $"room weight left {room?.WeightLeft}, boss {(room?.Boss is { } boss ? boss.Transform.Position.ToString() : "none")}; "
-            + $"bot {bot?.Goal} at {bot?.GoalPoint}, standing at {player?.Transform.Position}, {player?.HealthModule?.CurHP} hp");
+            + BotState.Describe(_controller));
         return true;
     }
 

@@ -20,8 +20,8 @@ public static class GameLauncher
     /// <summary>A headless --mission run or a windowed bot run that was lost (the lost or run-end window opened); a headless abyss run ends with 0, dying or not.</summary>
     public const int ExitMissionLost = 2;
 
-    /// <summary>A headless abyss run stopped because it completed no level for too long.</summary>
-    public const int ExitAbyssStalled = 3;
+    /// <summary>A headless run stopped as stuck: an abyss run that completed no level, or a mission with no result, for too long.</summary>
+    public const int ExitRunStalled = 3;
 
     /// <summary>Real seconds a bot run's result window stays up before the window closes.</summary>
     public const float ResultShownSeconds = 3.5f;
@@ -218,12 +218,12 @@ public static class GameLauncher
 
         context.Scenes.LoadScene(sceneName);
         var limit = plan.Options.Frames;
-        var mission = plan.Options.Mission is not null;
+        var mission = plan.Options.Mission is not null ? new MissionRunWatch() : null;
         var abyss = plan.Options.Abyss ? new AbyssRunWatch(plan.Options.Levels, plan.Options.Minutes) : null;
         while (!events.QuitRequested && (limit == 0 || host.Frames < limit))
         {
             host.Step();
-            if (mission && RunOutcome.Last != RunOutcome.Kind.None)
+            if (mission is not null && mission.Step(context.Clock.UnscaledTime))
             {
                 break;
             }
@@ -236,11 +236,11 @@ public static class GameLauncher
 
         abyss?.LogEnd();
         Log.Info($"Rotor Squad closing after {host.Frames} headless frames");
-        if (abyss is { Stalled: true })
+        if (abyss is { Stalled: true } || mission is { Stalled: true })
         {
-            return ExitAbyssStalled;
+            return ExitRunStalled;
         }
 
-        return mission && RunOutcome.Last == RunOutcome.Kind.Lost ? ExitMissionLost : ExitOk;
+        return mission is not null && RunOutcome.Last == RunOutcome.Kind.Lost ? ExitMissionLost : ExitOk;
     }
 }
