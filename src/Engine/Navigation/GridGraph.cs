@@ -15,6 +15,9 @@ public sealed class GridGraph
     private readonly float[] _penalty;
     private IObstacleQuery? _query;
 
+    // Props that stand in the way for a while (a box until it breaks): closed on top of the scan.
+    private readonly ObstacleSet _blockers = new();
+
     public GridGraph(Vector2 origin, int width, int depth, float nodeSize, float agentRadius = 0f)
     {
         Origin = IsFinite(origin) ? origin : Vector2.Zero;
@@ -123,6 +126,24 @@ public sealed class GridGraph
         }
 
         return count;
+    }
+
+    /// <summary>Closes the floor over <paramref name="bounds"/> to walkers on top of what the scan
+    /// found, until <see cref="Unblock"/>; returns the id to open it again with.</summary>
+    public int Block(NavBounds bounds)
+    {
+        var id = _blockers.AddBox(bounds);
+        UpdateGraph(bounds);
+        return id;
+    }
+
+    /// <summary>Opens what <see cref="Block"/> closed; an unknown id changes nothing.</summary>
+    public void Unblock(int id)
+    {
+        if (_blockers.Remove(id, out var bounds))
+        {
+            UpdateGraph(bounds);
+        }
     }
 
     public int IndexOf(int x, int y) => y * Width + x;
@@ -341,7 +362,9 @@ public sealed class GridGraph
 
     private bool ScanNode(int index)
     {
-        var walkable = !_query!.IsBlocked(NodePosition(index), NodeSize * 0.5f + AgentRadius);
+        var center = NodePosition(index);
+        var half = NodeSize * 0.5f + AgentRadius;
+        var walkable = !_query!.IsBlocked(center, half) && !_blockers.IsBlocked(center, half);
         var changed = _walkable[index] != walkable;
         _walkable[index] = walkable;
         return changed;

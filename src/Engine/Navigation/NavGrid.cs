@@ -47,4 +47,9 @@ public sealed class NavGrid : Component
 
     /// <summary>Rescans the nodes over <paramref name="bounds"/>; agents re-plan on their next frame.</summary>
     public int UpdateGraph(NavBounds bounds) => Graph?.UpdateGraph(bounds) ?? 0;
+
+    /// <summary>Closes the floor over <paramref name="bounds"/> until <see cref="Unblock"/>; -1 without a graph.</summary>
+    public int Block(NavBounds bounds) => Graph?.Block(bounds) ?? -1;
+
+    public void Unblock(int id) => Graph?.Unblock(id);
 }

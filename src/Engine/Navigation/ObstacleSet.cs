@@ -24,17 +24,23 @@ public sealed class ObstacleSet : IObstacleQuery
     public int AddCircle(Vector2 center, float radius) =>
         Add(new Shape(_nextId, true, center, new Vector2(MathF.Abs(radius))));
 
-    public bool Remove(int id)
+    public bool Remove(int id) => Remove(id, out _);
+
+    /// <summary>Removes a shape and tells the box it covered, for rescanning the floor under it.</summary>
+    public bool Remove(int id, out NavBounds covered)
     {
         for (var i = 0; i < _shapes.Count; i++)
         {
             if (_shapes[i].Id == id)
             {
+                var shape = _shapes[i];
+                covered = new NavBounds(shape.Center - shape.Extent, shape.Center + shape.Extent);
                 _shapes.RemoveAt(i);
                 return true;
             }
         }
 
+        covered = default;
         return false;
     }
 

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Core;
+using Engine.Navigation;
 using Engine.Physics;
 using Engine.Rendering;
 
@@ -56,7 +57,7 @@ public static class MissionRoomFurnishing
 
         if (props?.Box is { } box)
         {
-            PlaceBoxes(layout.BoxPoints, box);
+            PlaceBoxes(layout.BoxPoints, box, layout.NavGrid);
         }
 
         if (props?.Chest is { } chest)
@@ -65,12 +66,21 @@ public static class MissionRoomFurnishing
         }
     }
 
-    /// <summary>Boxes come alive on their own first frame and stand in the way like the characters do.</summary>
-    private static void PlaceBoxes(List<Transform> spots, Template box)
+    /// <summary>
+    /// Boxes come alive on their own first frame and stand in the way like the characters do; the
+    /// walk grid is closed under each one until it breaks, so hostages and units path round it
+    /// instead of pushing into it for good.
+    /// </summary>
+    private static void PlaceBoxes(List<Transform> spots, Template box, NavGrid? grid)
     {
         foreach (var spot in spots)
         {
-            GameObject.Instantiate(box, spot.Position, 0f, spot).Layer = TestArena.ActorLayer;
+            var go = GameObject.Instantiate(box, spot.Position, 0f, spot);
+            go.Layer = TestArena.ActorLayer;
+            if (go.GetComponent<BoxCollider2D>() is { } solid)
+            {
+                go.AddComponent(new NavBlocker { Grid = grid, Size = solid.Size });
+            }
         }
     }
 

@@ -145,6 +145,30 @@ public class GridGraphTests
     }
 
     [Fact]
+    public void A_block_closes_its_floor_on_top_of_the_scan_until_unblocked_and_a_later_rescan_keeps_it()
+    {
+        var walls = new ObstacleSet();
+        walls.AddBox(new NavBounds(new Vector2(0f, 0f), new Vector2(1f, 1f)));
+        var graph = new GridGraph(Vector2.Zero, 10, 10, 1f);
+        graph.Scan(walls);
+        var version = graph.Version;
+
+        var id = graph.Block(NavBounds.FromCenter(new Vector2(5.5f, 5.5f), new Vector2(0.8f)));
+        Assert.False(graph.IsWalkable(new Vector2(5.5f, 5.5f)));
+        Assert.True(graph.IsWalkable(new Vector2(6.5f, 5.5f)));
+        Assert.True(graph.Version > version);
+
+        // A wall rescan over the same floor (a door elsewhere in it opened) does not reopen the block.
+        graph.UpdateGraph(new NavBounds(new Vector2(4f, 4f), new Vector2(7f, 7f)));
+        Assert.False(graph.IsWalkable(new Vector2(5.5f, 5.5f)));
+
+        graph.Unblock(id);
+        graph.Unblock(id);
+        Assert.True(graph.IsWalkable(new Vector2(5.5f, 5.5f)));
+        Assert.False(graph.IsWalkable(new Vector2(0.5f, 0.5f)));
+    }
+
+    [Fact]
     public void Update_before_any_scan_changes_nothing()
     {
         var graph = new GridGraph(Vector2.Zero, 4, 4, 1f);

@@ -68,13 +68,17 @@ public sealed class MissionRoomFurnishingTests : IDisposable
     }
 
     [Fact]
-    public void A_broken_box_drops_its_table_and_stops_blocking()
+    public void A_box_closes_the_walk_grid_under_it_and_once_broken_drops_its_table_and_stops_blocking()
     {
         var room = Furnished("box: pickups/boxes/crate_metal", withCatalog: true);
         _w.World.Host.Step(2);
-        var box = room.GetComponent<RoomLayout>()!.BoxPoints[0].GameObject.GetComponentInChildren<DropBox>()!;
+        var layout = room.GetComponent<RoomLayout>()!;
+        var graph = layout.NavGrid!.Graph!;
+        var box = layout.BoxPoints[0].GameObject.GetComponentInChildren<DropBox>()!;
+        Assert.False(graph.IsWalkable(box.Transform.Position), "paths would run into the box");
 
         MissionSceneBed.Hurt(box, 1000);
+        Assert.True(graph.IsWalkable(box.Transform.Position), "the broken box still closes the floor");
 
         // The metal crate's chances add up to 100: it always drops something.
         Assert.Contains(_factory.pools.SelectMany(p => p.Pool), o => !o.IsHide);

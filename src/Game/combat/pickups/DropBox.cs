@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.IO;
+using Engine.Navigation;
 using Engine.Rendering;
 
 namespace GameSystem;
@@ -49,7 +50,11 @@ public class DropBox : Entity
             _sprite.Enabled = false;
         }
 
-        // A broken box must not keep blocking shots and feet.
+        // A broken box must not keep blocking shots, feet or paths.
         Fantom(true);
+        if (GetComponent<NavBlocker>() is { } blocker)
+        {
+            blocker.Enabled = false;
+        }
     }
 }
