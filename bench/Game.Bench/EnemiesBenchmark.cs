@@ -1,11 +1,13 @@
 using System.Numerics;
 using Engine.Assets;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Effects;
 using Engine.Hosting;
 using Engine.Navigation;
 using Engine.Physics;
 using GameSystem;
+using GameSystem.Audio;
 using static GameSystem.Enums;
 
 namespace Game.Bench;
@@ -32,11 +34,10 @@ public static class EnemiesBenchmark
         content.RegisterKinds(typeof(PlayerData).Assembly);
         content.Load(ContentFolder());
         var kinds = content.All<UnitData>().Where(u => u._team == Teams.MONSTERS).ToList();
-        foreach (var gun in content.All<UnitGunData>())
-        {
-            // No sound service runs here: a named clip it cannot find is logged on every shot.
-            gun._attack!._attackSound = "";
-        }
+        // The units' shots, voices and deaths play through the sound service on the silent backend, as in a scene.
+        SoundBank.RenderAll(content);
+        var mixer = EngineContext.Current.Audio.Mixer;
+        SoundsManager.InitPool(mixer.FindGroup(AudioMixer.EffectsGroupName), mixer.FindGroup(AudioMixer.MusicGroupName), mixer);
 
         var pools = new List<PoolData>(UnitTemplates.Pools(kinds, Units / kinds.Count + 1));
         foreach (var name in new[] { "bullet", "rifle_bullet", "pellet", "slug" })
@@ -96,6 +97,7 @@ public static class EnemiesBenchmark
     private static Entity Player()
     {
         var go = new GameObject("player");
+        go.AddComponent(new AudioListener());
         go.AddComponent(new Rigidbody2D { GravityScale = 0f, FixedRotation = true, BodyType = RigidbodyType2D.Kinematic });
         go.AddComponent(new CircleCollider2D { Radius = 0.4f });
         var health = go.AddComponent(new HealthModule { _team = Teams.PLAYER, _maxHP = int.MaxValue / 2 });
