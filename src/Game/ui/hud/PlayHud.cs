@@ -153,18 +153,14 @@ public sealed class PlayHud
         var rect = UiFactory.CreateWidget("blood", root);
         rect.Stretch();
         var image = rect.GameObject.AddComponent(new Image { Sprite = Sprites.Blood, RaycastTarget = false });
+        var data = BloodScreenData.Current;
+        image.Enabled = data.stages.Count > 0;
         BloodScreen = rect.GameObject.AddComponent(new BloodScreen
         {
             _screenImage = image,
             _screenTransform = rect.Transform,
-            _stages =
-            [
-                // Healthy: the red sits wholly past the screen edge, and a hit throbs it just into view.
-                new BloodScreen.ScreenStage(1f, 3.2f, 0.3f),
-                new BloodScreen.ScreenStage(0.7f, 1.6f, 0.1f),
-                new BloodScreen.ScreenStage(0.45f, 1.25f, 0.08f),
-                new BloodScreen.ScreenStage(0.2f, 1f, 0.06f),
-            ],
+            _stages = data.ToStages(),
+            _punchTime = data.punchTime,
         });
         BloodScreen.SetStage(1, 1);
     }
