@@ -57,6 +57,7 @@ public static class RogueScene
             _pauseWindow = RunWindowsBuilder.RoguePause(canvas),
             _revivalWindow = RunWindowsBuilder.Revival(canvas),
             _endRaceWindow = RunWindowsBuilder.EndRace(canvas),
+            _levelBadge = parts.Hud.AddLevelBadge(),
         }));
     }
 }

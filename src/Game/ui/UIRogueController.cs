@@ -5,9 +5,16 @@ public sealed class UIRogueController : UIController
 {
     public EndRaceWindow? _endRaceWindow;
 
-    /// <summary>The run the end and pause windows report.</summary>
+    public AbyssLevelBadge? _levelBadge;
+
+    /// <summary>The run the end and pause windows and the level line report.</summary>
     public void BoundRaceStats(IRaceStats stats)
     {
+        if (_levelBadge is not null)
+        {
+            _levelBadge.RaceStats = stats;
+        }
+
         if (_endRaceWindow is not null)
         {
             _endRaceWindow.RaceStats = stats;

@@ -133,6 +133,19 @@ public sealed class AbyssRunTests : IDisposable
         Assert.Equal(expected, bosses);
     }
 
+    [Fact]
+    public void The_level_line_under_the_clock_counts_the_run_s_levels_from_one()
+    {
+        _bed.EnterAndArrive();
+        _bed.Host.Step();
+        var badge = _bed.Ui._levelBadge!;
+        Assert.Equal("LEVEL 1", badge._text.Content);
+
+        _bed.CompleteLevel();
+        Assert.True(_bed.Host.RunUntil(() => _bed.Player.IsActive, 60 * 5));
+        Assert.Equal("LEVEL 2", badge._text.Content);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

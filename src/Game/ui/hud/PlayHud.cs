@@ -269,6 +269,15 @@ public sealed class PlayHud
         LootLine = line.GameObject.AddComponent(new RunLootLine { _gold = gold, _diamonds = diamonds });
     }
 
+    /// <summary>The abyss's level line under the loot line; only the abyss asks for it.</summary>
+    public AbyssLevelBadge AddLevelBadge()
+    {
+        var m = HudStyle.Margin;
+        var panel = ShowPanel(Canvas.RectTransform, "abyss level", TopCentre, new Vector2(220f, 56f), new Vector2(0f, -m - 172f));
+        var text = MenuWidgets.Label(panel, "level", AbyssLevelBadge.LABEL, HudStyle.SmallSize, new Vector2(0.5f), new Vector2(220f, 56f));
+        return panel.GameObject.AddComponent(new AbyssLevelBadge { _text = text });
+    }
+
     /// <summary>Ring, armour and hat in a row left of the pause button.</summary>
     private void BuildItemSlots(RectTransform root)
     {
