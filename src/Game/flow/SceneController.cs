@@ -3,6 +3,7 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.Rendering;
 using GameSystem.UI;
+using GameSystem.UI.Hints;
 
 namespace GameSystem;
 
@@ -134,6 +135,11 @@ public class SceneController : Component
         if (player.AttackModule is { } attack)
         {
             attack.OnWeaponShot += _shot;
+        }
+
+        if (player.GetComponentInChildren<TargetHints>() is null)
+        {
+            TargetHints.Attach(player, this);
         }
 
         ScenePlayer.Player = player;

@@ -2,6 +2,7 @@ using Game.Tests.analytics;
 using GameSystem.Analytics;
 using Engine.UI;
 using GameSystem;
+using GameSystem.UI.Hints;
 using GameSystem.UI;
 using static GameSystem.Enums;
 using QuestData = GameSystem.SavingData.QuestsSaveData.SaveData.QuestData;
@@ -106,6 +107,17 @@ public sealed class MissionRunTests : IDisposable
         Assert.Equal(revive, _bed.Player.IsActive);
         Assert.Equal(!revive, _bed.Ui._missionLostWindow!.IsShowed);
         Assert.Equal(revive ? RunOutcome.Kind.None : RunOutcome.Kind.Lost, RunOutcome.Last);
+    }
+
+    [Fact]
+    public void Once_landed_in_the_hostage_compound_the_character_s_arrow_points_toward_a_captive_out_of_sight()
+    {
+        _bed.EnterAndLand(2);
+        _bed.Host.RunSeconds(TargetHints.DECISION_PERIOD + 0.1f);
+        var hints = _bed.Player.GetComponentInChildren<TargetHints>();
+
+        Assert.NotNull(hints);
+        Assert.Equal(HintType.hostager, hints.Current);
     }
 
     [Fact]

@@ -4,7 +4,7 @@ using Engine.Navigation;
 namespace GameSystem;
 
 /// <summary>
-/// What the autopilot knows about the room it plays in. Every list is the bot's own and is cleared
+/// What the autopilot (and the character's hint arrow) knows about the room it plays in. Every list is the bot's own and is cleared
 /// before it is filled, so a question allocates nothing; tests hand the bot a small fixture.
 /// </summary>
 public interface IAutopilotWorld
@@ -14,6 +14,9 @@ public interface IAutopilotWorld
 
     /// <summary>Hostile actors in play and alive.</summary>
     void GetEnemies(List<Vector2> into);
+
+    /// <summary>Wanted targets of a bounty mission still standing.</summary>
+    void GetBountyTargets(List<Vector2> into);
 
     /// <summary>Hostages still tied up, waiting to be freed.</summary>
     void GetCaptives(List<Vector2> into);

@@ -62,6 +62,15 @@ public sealed class SceneAutopilotWorld : IAutopilotWorld
         AddEnemies(Extras, into);
     }
 
+    public void GetBountyTargets(List<Vector2> into)
+    {
+        into.Clear();
+        if (Layout is { } layout)
+        {
+            AddEnemies(layout.BountyTargets, into);
+        }
+    }
+
     public void GetCaptives(List<Vector2> into) => AddHostages<HostageCalmState>(into);
 
     public void GetFollowers(List<Vector2> into) => AddHostages<HostageMainState>(into);

@@ -24,6 +24,12 @@ public sealed class TargetHinter : Component
     public void SetTarget(Transform target, HintType hintType)
     {
         _curTarget = target;
+        SetHint(hintType);
+    }
+
+    /// <summary>Gives the arrow the look of <paramref name="hintType"/>; the target is spotted by whoever set it.</summary>
+    public void SetHint(HintType hintType)
+    {
         if (_hintVisual is null)
         {
             return;
@@ -40,6 +46,15 @@ public sealed class TargetHinter : Component
     }
 
     public void ClearTartget() => _curTarget = null;
+
+    /// <summary>Nothing to point at: the arrow goes away until the next <see cref="Spot"/>.</summary>
+    public void Hide()
+    {
+        if (_hintVisual is not null)
+        {
+            _hintVisual.Enabled = false;
+        }
+    }
 
     /// <summary>Shows the arrow turned towards <paramref name="position"/> when it is far, hides it when near.</summary>
     public void Spot(Vector2 position)

@@ -13,6 +13,8 @@ public sealed class FixtureWorld : IAutopilotWorld
 
     public List<Vector2> Captives { get; } = [];
 
+    public List<Vector2> BountyTargets { get; } = [];
+
     public List<Vector2> Followers { get; } = [];
 
     public List<Vector2> Zones { get; } = [];
@@ -22,6 +24,8 @@ public sealed class FixtureWorld : IAutopilotWorld
     public Vector2? Exit { get; set; }
 
     public void GetEnemies(List<Vector2> into) => Copy(Enemies, into);
+
+    public void GetBountyTargets(List<Vector2> into) => Copy(BountyTargets, into);
 
     public void GetCaptives(List<Vector2> into) => Copy(Captives, into);
 
