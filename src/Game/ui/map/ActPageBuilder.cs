@@ -48,6 +48,7 @@ public static class ActPageBuilder
         }
 
         var centered = row.GameObject.AddComponent(new CenteredRow { _items = tabs, _spacing = 14f });
+        var sole = Label(row, "SoleDifficulty", DifficultLevels.NORMAL.ToString(), Style.smallSize, new Vector2(0.5f, 0.5f), new Vector2(600f, 78f), Vector2.Zero, TextAlign.Center, Style.textMuted);
 
         var name = Label(panel, "MissionName", "", Style.bodySize * 1.05f, new Vector2(0.5f, 0.5f), new Vector2(600f, 70f), new Vector2(0f, 372f));
         name.BestFit = true;
@@ -99,6 +100,7 @@ public static class ActPageBuilder
             _difficultyButtons = difficultyButtons,
             _clasterNameField = actName,
             _difficultyRow = centered,
+            _soleDifficultyLabel = sole,
             _awardRow = awardRow,
         });
     }

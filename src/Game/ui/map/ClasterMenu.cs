@@ -30,6 +30,9 @@ public sealed class ClasterMenu : BaseMenu
     /// <summary>Centres the shown difficulty buttons, when the page lays them out in a row.</summary>
     internal CenteredRow? _difficultyRow;
 
+    /// <summary>Stands where the buttons would while NORMAL is the only difficulty, so the player still reads which one it is.</summary>
+    internal Text? _soleDifficultyLabel;
+
     /// <summary>Centres the shown award tiles, when the page lays them out in a row.</summary>
     internal CenteredRow? _awardRow;
 
@@ -192,6 +195,7 @@ public sealed class ClasterMenu : BaseMenu
             }
         }
 
+        _soleDifficultyLabel?.GameObject.SetActive(!hardOpen);
         _difficultyRow?.Arrange();
         _curDifficultyButton = null;
         if (preselected is not null)

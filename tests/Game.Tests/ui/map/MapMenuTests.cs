@@ -64,12 +64,14 @@ public sealed class MapMenuTests : IDisposable
     }
 
     [Fact]
-    public void A_fresh_player_sees_no_difficulty_buttons_and_only_the_first_mission_open()
+    public void A_fresh_player_sees_no_difficulty_buttons_but_the_difficulty_named_and_only_the_first_mission_open()
     {
         _bed.LoadMainMenu();
         _bed.OpenAct();
 
         Assert.All(MapLevelData.Playable, d => Assert.False(_bed.DifficultyButton(d).GameObject.ActiveSelf));
+        Assert.True(_bed.Acts._soleDifficultyLabel!.GameObject.ActiveSelf);
+        Assert.Equal("NORMAL", _bed.Acts._soleDifficultyLabel.Content);
         Assert.Equal(DifficultLevels.NORMAL, _bed.Acts.CurDifficultyLevel);
         Assert.Same(_bed.Mission(1), _bed.Acts.SelectedMission);
         Assert.Equal([true, false, false, false, false], Playable());
@@ -106,6 +108,7 @@ public sealed class MapMenuTests : IDisposable
         Assert.True(_bed.DifficultyButton(DifficultLevels.NORMAL).GameObject.ActiveSelf);
         Assert.True(_bed.DifficultyButton(DifficultLevels.HARD).GameObject.ActiveSelf);
         Assert.False(_bed.DifficultyButton(DifficultLevels.MASTER).GameObject.ActiveSelf);
+        Assert.False(_bed.Acts._soleDifficultyLabel!.GameObject.ActiveSelf);
         Assert.Equal(DifficultLevels.HARD, _bed.Acts.CurDifficultyLevel);
         Assert.Same(_bed.Mission(1), _bed.Acts.SelectedMission);
         Assert.Equal([true, false, false, false, false], Playable());
