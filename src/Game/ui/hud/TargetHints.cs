@@ -21,7 +21,6 @@ public sealed class TargetHints : Component
 
     private readonly List<Vector2> _places = new(16);
     private float _untilDecision;
-    private bool _hasTarget;
     private Vector2 _target;
 
     /// <summary>What the arrow points at now; none when it has nothing to point at.</summary>
@@ -64,14 +63,13 @@ public sealed class TargetHints : Component
         {
             _untilDecision = DECISION_PERIOD;
             Current = Pick(out _target);
-            _hasTarget = Current != HintType.none;
-            if (_hasTarget)
+            if (Current != HintType.none)
             {
                 _hinter.SetHint(Current);
             }
         }
 
-        if (_hasTarget)
+        if (Current != HintType.none)
         {
             _hinter.Spot(_target);
         }

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Diagnostics;
 using Engine.UI;
 using GameSystem;
 using GameSystem.UI;
@@ -338,13 +339,7 @@ public sealed class MapMenuTests : IDisposable
         Assert.Equal(0, AllocatedOver(120));
     }
 
-    private long AllocatedOver(int frames)
-    {
-        _bed.Menu.Host.Step(30);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        _bed.Menu.Host.Step(frames);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
-    }
+    private long AllocatedOver(int frames) => AllocationMeter.SteadyBytes(() => _bed.Menu.Host.Step(frames));
 
     private List<bool> Playable() => Enumerable.Range(1, 5).Select(i => _bed.Mission(i).IsActive).ToList();
 
