@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Diagnostics;
 using Engine.Rendering;
 using Game.Tests.combat;
 using Game.Tests.player.autopilot;
@@ -61,5 +62,17 @@ public sealed class TargetHintsTests : IDisposable
         Decide();
         Assert.Equal(HintType.explorer, _hints.Current);
         Assert.False(_arrow.Enabled);
+    }
+
+    [Fact]
+    public void Choosing_and_turning_the_arrow_allocates_nothing_per_frame()
+    {
+        _room.Captives.Add(new Vector2(-20f, 0f));
+        _room.Followers.Add(new Vector2(1f, 1f));
+        _room.Zones.Add(new Vector2(0f, -30f));
+        _room.BountyTargets.Add(new Vector2(0f, 20f));
+
+        Assert.Equal(0, AllocationMeter.SteadyBytes(() => _world.Host.Step(60)));
+        Assert.Equal(HintType.hostager, _hints.Current);
     }
 }

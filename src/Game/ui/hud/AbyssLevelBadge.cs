@@ -5,8 +5,8 @@ using Engine.UI;
 namespace GameSystem.UI;
 
 /// <summary>
-/// The abyss level under the run clock, so a player always knows how deep the run has gone;
-/// levels count from 1 as in the run's windows. The text is rewritten only when the level changes.
+/// The abyss level under the run clock, so a player always knows how deep the run has gone,
+/// counted as the run's windows count it. The text is rewritten only when the level changes.
 /// </summary>
 public sealed class AbyssLevelBadge : Component
 {
@@ -21,12 +21,12 @@ public sealed class AbyssLevelBadge : Component
 
     protected override void LateUpdate()
     {
-        if (RaceStats is null || RaceStats.GetRoomNumber == _shown)
+        if (RaceStats is null || RaceStats.ShownLevel == _shown)
         {
             return;
         }
 
-        _shown = RaceStats.GetRoomNumber;
-        _text.Content = $"{LABEL} {(_shown + 1).ToString(CultureInfo.InvariantCulture)}";
+        _shown = RaceStats.ShownLevel;
+        _text.Content = $"{LABEL} {_shown.ToString(CultureInfo.InvariantCulture)}";
     }
 }

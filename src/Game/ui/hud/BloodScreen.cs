@@ -70,9 +70,18 @@ public sealed class BloodScreen : Component
         _stageTween = null;
     }
 
-    /// <summary>How the overlay looks from a share of health downwards.</summary>
+    /// <summary>
+    /// How the overlay looks from a share of health downwards: the frame drawn at <c>_scale</c> (1
+    /// meets the screen's edge, larger pushes the red out of view), a hit throbbing it in by <c>_punch</c>.
+    /// </summary>
     public sealed class ScreenStage(float hpPart, float scale, float punch)
     {
+        /// <summary>For content: a stage read field by field.</summary>
+        public ScreenStage()
+            : this(1f, 1f, 0f)
+        {
+        }
+
         public float _hpPart = hpPart;
         public float _scale = scale;
         public float _punch = punch;

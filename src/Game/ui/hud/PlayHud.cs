@@ -159,7 +159,7 @@ public sealed class PlayHud
         {
             _screenImage = image,
             _screenTransform = rect.Transform,
-            _stages = data.ToStages(),
+            _stages = [.. data.stages],
             _punchTime = data.punchTime,
         });
         BloodScreen.SetStage(1, 1);

@@ -9,5 +9,8 @@ public interface IRaceStats
     /// <summary>The room being played, counted from 0.</summary>
     int GetRoomNumber { get; }
 
+    /// <summary>The level as the player reads it: counted from 1.</summary>
+    int ShownLevel => GetRoomNumber + 1;
+
     int GetKilledCount { get; }
 }

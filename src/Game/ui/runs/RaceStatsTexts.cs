@@ -10,7 +10,7 @@ public sealed class RaceStatsTexts
     internal Text _levels = null!;
     internal Text _killScore = null!;
 
-    /// <summary>Levels count from 1 for the player; with no run to read the lines stay as they are.</summary>
+    /// <summary>With no run to read the lines stay as they are.</summary>
     public void Write(IRaceStats? stats)
     {
         if (stats is null)
@@ -20,7 +20,7 @@ public sealed class RaceStatsTexts
         }
 
         _timeText.Content = stats.GetTimeText;
-        _levels.Content = (stats.GetRoomNumber + 1).ToString(CultureInfo.InvariantCulture);
+        _levels.Content = stats.ShownLevel.ToString(CultureInfo.InvariantCulture);
         _killScore.Content = stats.GetKilledCount.ToString(CultureInfo.InvariantCulture);
     }
 }
