@@ -56,7 +56,7 @@ public static class GameLauncher
     {
         var plan = new LaunchPlan(options, SettingsFile.Load(DataFolder.File(GameSettings.FileName)));
         Log.Info($"Rotor Squad starting; data folder {DataFolder.Path}");
-        if (!GameWiring.TryLoadContent())
+        if (!GameWiring.TryLoadContent(Resources.Root))
         {
             return ExitBadArguments;
         }

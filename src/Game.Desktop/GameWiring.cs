@@ -27,14 +27,14 @@ public static class GameWiring
     }
 
     /// <summary>
-    /// Loads content/ beside the executable, hands the menus their look and synthesises the
-    /// sounds; false (and the reasons logged) when a file is bad.
+    /// Loads the content folder (content/ beside the executable at start-up), hands the menus their
+    /// look and synthesises the sounds; false (and the reasons logged) when a file is bad.
     /// </summary>
-    public static bool TryLoadContent()
+    public static bool TryLoadContent(string contentFolder)
     {
         try
         {
-            var database = GameContent.Load(Resources.Root);
+            var database = GameContent.Load(contentFolder);
             MenuContent.Use(database);
             SoundBank.RenderAll(database);
             return true;

@@ -90,14 +90,13 @@ public sealed class GameWiringTests : IDisposable
         {
             Directory.CreateDirectory(Path.Combine(folder, "save"));
             File.WriteAllText(Path.Combine(folder, "save", "SavingDataAssembler.yaml"), "!SavingDataAssembler\n_noSuchField: 1\n");
-            Engine.IO.Resources.Override(folder);
-
-            Assert.False(GameWiring.TryLoadContent());
+            // The folder goes in as an argument: pointing the shared resources at it would let a
+            // test running alongside read its menus from this broken folder.
+            Assert.False(GameWiring.TryLoadContent(folder));
             Assert.Contains(log.Lines, l => l.Contains("SavingDataAssembler.yaml:2", StringComparison.Ordinal));
         }
         finally
         {
-            Engine.IO.Resources.Override(null);
             GameContent.ResetForTests();
             Directory.Delete(folder, recursive: true);
         }
