@@ -1,4 +1,5 @@
 using Engine.Assets;
+using Engine.IO;
 
 namespace GameSystem;
 
@@ -27,6 +28,31 @@ public static class GameContent
         var database = CreateDatabase();
         database.Load(contentFolder);
         Database = database;
+        return database;
+    }
+
+    /// <summary>
+    /// This run's content, or content/ read now when start-up has not loaded it (a menu built on
+    /// its own). The whole folder is read, since an asset may refer to one in another folder. A bad
+    /// file is logged with what stands in for it, and whatever was read is used.
+    /// </summary>
+    public static AssetDatabase LoadedOrRead(string standsIn)
+    {
+        if (Database is { } loaded)
+        {
+            return loaded;
+        }
+
+        var database = CreateDatabase();
+        try
+        {
+            database.Load(Resources.Root);
+        }
+        catch (ContentException e)
+        {
+            Log.Error($"Content could not be read, {standsIn}: {e.Message}");
+        }
+
         return database;
     }
 

@@ -1,11 +1,10 @@
 using Engine.Assets;
-using Engine.IO;
 
 namespace GameSystem.UI;
 
 /// <summary>
 /// The menus' authored content: style, icon recipes and figure looks. Start-up hands over its
-/// loaded database with <see cref="Use"/>; a menu built before that reads content/ui on its own.
+/// loaded database with <see cref="Use"/>; a menu built before that reads content/ on its own.
 /// Broken or missing content is logged and the built-in defaults stand in, so the menu still opens.
 /// </summary>
 public static class MenuContent
@@ -64,24 +63,8 @@ public static class MenuContent
     {
         if (_style is null || _icons is null || _figures is null)
         {
-            Use(LoadOwnFolder());
+            Use(GameContent.LoadedOrRead("the built-in look is used"));
         }
-    }
-
-    private static AssetDatabase LoadOwnFolder()
-    {
-        var database = new AssetDatabase();
-        database.RegisterKinds(typeof(MenuContent).Assembly);
-        try
-        {
-            database.Load(Path.Combine(Resources.Root, Folder));
-        }
-        catch (ContentException e)
-        {
-            Log.Error($"Menu content could not be read, the built-in look is used: {e.Message}");
-        }
-
-        return database;
     }
 
     private static T? First<T>(AssetDatabase database)

@@ -18,7 +18,7 @@ public static class MapContent
     private static MapMenuData? _settings;
     private static MenuIcons? _icons;
 
-    public static AssetDatabase Database => _database ??= GameContent.Database ?? LoadRoot();
+    public static AssetDatabase Database => _database ??= GameContent.LoadedOrRead("the map opens empty");
 
     /// <summary>Every act, by index.</summary>
     public static IReadOnlyList<ActData> Acts
@@ -71,20 +71,5 @@ public static class MapContent
 
         Log.Warning($"Map content '{path}' is missing; the built-in defaults stand in.");
         return null;
-    }
-
-    private static AssetDatabase LoadRoot()
-    {
-        var database = GameContent.CreateDatabase();
-        try
-        {
-            database.Load(Resources.Root);
-        }
-        catch (ContentException e)
-        {
-            Log.Error($"Map content could not be read, the map opens empty: {e.Message}");
-        }
-
-        return database;
     }
 }

@@ -108,6 +108,7 @@ public sealed class ChestDisplayTests : IDisposable
         return chest;
     }
 
+    /// <summary>Warnings about stand-in icons; the log is shared, so other tests' warnings are left out.</summary>
     private sealed class WarningSink : ILogSink, IDisposable
     {
         public WarningSink() => Log.AddSink(this);
@@ -118,6 +119,11 @@ public sealed class ChestDisplayTests : IDisposable
 
         public void Write(LogLevel level, string message)
         {
+            if (!message.Contains("icon", StringComparison.OrdinalIgnoreCase))
+            {
+                return;
+            }
+
             lock (Lines)
             {
                 Lines.Add(message);
