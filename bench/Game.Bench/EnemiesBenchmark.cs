@@ -15,8 +15,8 @@ namespace Game.Bench;
 /// <summary>
 /// 60 enemies of every authored kind in one walled room, chasing and shooting a player who circles
 /// the middle and cannot die. Frame time and managed bytes per frame after warm-up. What is left
-/// after a short warm-up is first-time cost (a unit raising its alarm for the first time builds the
-/// marker's shape and grows its contact list); a longer warm-up shows it dying away.
+/// after a short warm-up is first-time cost in the units' own updates, a few hundred bytes now and
+/// then; a longer warm-up shows it dying away.
 /// </summary>
 public static class EnemiesBenchmark
 {

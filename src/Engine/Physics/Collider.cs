@@ -97,11 +97,11 @@ public abstract class Collider : Component
 
     internal float SyncedRotation { get; set; }
 
-    /// <summary>Colliders touching this one (once each, however many shape pieces touch).</summary>
-    internal List<Collider> Touching { get; } = [];
+    /// <summary>Head of this collider's list in the world's <see cref="TouchLinks"/>; -1 when it touches nothing.</summary>
+    internal int FirstTouch { get; set; } = -1;
 
     /// <summary>Whether the two colliders touch (or overlap, for triggers) as of the last step.</summary>
-    public bool IsTouching(Collider other) => Touching.Contains(other);
+    public bool IsTouching(Collider other) => World is not null && World.AreTouching(this, other);
 
     protected internal sealed override void OnEnable()
     {

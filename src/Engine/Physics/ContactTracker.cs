@@ -19,6 +19,7 @@ internal sealed class ContactTracker
     private readonly List<ContactEvent> _events = new(256);
     private readonly List<ContactExit> _exits = [];
     private readonly Dictionary<long, ContactPair> _pairs = new(256);
+    private readonly TouchLinks _links = new();
     private readonly Collision _collision = new();
     private bool _dispatching;
 
@@ -33,6 +34,8 @@ internal sealed class ContactTracker
     public bool IsRecording { get; set; }
 
     public int PairCount => _pairs.Count;
+
+    public bool AreTouching(Collider a, Collider b) => a.Id >= 0 && b.Id >= 0 && _pairs.ContainsKey(Key(a, b));
 
     public void Dispatch()
     {
@@ -55,17 +58,16 @@ internal sealed class ContactTracker
     /// <summary>Ends every pair of a collider that is leaving; call while its body is still known.</summary>
     public void EndAll(Collider collider)
     {
-        var touching = collider.Touching;
-        for (var i = touching.Count - 1; i >= 0; i--)
+        // Newest pair first; unlinking the head moves the next one up.
+        for (var entry = TouchLinks.First(collider); entry >= 0; entry = TouchLinks.First(collider))
         {
-            var other = touching[i];
-            other.Touching.Remove(collider);
+            var other = _links.Other(entry);
             _pairs.Remove(Key(collider, other), out var pair);
+            _links.Unlink(pair.Link);
             var relative = VelocityOf(collider.AttachedRigidbody) - VelocityOf(other.AttachedRigidbody);
             _exits.Add(new ContactExit(collider, collider.AttachedRigidbody, other, other.AttachedRigidbody, pair.IsTrigger, relative));
         }
 
-        touching.Clear();
         if (_dispatching)
         {
             return;
@@ -150,9 +152,7 @@ internal sealed class ContactTracker
             }
 
             var isTrigger = contact.A.AppliedTrigger || contact.B.AppliedTrigger;
-            pair = new ContactPair(1, isTrigger);
-            contact.A.Touching.Add(contact.B);
-            contact.B.Touching.Add(contact.A);
+            pair = new ContactPair(1, isTrigger, _links.Link(contact.A, contact.B));
             DeliverEnter(contact, isTrigger);
             return;
         }
@@ -164,9 +164,8 @@ internal sealed class ContactTracker
         }
 
         var wasTrigger = ending.IsTrigger;
+        _links.Unlink(ending.Link);
         _pairs.Remove(key);
-        contact.A.Touching.Remove(contact.B);
-        contact.B.Touching.Remove(contact.A);
         _exits.Add(new ContactExit(contact.A, contact.A.AttachedRigidbody, contact.B, contact.B.AttachedRigidbody, wasTrigger, contact.VelocityA - contact.VelocityB));
     }
 

@@ -47,6 +47,8 @@ public sealed class PhysicsWorld
     /// <summary>Collider pairs touching now.</summary>
     public int ContactCount => _contacts.PairCount;
 
+    internal bool AreTouching(Collider a, Collider b) => _contacts.AreTouching(a, b);
+
     /// <summary>True during the library step; nothing of ours runs then, and nothing may change the world.</summary>
     public bool IsStepping { get; private set; }
 
