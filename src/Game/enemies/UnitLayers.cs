@@ -5,13 +5,17 @@ namespace GameSystem;
 /// <summary>
 /// Physics layers of enemy senses. Sense areas are wide and overlap everything all over a room,
 /// but they only care about the player's body and shots: they never meet each other, the units'
-/// bodies or the walls named to <see cref="Configure"/>, and alarm markers meet sense areas only.
+/// bodies or the walls named to <see cref="Configure"/>. Alarm markers meet listen areas only:
+/// a marker touching every sense of a crowd would be hundreds of contacts nobody reads.
 /// Play scenes call <see cref="Configure"/> once.
 /// </summary>
 public static class UnitLayers
 {
-    /// <summary>Trigger areas of states: chase, attack, listen, shots, hearing, following, saving.</summary>
+    /// <summary>Trigger areas of states: chase, attack, shots, hearing, following, saving.</summary>
     public const int SENSES = 20;
+
+    /// <summary>Listen areas: senses that also hear the neighbours' raised alarms.</summary>
+    public const int LISTENERS = 23;
 
     /// <summary>Raised alarm markers.</summary>
     public const int ALARMS = 21;
@@ -30,16 +34,20 @@ public static class UnitLayers
 
     public static void Configure(PhysicsWorld world, params ReadOnlySpan<int> wallLayers)
     {
-        world.SetLayerCollision(SENSES, SENSES, false);
-        world.SetLayerCollision(SENSES, UNITS, false);
-        foreach (var wall in wallLayers)
+        foreach (var sense in (ReadOnlySpan<int>)[SENSES, LISTENERS])
         {
-            world.SetLayerCollision(SENSES, wall, false);
+            world.SetLayerCollision(sense, SENSES, false);
+            world.SetLayerCollision(sense, LISTENERS, false);
+            world.SetLayerCollision(sense, UNITS, false);
+            foreach (var wall in wallLayers)
+            {
+                world.SetLayerCollision(sense, wall, false);
+            }
         }
 
         for (var layer = 0; layer < 32; layer++)
         {
-            world.SetLayerCollision(ALARMS, layer, layer == SENSES);
+            world.SetLayerCollision(ALARMS, layer, layer == LISTENERS);
         }
     }
 }

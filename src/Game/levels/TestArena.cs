@@ -125,6 +125,7 @@ public static class TestArena
         physics.SetLayerCollision(BounceLayer, 0, false);
         physics.SetLayerCollision(BounceLayer, UnitLayers.UNITS, false);
         physics.SetLayerCollision(BounceLayer, UnitLayers.SENSES, false);
+        physics.SetLayerCollision(BounceLayer, UnitLayers.LISTENERS, false);
     }
 
     private static CharacterData ChosenCharacter(AssetDatabase assets) =>

@@ -46,6 +46,28 @@ public sealed class UnitContentTests
         Assert.NotNull(player);
     }
 
+    [Fact]
+    public void A_raised_alarm_reaches_a_neighbours_listen_area_and_none_of_its_other_senses()
+    {
+        var data = Content.Value.Get<UnitData>("units/roaming_gunner");
+        using var arena = new UnitArena(UnitTemplates.Pools([data], 2));
+        UnitLayers.Configure(Engine.Core.EngineContext.Current.Physics, Game.Tests.combat.Arena.WallLayer);
+        arena.BuildNav();
+        var caller = Factory.instance!.Summon<UnitController>(new Vector3(-4f, 0f, 0f), UnitTemplates.For(data))!;
+        var neighbour = Factory.instance.Summon<UnitController>(new Vector3(3f, 0f, 0f), UnitTemplates.For(data))!;
+        arena.Seconds(0.2f);
+
+        // In the caller's listen area, beyond every sense of the neighbour.
+        var player = UnitArena.Player(new Vector2(-8f, 0f));
+        arena.Seconds(0.3f);
+
+        Assert.Contains(player, neighbour.States.OfType<RoamAttackState>().Single().LockedPlayers);
+        var marker = caller.GameObject.GetComponentInChildren<ListenPoint>()!.GetComponent<Engine.Physics.Collider>()!;
+        var senses = new List<Engine.Physics.Collider>();
+        neighbour.GameObject.GetComponentsInChildren(senses);
+        Assert.All(senses, s => Assert.Equal(s.GameObject.Name == nameof(ListenData), marker.IsTouching(s)));
+    }
+
     public static TheoryData<string> Bosses()
     {
         var data = new TheoryData<string>();

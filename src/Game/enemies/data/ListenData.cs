@@ -21,6 +21,9 @@ public sealed class ListenData : UnitStateData
         v.Positive(nameof(_markerRadius), _markerRadius);
     }
 
+    // The listen area is the one sense that hears the neighbours' alarm markers.
+    protected override int AreaLayer => UnitLayers.LISTENERS;
+
     public override void Link(UnitState state, UnitParts parts) => ((ListenState)state)._baseAttackState = parts.First<BaseAttackState>();
 
     protected override UnitState Create(UnitParts parts, GameObject child)

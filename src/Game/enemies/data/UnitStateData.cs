@@ -14,7 +14,7 @@ public abstract class UnitStateData : DataAsset
 
     public UnitState Build(UnitParts parts)
     {
-        var child = HasArea ? UnitLayers.Area(parts.Root, GetType().Name, _radius) : parts.Root.CreateChild(GetType().Name);
+        var child = HasArea ? UnitLayers.Area(parts.Root, GetType().Name, _radius, AreaLayer) : parts.Root.CreateChild(GetType().Name);
 
         var state = Create(parts, child);
         child.AddComponent(state);
@@ -31,6 +31,9 @@ public abstract class UnitStateData : DataAsset
 
     /// <summary>Whether the radius is the state's own trigger area.</summary>
     protected virtual bool HasArea => _radius > 0f;
+
+    /// <summary>The physics layer of the state's trigger area.</summary>
+    protected virtual int AreaLayer => UnitLayers.SENSES;
 
     protected abstract UnitState Create(UnitParts parts, Engine.Core.GameObject child);
 }
