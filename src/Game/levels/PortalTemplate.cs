@@ -8,26 +8,29 @@ using GameSystem.Audio;
 
 namespace GameSystem;
 
-/// <summary>Puts the abyss portal together: a glowing violet rim, the swirl shown while open, its bursts and the touch area.</summary>
+/// <summary>Puts the abyss portal together: a glowing violet rim, the whirl spinning inside it while open, its bursts and the touch area.</summary>
 public static class PortalTemplate
 {
     public const float TouchRadius = 0.8f;
-    public const float RimRadius = 1f;
+    public const string RimArt = "art/rooms/portal_rim";
+    public const string WhirlArt = "art/rooms/portal_swirl";
+
+    /// <summary>Degrees per second, against the clock: slow enough to read as a pull, not a fan.</summary>
+    public const float WhirlSpeed = 140f;
 
     /// <summary>The clip the portal plays as it takes or gives back the player.</summary>
     public const string TeleportSound = "portal_teleport";
 
-    private static readonly Color Rim = Color.FromHex("#B46CFF");
-    private static readonly Color Swirl = Color.FromHex("#3A1A66E6");
     private static readonly Color Spark = Color.FromHex("#E2C6FF");
 
     public static PortalExplorer Build(GameObject parent, Vector2 at)
     {
         var go = parent.CreateChild("portal");
         go.Transform.Position = at;
-        go.AddComponent(new ShapeRenderer { Shape = RenderShape.Ring, Color = Rim, Radius = RimRadius, Thickness = 0.14f, SortingOrder = RoomBuilder.FloorOrder + 1 });
+        go.AddComponent(new SpriteRenderer { Sprite = GameContent.Find<SpriteArtRecipe>(RimArt)?.GetSprite(), SortingOrder = RoomBuilder.FloorOrder + 1 });
         var abyss = go.CreateChild("abyss");
-        abyss.AddComponent(new ShapeRenderer { Shape = RenderShape.Circle, Color = Swirl, Radius = RimRadius * 0.9f, SortingOrder = RoomBuilder.FloorOrder + 1 });
+        abyss.AddComponent(new SpriteRenderer { Sprite = GameContent.Find<SpriteArtRecipe>(WhirlArt)?.GetSprite(), SortingOrder = RoomBuilder.FloorOrder + 2 });
+        abyss.AddComponent(new LoopRotate { _speed = WhirlSpeed, _rotationDirection = RotationDirection.Left });
         abyss.SetActive(false);
         var touch = go.CreateChild("touch");
         var area = touch.AddComponent(new CircleCollider2D { Radius = TouchRadius, IsTrigger = true });
