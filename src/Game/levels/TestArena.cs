@@ -100,7 +100,7 @@ public static class TestArena
         hud.Stopwatch.SetRunState(true);
         hud.Controls.ShowControlls();
         player.GameObject.AddComponent(new ArenaReporter { _player = player });
-        var bot = new SceneAutopilotWorld { Grid = nav, Extras = dummies };
+        var bot = new SceneRoomSurvey { Grid = nav, Extras = dummies };
         Autopilot.AttachIfRequested(player, bot);
         Cast.OnRecast += recast =>
         {

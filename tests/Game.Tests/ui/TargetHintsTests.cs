@@ -23,7 +23,7 @@ public sealed class TargetHintsTests : IDisposable
         _rotator = rotator.Transform;
         _arrow = rotator.CreateChild("arrow").AddComponent(new SpriteRenderer());
         var hinter = go.AddComponent(new TargetHinter { _rotator = _rotator, _hideDistance = 5f, _hintVisual = _arrow });
-        _hints = go.AddComponent(new TargetHints { _hinter = hinter, _world = _room });
+        _hints = go.AddComponent(new TargetHints { _hinter = hinter, _survey = _room });
     }
 
     public void Dispose() => _world.Dispose();

@@ -84,7 +84,7 @@ public sealed partial class Autopilot : Component
     public const float LOW_HEALTH_SHARE = 0.45f;
 
     public PlayerController? _player;
-    public IAutopilotWorld? _world;
+    public IRoomSurvey? _world;
 
     private readonly List<Vector2> _enemies = new(64);
     private readonly List<Vector2> _followers = new(8);
@@ -147,15 +147,15 @@ public sealed partial class Autopilot : Component
     /// Puts the bot on <paramref name="player"/> when <see cref="IsRequested"/>; the one call a
     /// scene makes once its local character is summoned. Null when the switch is off.
     /// </summary>
-    public static Autopilot? AttachIfRequested(PlayerController player, IAutopilotWorld world) =>
+    public static Autopilot? AttachIfRequested(PlayerController player, IRoomSurvey world) =>
         IsRequested ? Attach(player, world) : null;
 
     /// <summary>A scene summoned its local character: the bot plays it in whatever room the scene runs.</summary>
     public static void AttachToScene(SceneController scene, PlayerController player) =>
-        AttachIfRequested(player, new SceneAutopilotWorld { Scene = scene });
+        AttachIfRequested(player, new SceneRoomSurvey { Scene = scene });
 
     /// <summary>Puts the bot on <paramref name="player"/>, or points the one already there at <paramref name="world"/>.</summary>
-    public static Autopilot? Attach(PlayerController player, IAutopilotWorld world)
+    public static Autopilot? Attach(PlayerController player, IRoomSurvey world)
     {
         if (player._controls is null)
         {

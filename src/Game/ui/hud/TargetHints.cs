@@ -16,7 +16,7 @@ public sealed class TargetHints : Component
     public const float DECISION_PERIOD = 0.25f;
 
     public TargetHinter _hinter = null!;
-    public IAutopilotWorld _world = null!;
+    public IRoomSurvey _survey = null!;
     public PlayerController? _player;
 
     private readonly List<Vector2> _places = new(16);
@@ -47,7 +47,7 @@ public sealed class TargetHints : Component
         }
 
         var hinter = go.AddComponent(new TargetHinter { _rotator = rotator.Transform, _hideDistance = data.hideDistance, _hinterStyles = styles, _hintVisual = visual });
-        return go.AddComponent(new TargetHints { _hinter = hinter, _world = new SceneAutopilotWorld { Scene = scene }, _player = player });
+        return go.AddComponent(new TargetHints { _hinter = hinter, _survey = new SceneRoomSurvey { Scene = scene }, _player = player });
     }
 
     protected override void Update()
@@ -81,28 +81,28 @@ public sealed class TargetHints : Component
 
     private HintType Pick(out Vector2 at)
     {
-        if (_world.TryGetExit(out at))
+        if (_survey.TryGetExit(out at))
         {
             return HintType.explorer;
         }
 
-        _world.GetFollowers(_places);
+        _survey.GetFollowers(_places);
         if (_places.Count > 0)
         {
-            _world.GetSaveZones(_places);
+            _survey.GetSaveZones(_places);
             if (TryNearest(out at))
             {
                 return HintType.hostager;
             }
         }
 
-        _world.GetCaptives(_places);
+        _survey.GetCaptives(_places);
         if (TryNearest(out at))
         {
             return HintType.hostager;
         }
 
-        _world.GetBountyTargets(_places);
+        _survey.GetBountyTargets(_places);
         return TryNearest(out at) ? HintType.bounty : HintType.none;
     }
 

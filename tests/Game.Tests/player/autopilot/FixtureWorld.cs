@@ -5,7 +5,7 @@ using GameSystem;
 namespace Game.Tests.player.autopilot;
 
 /// <summary>A world the test writes by hand: plain lists of places and an optional way out.</summary>
-public sealed class FixtureWorld : IAutopilotWorld
+public sealed class FixtureWorld : IRoomSurvey
 {
     public NavGrid? Nav { get; init; }
 

@@ -6,11 +6,11 @@ using static GameSystem.Enums;
 namespace GameSystem;
 
 /// <summary>
-/// The autopilot's view of a play scene: actors from the factory's pools and the room's own
+/// A play scene as the autopilot and the hint arrow look round it: actors from the factory's pools and the room's own
 /// placed units, bosses, bounty targets and hostages, the items lying in the room or out of the
 /// pools, the room's save zones and walk grid, and the room's helicopter or portal as the way out.
 /// </summary>
-public sealed class SceneAutopilotWorld : IAutopilotWorld
+public sealed class SceneRoomSurvey : IRoomSurvey
 {
     /// <summary>How often a scene without a known way out is searched again, seconds of game time.</summary>
     public const float EXIT_LOOKUP_PERIOD = 2f;

@@ -4,10 +4,12 @@ using Engine.Navigation;
 namespace GameSystem;
 
 /// <summary>
-/// What the autopilot (and the character's hint arrow) knows about the room it plays in. Every list is the bot's own and is cleared
-/// before it is filled, so a question allocates nothing; tests hand the bot a small fixture.
+/// What can be found in the room being played: enemies, wanted targets, hostages, save zones,
+/// pick-ups and the way out, as the autopilot and the character's hint arrow ask for them. Every
+/// list is the caller's own and is cleared before it is filled, so a question allocates nothing;
+/// tests hand the bot a small fixture.
 /// </summary>
-public interface IAutopilotWorld
+public interface IRoomSurvey
 {
     /// <summary>The walk grid paths are planned on; null walks straight at targets.</summary>
     NavGrid? Nav { get; }
