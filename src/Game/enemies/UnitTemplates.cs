@@ -7,6 +7,7 @@ using Engine.Navigation;
 using Engine.Physics;
 using Engine.Rendering;
 using GameSystem.Audio;
+using GameSystem.UI;
 using static GameSystem.Enums;
 
 namespace GameSystem;
@@ -110,12 +111,14 @@ public static class UnitTemplates
         var body = go.AddComponent(new CircleCollider2D { Radius = data._bodyRadius });
         var visual = go.CreateChild("look");
         visual.AddComponent(new SortingGroup());
-        visual.AddComponent(new SpriteRenderer { Sprite = data._art?.GetSprite() });
+        var picture = data._art?.GetSprite();
+        visual.AddComponent(new SpriteRenderer { Sprite = picture });
         var animation = go.AddComponent(new AnimationController());
         var sounds = go.AddComponent(new EntitySoundsManager());
         sounds.Configure(VoiceGroup.enemy, data._sounds);
         var death = go.AddComponent(new BaseDeathSimulator { _remainsEffect = DeathOf(data), _soundsManager = sounds });
         var health = go.AddComponent(new HealthModule { _maxHP = data._maxHP, _team = data._team, _deathSimulator = death });
+        var hpBar = HpBars.Attach(go, health, data._team == Teams.MONSTERS ? HpBarKind.Enemy : HpBarKind.Ally, HpBars.TopOf(picture, data._bodyRadius));
         var status = go.AddComponent(new StatusModule());
         var move = go.AddComponent(new MoveModule { _bodyTransform = visual.Transform });
         var modules = new List<Module> { health, status, move };
@@ -136,7 +139,7 @@ public static class UnitTemplates
         };
         unit.modules = [.. modules];
         unit.DeffaultWeapons = attack is null ? [] : [data._guns[0]._name];
-        var parts = new UnitParts(go, unit, body, visual, animation);
+        var parts = new UnitParts(go, unit, body, visual, animation) { HpBar = hpBar };
         var built = new UnitState[data._states.Count];
         for (var i = 0; i < built.Length; i++)
         {

@@ -68,6 +68,38 @@ public sealed class UnitContentTests
         Assert.All(senses, s => Assert.Equal(s.GameObject.Name == nameof(ListenData), marker.IsTouching(s)));
     }
 
+    [Fact]
+    public void Health_bars_float_over_enemies_from_the_start_over_hostages_once_freed_and_over_bosses_once_they_fight()
+    {
+        var grunt = Content.Value.Get<UnitData>("units/rifle_grunt");
+        var captive = Content.Value.Get<UnitData>("units/hostage");
+        var tank = Content.Value.Get<BossData>("units/bosses/desert_tank");
+        using var arena = new UnitArena([.. UnitTemplates.Pools([grunt, captive], 1), .. BossTemplates.Pools([tank], 20)]);
+        arena.BuildNav();
+        var enemy = Factory.instance!.Summon<UnitController>(new Vector3(-7f, 7f, 0f), UnitTemplates.For(grunt))!;
+        var hostage = Factory.instance.Summon<UnitController>(new Vector3(7f, 7f, 0f), UnitTemplates.For(captive))!;
+        var boss = Factory.instance.Summon<BossController>(new Vector3(0f, -7f, 0f), BossTemplates.For(tank))!;
+        var player = UnitArena.Player(new Vector2(7f, 5f), hp: 1_000_000);
+        arena.Seconds(1f);
+
+        Assert.True(Bar(enemy.Health!).GameObject.ActiveInHierarchy);
+        Assert.False(Bar(hostage.Health!).GameObject.ActiveInHierarchy, "a captive cannot be hurt, so it shows no bar");
+        Assert.False(Bar(boss.TryGetModule<HealthModule>()!).GameObject.ActiveInHierarchy, "a boss shows its bar when its fight starts");
+
+        enemy.Health!.TakeDamage(new Damage(enemy.Health.MaxHP / 4, ModiffType.PHYSIC_RESIST, null, null));
+        Assert.Equal(0.75f, Bar(enemy.Health).Fill, 2);
+
+        hostage.States.OfType<HostageMainState>().Single().Item!.Interact(player);
+        player.Put(new Vector2(0f, -2f));
+        arena.Seconds(1f);
+        Assert.True(Bar(hostage.Health!).GameObject.ActiveInHierarchy);
+        Assert.True(boss.IsFight);
+        Assert.True(Bar(boss.TryGetModule<HealthModule>()!).GameObject.ActiveInHierarchy);
+    }
+
+    private static GameSystem.UI.HpFloatingFiller Bar(HealthModule health) =>
+        Assert.IsType<GameSystem.UI.HpFloatingFiller>(health._hpFloatingFiller);
+
     public static TheoryData<string> Bosses()
     {
         var data = new TheoryData<string>();

@@ -133,8 +133,8 @@ public class HudHealthTests
         go.AddComponent(new RectTransform());
         return go.AddComponent(new HpFloatingFiller
         {
-            _mainFiller = go.CreateChild("main").AddComponent(new Image()),
-            _difFiller = go.CreateChild("trail").AddComponent(new Image()),
+            _mainFiller = go.CreateChild("main").AddComponent(new WorldBarFill()),
+            _difFiller = go.CreateChild("trail").AddComponent(new WorldBarFill()),
             _counter = go.CreateChild("counter").AddComponent(new Text()),
             _difHideCooldown = 0.4f,
             _difHideSpeed = 0.5f,

@@ -5,6 +5,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using System.Runtime.CompilerServices;
 using GameSystem.Audio;
+using GameSystem.UI;
 using static GameSystem.Enums;
 
 namespace GameSystem;
@@ -57,6 +58,7 @@ public static class BossTemplates
         sounds.Configure(VoiceGroup.enemy, data._sounds);
         var death = go.AddComponent(new BaseDeathSimulator { _remainsEffect = DeathOf(data), _soundsManager = sounds });
         var health = go.AddComponent(new HealthModule { _maxHP = data._maxHP, _deathSimulator = death });
+        HpBars.Attach(go, health, HpBarKind.Boss, HpBars.TopOf(picture.Sprite, data._bodyRadius));
         var status = go.AddComponent(new StatusModule());
         var move = go.AddComponent(new MoveModule { _bodyTransform = visual.Transform });
         go.AddComponent(new NavAgent { Speed = data._speed, StoppingDistance = UnitTemplates.STOPPING_DISTANCE });

@@ -43,7 +43,7 @@ public sealed class HostageData : UnitStateData
             _interactibleItem = UnitTemplates.HostageHand,
         }));
         var save = UnitLayers.Area(child, "save", _saveRadius);
-        parts.States.Add(save.AddComponent(new HostagerSavedState { _animationsController = parts.Animation, _collider = parts.Body, _saveEffect = UnitTemplates.Flash }));
-        return new HostageCalmState { _collider = parts.Body, _exclamationMark = UnitTemplates.MarkOn(parts.Root, _markArt) };
+        parts.States.Add(save.AddComponent(new HostagerSavedState { _animationsController = parts.Animation, _collider = parts.Body, _hpFiller = parts.HpBar, _saveEffect = UnitTemplates.Flash }));
+        return new HostageCalmState { _collider = parts.Body, _hpFiller = parts.HpBar, _exclamationMark = UnitTemplates.MarkOn(parts.Root, _markArt) };
     }
 }

@@ -17,6 +17,9 @@ public sealed class UnitParts(GameObject root, UnitController unit, Collider bod
 
     public AnimationController Animation { get; } = animation;
 
+    /// <summary>The health bar over the unit, for states that hide it.</summary>
+    public GameObject? HpBar { get; init; }
+
     public List<UnitState> States { get; } = [];
 
     /// <summary>The first built state of type T, for states that lend each other a hand.</summary>

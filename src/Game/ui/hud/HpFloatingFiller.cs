@@ -11,8 +11,8 @@ namespace GameSystem.UI;
 /// </summary>
 public sealed class HpFloatingFiller : Component, IHpFiller
 {
-    public Image? _mainFiller;
-    public Image? _difFiller;
+    public WorldBarFill? _mainFiller;
+    public WorldBarFill? _difFiller;
     public Text? _counter;
     public float _difHideCooldown = 0.4f;
 
@@ -28,6 +28,9 @@ public sealed class HpFloatingFiller : Component, IHpFiller
     private Action<float>? _writeTrail;
 
     public float TrailValue => _curDifValue;
+
+    /// <summary>The main bar's share of the whole, 0..1.</summary>
+    public float Fill => _maxValue > 0f ? _savedValue / _maxValue : 0f;
 
     public void UpdateFiller(int current, int maximum) => UpdateFiller((float)current, maximum);
 
