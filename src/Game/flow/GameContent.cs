@@ -14,6 +14,9 @@ public static class GameContent
     /// <summary>Null until <see cref="Load"/> ran (tests build scenes without content).</summary>
     public static AssetDatabase? Database { get; private set; }
 
+    private static readonly Lock ReadGate = new();
+    private static (string Root, AssetDatabase Database)? _read;
+
     /// <summary>A database that knows the game's asset kinds; nothing loaded yet.</summary>
     public static AssetDatabase CreateDatabase()
     {
@@ -33,8 +36,9 @@ public static class GameContent
 
     /// <summary>
     /// This run's content, or content/ read now when start-up has not loaded it (a menu built on
-    /// its own). The whole folder is read, since an asset may refer to one in another folder. A bad
-    /// file is logged with what stands in for it, and whatever was read is used.
+    /// its own). The whole folder is read, since an asset may refer to one in another folder, and
+    /// kept for the next such caller. A bad file is logged with what stands in for it, and whatever
+    /// was read is used.
     /// </summary>
     public static AssetDatabase LoadedOrRead(string standsIn)
     {
@@ -43,17 +47,27 @@ public static class GameContent
             return loaded;
         }
 
-        var database = CreateDatabase();
-        try
+        lock (ReadGate)
         {
-            database.Load(Resources.Root);
-        }
-        catch (ContentException e)
-        {
-            Log.Error($"Content could not be read, {standsIn}: {e.Message}");
-        }
+            var root = Resources.Root;
+            if (_read is { } read && read.Root == root)
+            {
+                return read.Database;
+            }
 
-        return database;
+            var database = CreateDatabase();
+            try
+            {
+                database.Load(root);
+            }
+            catch (ContentException e)
+            {
+                Log.Error($"Content could not be read, {standsIn}: {e.Message}");
+            }
+
+            _read = (root, database);
+            return database;
+        }
     }
 
     /// <summary>The asset at a path, or null without content or without that asset.</summary>

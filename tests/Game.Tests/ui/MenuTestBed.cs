@@ -11,6 +11,9 @@ namespace Game.Tests.ui;
 /// <summary>A fresh save folder, a headless engine and the repository's menu content, for one test.</summary>
 public sealed class MenuTestBed : IDisposable
 {
+    // Read once: the menus only read their content, and reading it takes most of a second.
+    private static readonly Lazy<Engine.Assets.AssetDatabase> Content = new(ContentFolderLoads.LoadRepositoryContent);
+
     public MenuTestBed(bool withNetworkDate = false)
     {
         Save = new SaveFolderFixture();
@@ -22,7 +25,7 @@ public sealed class MenuTestBed : IDisposable
         SoundsManager.ResetForTests();
         SoundClips.Clear();
         Host = new HeadlessHost();
-        MenuContent.Use(ContentFolderLoads.LoadRepositoryContent());
+        MenuContent.Use(Content.Value);
         FloatingMessagesManager.InitPool([]);
     }
 
