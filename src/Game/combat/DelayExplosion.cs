@@ -5,12 +5,17 @@ using Engine.Timing;
 namespace GameSystem;
 
 /// <summary>
-/// A strike announced ahead: a marker on the ground and a rocket falling onto it, then the blast.
-/// The fall and the blast run on real time so they stay together.
+/// A strike announced ahead: a marker on the ground the size of the blast, filling in as the strike
+/// nears, and a rocket falling onto it, then the blast. The fall and the blast run on real time so
+/// they stay together.
 /// </summary>
 public class DelayExplosion : SceneObject
 {
+    /// <summary>Drawn for a blast of radius 1; scaled to the strike's radius.</summary>
     public GameObject? _markEffect;
+
+    /// <summary>Grows from nothing to the whole mark as the strike nears; optional.</summary>
+    public GameObject? _markFill;
 
     public GameObject? _rocketEffect;
 
@@ -49,7 +54,13 @@ public class DelayExplosion : SceneObject
         _fallTime = MathF.Max(0f, time);
         _fallElapsed = 0f;
         _rocketStartY = _strikePoint.Y + (_rocketSpeed * _fallTime) + _rocketOffset;
-        _markEffect?.SetActive(true);
+        if (_markEffect is not null)
+        {
+            _markEffect.SetActive(true);
+            _markEffect.Transform.LocalScale = new Vector2(_radius);
+        }
+
+        ShowCountdown(0f);
         if (_rocketEffect is not null)
         {
             _rocketEffect.SetActive(true);
@@ -63,14 +74,26 @@ public class DelayExplosion : SceneObject
 
     protected override void Update()
     {
-        if (!_isFalling || _rocketEffect is null)
+        if (!_isFalling)
         {
             return;
         }
 
         _fallElapsed += Time.UnscaledDeltaTime;
         var t = _fallTime > 0f ? MathF.Min(1f, _fallElapsed / _fallTime) : 1f;
-        _rocketEffect.Transform.Position = new Vector2(_strikePoint.X, _rocketStartY + ((_strikePoint.Y - _rocketStartY) * t));
+        ShowCountdown(t);
+        if (_rocketEffect is not null)
+        {
+            _rocketEffect.Transform.Position = new Vector2(_strikePoint.X, _rocketStartY + ((_strikePoint.Y - _rocketStartY) * t));
+        }
+    }
+
+    private void ShowCountdown(float done)
+    {
+        if (_markFill is not null)
+        {
+            _markFill.Transform.LocalScale = new Vector2(done);
+        }
     }
 
     private void Strike()

@@ -178,24 +178,28 @@ public class ExplosionTests
     }
 
     [Fact]
-    public void A_delayed_strike_drops_its_rocket_onto_the_mark_and_bursts_on_real_time()
+    public void A_delayed_strike_marks_its_blast_fills_the_mark_as_its_rocket_falls_and_bursts_on_real_time()
     {
         using var arena = new Arena(CombatWorld.ExactFrameTime);
         var player = Arena.Dummy(new Vector2(3.5f, 0f), Teams.PLAYER);
         var go = new GameObject("strike");
         var mark = go.CreateChild("mark");
+        var fill = mark.CreateChild("fill");
         var rocket = go.CreateChild("rocket");
-        var strike = go.AddComponent(new DelayExplosion { _markEffect = mark, _rocketEffect = rocket, _rocketSpeed = 4f, _rocketOffset = 1f, _explosion = go.AddComponent(new Explosion()) });
+        var strike = go.AddComponent(new DelayExplosion { _markEffect = mark, _markFill = fill, _rocketEffect = rocket, _rocketSpeed = 4f, _rocketOffset = 1f, _explosion = go.AddComponent(new Explosion()) });
         var boss = Arena.Shooter(new Vector2(-8f, 0f), Teams.MONSTERS);
         strike.Summon(new Vector3(3f, 0f, 0f));
         Assert.False(mark.ActiveSelf);
 
-        strike.Cust(1f, 1f, new Damage(40, ModiffType.FIRE_RESIST, boss, null));
+        strike.Cust(1f, 1.5f, new Damage(40, ModiffType.FIRE_RESIST, boss, null));
         Assert.Equal(new Vector2(3f, 5f), rocket.Transform.Position);
         Assert.True(mark.ActiveSelf);
+        Assert.Equal(new Vector2(1.5f), mark.Transform.LocalScale);
+        Assert.Equal(Vector2.Zero, fill.Transform.LocalScale);
         CombatWorld.Paused = true;
         arena.World.Step(32);
         Assert.Equal(2.5f, rocket.Transform.Position.Y, 2);
+        Assert.Equal(0.5f, fill.Transform.LocalScale.X, 1);
         Assert.Equal(100, player.Health.CurHP);
 
         arena.World.Step(33);

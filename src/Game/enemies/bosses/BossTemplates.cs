@@ -16,13 +16,23 @@ public static class BossTemplates
     /// <summary>The blast of a boss's strike.</summary>
     public static readonly Template Blast = UnitTemplates.Burst("boss_blast", Color.FromHex("#FF7B00"), 30, 0.5f);
 
-    /// <summary>A delayed strike: a warning mark, then a blast.</summary>
+    public const string ShellArt = "art/projectiles/boss_shell";
+
+    /// <summary>
+    /// A delayed strike: a red mark the size of the blast on the ground, filling in as the shell
+    /// falls onto it, then the blast.
+    /// </summary>
     public static readonly Template Strike = new("boss_strike", go =>
     {
         var mark = go.CreateChild("mark");
-        mark.AddComponent(new ShapeRenderer { Shape = RenderShape.Ring, Color = Color.FromHex("#FF3B30CC"), Radius = 1.1f, Thickness = 0.12f });
+        mark.AddComponent(new ShapeRenderer { Shape = RenderShape.Circle, Color = Color.FromHex("#FF3B3026"), Radius = 1f, SortingOrder = RoomBuilder.FloorOrder + 10 });
+        mark.AddComponent(new ShapeRenderer { Shape = RenderShape.Ring, Color = Color.FromHex("#FF3B30D9"), Radius = 1f, Thickness = 0.07f, SortingOrder = RoomBuilder.FloorOrder + 12 });
+        var fill = mark.CreateChild("fill");
+        fill.AddComponent(new ShapeRenderer { Shape = RenderShape.Circle, Color = Color.FromHex("#FF3B3059"), Radius = 1f, SortingOrder = RoomBuilder.FloorOrder + 11 });
+        var shell = go.CreateChild("shell");
+        shell.AddComponent(new SpriteRenderer { Sprite = GameContent.Find<SpriteArtRecipe>(ShellArt)?.GetSprite(), SortingLayer = SortingLayers.Effects });
         var blast = go.CreateChild("blast").AddComponent(new Explosion { _effect = Blast, _explosionPower = 1.2f });
-        go.AddComponent(new DelayExplosion { _explosion = blast, _markEffect = mark });
+        go.AddComponent(new DelayExplosion { _explosion = blast, _markEffect = mark, _markFill = fill, _rocketEffect = shell });
     });
 
     private static readonly ConditionalWeakTable<BossData, Template> Bosses = [];
