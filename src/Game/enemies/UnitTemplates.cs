@@ -78,6 +78,31 @@ public static class UnitTemplates
         go.AddComponent(new ParticleEffect { _particeSystem = particles });
     });
 
+    /// <summary>
+    /// Hit feedback for an actor: its picture flashes red and a few drops of <paramref name="bleed"/>
+    /// spray toward where the hit came from.
+    /// </summary>
+    public static void HitFeedbackOn(GameObject root, HealthModule health, IColored picture, Color bleed)
+    {
+        var spray = root.CreateChild("hit spray").AddComponent(new ParticleSystem
+        {
+            Loop = false,
+            PlayOnEnable = false,
+            StartLifetime = new FloatRange(0.15f, 0.3f),
+            StartSpeed = new FloatRange(2f, 4f),
+            StartSize = new FloatRange(0.05f, 0.1f),
+            EndSizeScale = 0.3f,
+            StartColor = bleed,
+            EndColor = bleed with { A = 0f },
+            EmissionRate = 0f,
+            Shape = EmitterShape.Cone,
+            ConeAngle = 35f,
+            Bursts = [new ParticleBurst(0f, 6)],
+            SortingLayer = SortingLayers.Effects,
+        });
+        health._takeDamageSimulator = root.AddComponent(new TakeDamageSimulator { _renderers = [picture], _bleedingEffects = [spray] });
+    }
+
     public static ShieldStone ShieldStoneOn(GameObject root, SpriteArtRecipe? art)
     {
         var stone = root.CreateChild("stone");
@@ -112,12 +137,13 @@ public static class UnitTemplates
         var visual = go.CreateChild("look");
         visual.AddComponent(new SortingGroup());
         var picture = data._art?.GetSprite();
-        visual.AddComponent(new SpriteRenderer { Sprite = picture });
+        var pictureRenderer = visual.AddComponent(new SpriteRenderer { Sprite = picture });
         var animation = go.AddComponent(new AnimationController());
         var sounds = go.AddComponent(new EntitySoundsManager());
         sounds.Configure(VoiceGroup.enemy, data._sounds);
         var death = go.AddComponent(new BaseDeathSimulator { _remainsEffect = DeathOf(data), _soundsManager = sounds });
         var health = go.AddComponent(new HealthModule { _maxHP = data._maxHP, _team = data._team, _deathSimulator = death });
+        HitFeedbackOn(go, health, pictureRenderer, Color.FromHex(data._deathColor));
         var hpBar = HpBars.Attach(go, health, data._team == Teams.MONSTERS ? HpBarKind.Enemy : HpBarKind.Ally, HpBars.TopOf(picture, data._bodyRadius));
         var status = go.AddComponent(new StatusModule());
         var move = go.AddComponent(new MoveModule { _bodyTransform = visual.Transform });

@@ -97,6 +97,28 @@ public sealed class UnitContentTests
         Assert.True(Bar(boss.TryGetModule<HealthModule>()!).GameObject.ActiveInHierarchy);
     }
 
+    [Theory]
+    [MemberData(nameof(Units))]
+    public void A_hit_flashes_the_units_picture_and_sprays_toward_the_shot_then_the_picture_comes_back(string path)
+    {
+        var data = Content.Value.Get<UnitData>(path);
+        using var arena = new UnitArena(UnitTemplates.Pools([data], 1));
+        arena.BuildNav();
+        var unit = Factory.instance!.Summon<UnitController>(new Vector3(-3f, 0f, 0f), UnitTemplates.For(data))!;
+        arena.Seconds(0.5f);
+        var picture = unit.GameObject.GetComponentInChildren<Engine.Rendering.SpriteRenderer>()!;
+        var own = picture.Color;
+
+        unit.Health!.TakeDamage(new Damage(1, ModiffType.PHYSIC_RESIST, null, null) { DamageCausePoint = new Vector2(5f, 0f) });
+        Assert.NotEqual(own, picture.Color);
+        var spray = unit.GameObject.GetComponentInChildren<Engine.Effects.ParticleSystem>()!;
+        Assert.True(spray.IsPlaying);
+        Assert.Equal(0f, spray.Transform.Rotation, 1);
+
+        arena.Seconds(0.3f);
+        Assert.Equal(own, picture.Color);
+    }
+
     private static GameSystem.UI.HpFloatingFiller Bar(HealthModule health) =>
         Assert.IsType<GameSystem.UI.HpFloatingFiller>(health._hpFloatingFiller);
 

@@ -68,6 +68,7 @@ public static class BossTemplates
         sounds.Configure(VoiceGroup.enemy, data._sounds);
         var death = go.AddComponent(new BaseDeathSimulator { _remainsEffect = DeathOf(data), _soundsManager = sounds });
         var health = go.AddComponent(new HealthModule { _maxHP = data._maxHP, _deathSimulator = death });
+        UnitTemplates.HitFeedbackOn(go, health, picture, Color.FromHex(data._deathColor));
         HpBars.Attach(go, health, HpBarKind.Boss, HpBars.TopOf(picture.Sprite, data._bodyRadius));
         var status = go.AddComponent(new StatusModule());
         var move = go.AddComponent(new MoveModule { _bodyTransform = visual.Transform });
