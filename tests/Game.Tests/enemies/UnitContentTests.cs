@@ -27,10 +27,7 @@ public sealed class UnitContentTests
     [MemberData(nameof(Units))]
     public void Every_unit_spawns_in_the_arena_scales_with_power_and_lives_beside_the_player(string path)
     {
-        var data = Content.Value.Get<UnitData>(path);
-        using var arena = new UnitArena(UnitTemplates.Pools([data], 2));
-        arena.BuildNav();
-        var unit = Factory.instance!.Summon<UnitController>(new Vector3(-3f, 0f, 0f), UnitTemplates.For(data))!;
+        using var arena = ArenaWith(path, out var data, out var unit);
         unit.SetPower(10);
         var player = UnitArena.Player(new Vector2(2f, 0f));
 
@@ -101,10 +98,7 @@ public sealed class UnitContentTests
     [MemberData(nameof(Units))]
     public void A_hit_flashes_the_units_picture_and_sprays_toward_the_shot_then_the_picture_comes_back(string path)
     {
-        var data = Content.Value.Get<UnitData>(path);
-        using var arena = new UnitArena(UnitTemplates.Pools([data], 1));
-        arena.BuildNav();
-        var unit = Factory.instance!.Summon<UnitController>(new Vector3(-3f, 0f, 0f), UnitTemplates.For(data))!;
+        using var arena = ArenaWith(path, out _, out var unit);
         arena.Seconds(0.5f);
         var picture = unit.GameObject.GetComponentInChildren<Engine.Rendering.SpriteRenderer>()!;
         var own = picture.Color;
@@ -117,6 +111,16 @@ public sealed class UnitContentTests
 
         arena.Seconds(0.3f);
         Assert.Equal(own, picture.Color);
+    }
+
+    /// <summary>An arena with room for the unit at <paramref name="path"/>, and the unit standing in it.</summary>
+    private static UnitArena ArenaWith(string path, out UnitData data, out UnitController unit)
+    {
+        data = Content.Value.Get<UnitData>(path);
+        var arena = new UnitArena(UnitTemplates.Pools([data], 2));
+        arena.BuildNav();
+        unit = Factory.instance!.Summon<UnitController>(new Vector3(-3f, 0f, 0f), UnitTemplates.For(data))!;
+        return arena;
     }
 
     private static GameSystem.UI.HpFloatingFiller Bar(HealthModule health) =>
