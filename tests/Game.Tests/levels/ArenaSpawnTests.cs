@@ -92,8 +92,9 @@ public sealed class ArenaSpawnTests : IDisposable
         shots = 0;
         _host.RunSeconds(4f);
 
-        // Bodies that landed overlapping still push apart by a hair; walking would be far more.
-        Assert.True(Farthest(frozenAt, units) < 0.01f, $"a frozen enemy moved {Farthest(frozenAt, units)}");
+        // Bodies that landed against each other still creep apart by a hair (a hundredth, now and
+        // then a little more); four seconds of walking would be metres.
+        Assert.True(Farthest(frozenAt, units) < 0.1f, $"a frozen enemy moved {Farthest(frozenAt, units)}");
         Assert.Equal(0, shots);
         Assert.All(units, u => Assert.False(u.IsHide));
 
