@@ -10,6 +10,9 @@ public sealed class MissionLostWindow : DialogWindowBase
 
     internal RewardList _rewards = null!;
 
+    /// <summary>Which mission was lost, and at which difficulty; optional.</summary>
+    internal Text? _missionField;
+
     private readonly Action _mainMenu;
 
     public MissionLostWindow()
@@ -21,8 +24,12 @@ public sealed class MissionLostWindow : DialogWindowBase
     {
         // A run can end while paused; the result must not open on stopped clocks.
         BasePauseWindow.SetClocks(true);
-        // Nothing is granted here, so nothing of the mission is needed.
-        _ = mapLevel;
+        // Nothing is granted here: the mission only names itself.
+        if (_missionField is not null)
+        {
+            _missionField.Content = mapLevel is null ? "" : $"{mapLevel.GetLevelName.ToUpperInvariant()} · {mapLevel.GetDifficulty}";
+        }
+
         _rewards.GenerateArray(null, gainedAwards);
         base.Show();
     }

@@ -24,6 +24,9 @@ public sealed class RewardList : Component
 
     internal int _perRow = 6;
 
+    /// <summary>Shown instead of the tiles when the list is empty; optional.</summary>
+    internal GameObject? _emptyLine;
+
     internal readonly List<AwardItem> _awardItems = [];
 
     internal readonly List<Award> tempAwardsList = [];
@@ -86,6 +89,7 @@ public sealed class RewardList : Component
 
     public void ShowAwards()
     {
+        _emptyLine?.SetActive(_resultAwards.Length == 0);
         while (_awardItems.Count < _resultAwards.Length)
         {
             var tile = Instantiate(_itemPrefab, _contetnHolder.Transform).GetComponent<AwardItem>();

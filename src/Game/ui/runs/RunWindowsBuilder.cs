@@ -51,10 +51,11 @@ public static class RunWindowsBuilder
     public static MissionLostWindow MissionLost(RectTransform canvas)
     {
         var (root, fader, holder) = PersistentUi.WindowFrame(canvas, "MissionLostWindow", new Vector2(1100f, 700f), "MISSION FAILED");
-        Label(holder, "RewardsTitle", "FOUND ON THE WAY", Style.smallSize, Centre, new Vector2(600f, 50f), new Vector2(0f, 150f), color: Style.textMuted);
-        var rewards = Rewards(holder, new Vector2(0f, 10f));
+        var mission = Label(holder, "Mission", "", Style.bodySize, Centre, new Vector2(900f, 60f), new Vector2(0f, 220f), color: Style.primaryTop);
+        Label(holder, "RewardsTitle", "FOUND ON THE WAY", Style.smallSize, Centre, new Vector2(600f, 50f), new Vector2(0f, 130f), color: Style.textMuted);
+        var rewards = Rewards(holder, new Vector2(0f, 0f));
         var menu = MenuWidgets.Button(holder, "MainMenuButton", "MAIN MENU", ButtonKind.Secondary, Bottom, new Vector2(380f, 116f), new Vector2(0f, 60f));
-        var window = new MissionLostWindow { _mainMenuButton = menu, _rewards = rewards };
+        var window = new MissionLostWindow { _mainMenuButton = menu, _rewards = rewards, _missionField = mission };
         PersistentUi.FinishWindow(root, window, fader, holder);
         return window;
     }
@@ -158,7 +159,10 @@ public static class RunWindowsBuilder
             frames.Add(new RareFrames { _rare = rare, _frameSprite = MapArt.RarityFrame(rare) });
         }
 
-        return content.GameObject.AddComponent(new RewardList { _contetnHolder = content, _itemPrefab = AwardTile, _rareFrames = [.. frames] });
+        // The label's holder goes on and off: the face and its shadow together.
+        var empty = Label(content, "Empty", "Nothing picked up this time.", Style.bodySize, Centre, new Vector2(900f, 60f), color: Style.textMuted).Transform.Parent!.GameObject;
+        empty.SetActive(false);
+        return content.GameObject.AddComponent(new RewardList { _contetnHolder = content, _itemPrefab = AwardTile, _rareFrames = [.. frames], _emptyLine = empty });
     }
 
     private static RaceStatsTexts Stats(RectTransform holder, float y) => new()

@@ -59,6 +59,19 @@ public sealed class WindowExitTests : IDisposable
         Assert.Equal(["X40", "X2"], RunWindowsBed.Tiles(window._rewards));
         Assert.Equal(gold, RunWindowsBed.GoldHeld);
         Assert.False(PlayerData.IsMissionComplete(7, DifficultLevels.HARD));
+        Assert.Matches("^7: .+ · HARD$", window._missionField!.Content);
+        Assert.False(window._rewards._emptyLine!.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_run_that_found_nothing_says_so_instead_of_an_empty_list()
+    {
+        var window = RunWindowsBuilder.MissionLost(_bed.Canvas);
+
+        window.Show(_bed.Mission(DifficultLevels.NORMAL, metObjectives: 0), _bed.Loot());
+
+        Assert.Empty(RunWindowsBed.Tiles(window._rewards));
+        Assert.True(window._rewards._emptyLine!.ActiveInHierarchy);
     }
 
     [Fact]
