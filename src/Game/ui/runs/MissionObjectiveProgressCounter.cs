@@ -25,6 +25,9 @@ public sealed class MissionObjectiveProgressCounter : Component
 
     internal Sprite? _failedToggleSprite;
 
+    /// <summary>An empty box for an objective still open; without one the mark hides until it is met.</summary>
+    internal Sprite? _inProgressToggleSprite;
+
     private MissionObjectiveDataBase? _boundObjective;
 
     public MissionObjectiveDataBase? Objective => _boundObjective;
@@ -58,8 +61,8 @@ public sealed class MissionObjectiveProgressCounter : Component
         }
 
         Paint(objective.IsComplete ? _completeColor : _inProgressColor);
-        _toggleIcon.GameObject.SetActive(objective.IsComplete);
-        _toggleIcon.Sprite = _completeToggleSprite;
+        _toggleIcon.GameObject.SetActive(objective.IsComplete || _inProgressToggleSprite is not null);
+        _toggleIcon.Sprite = objective.IsComplete ? _completeToggleSprite : _inProgressToggleSprite;
     }
 
     private static string Number(float value) => value.ToString(CultureInfo.InvariantCulture);

@@ -194,8 +194,9 @@ public static class RunWindowsBuilder
             _completeColor = MenuStyle.Parse(Style.barFill),
             _inProgressColor = MenuStyle.Parse(Style.textLight),
             _failedColor = MenuStyle.Parse(Style.warn),
-            _completeToggleSprite = MapArt.Icon("objective_mark"),
+            _completeToggleSprite = MenuArt.Icon("objective_done"),
             _failedToggleSprite = MenuArt.Icon("warn_dot"),
+            _inProgressToggleSprite = MenuArt.Icon("objective_open"),
         });
     }
 

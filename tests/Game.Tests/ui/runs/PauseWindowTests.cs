@@ -75,7 +75,8 @@ public sealed class PauseWindowTests : IDisposable
         Assert.Equal(objectives[0].GetDescription(), lines[0]._descriptionField.Content);
         Assert.Equal("( 3 / 10 )", lines[0]._progressField.Content);
         Assert.Equal(lines[0]._inProgressColor, lines[0]._descriptionField.Color);
-        Assert.False(lines[0]._toggleIcon.GameObject.ActiveSelf);
+        Assert.True(lines[0]._toggleIcon.GameObject.ActiveSelf, "an open objective shows an empty box");
+        Assert.Same(lines[0]._inProgressToggleSprite, lines[0]._toggleIcon.Sprite);
 
         Assert.Equal("( 2 / 2 )", lines[1]._progressField.Content);
         Assert.Equal(lines[1]._completeColor, lines[1]._descriptionField.Color);
