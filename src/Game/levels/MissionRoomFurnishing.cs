@@ -16,7 +16,12 @@ public static class MissionRoomFurnishing
     /// <summary>A hostage is safe this close to a save-zone cell, world units.</summary>
     public const float SAVE_ZONE_RADIUS = 0.9f * RoomMap.CellSize;
 
-    private static readonly Color SaveZoneColor = Color.FromHex("#7CF5B2AA");
+    /// <summary>Save cells this close, side by side or corner to corner, share one pad.</summary>
+    private const float SAVE_ZONE_NEIGHBOURS = 1.5f * RoomMap.CellSize;
+
+    /// <summary>The pad drawn under a save zone, the size of its touch area.</summary>
+    public const string SaveZoneArt = "art/rooms/save_zone";
+
     private static readonly Color BountyMarkColor = Color.FromHex("#FF3B30EE");
 
     public static void Furnish(MissionRoom room, RoomLayout layout, MissionRoomProps? props = null)
@@ -54,6 +59,8 @@ public static class MissionRoomFurnishing
         {
             SaveZone(point);
         }
+
+        SaveZonePads(layout.SaveZones);
 
         if (props?.Box is { } box)
         {
@@ -120,6 +127,53 @@ public static class MissionRoomFurnishing
         var zone = point.GameObject;
         zone.AddComponent(new CircleCollider2D { Radius = SAVE_ZONE_RADIUS, IsTrigger = true });
         zone.AddComponent(new HostagerSaveZone());
-        zone.AddComponent(new ShapeRenderer { Shape = RenderShape.Ring, Color = SaveZoneColor, Radius = SAVE_ZONE_RADIUS * 0.8f, Thickness = 0.06f });
+    }
+
+    /// <summary>Neighbouring save cells read as one zone: one pad over each cluster; the cells keep their own touch areas.</summary>
+    private static void SaveZonePads(List<Transform> zones)
+    {
+        var left = new List<Transform>(zones);
+        var cluster = new List<Transform>();
+        while (left.Count > 0)
+        {
+            cluster.Clear();
+            cluster.Add(left[^1]);
+            left.RemoveAt(left.Count - 1);
+            for (var i = 0; i < cluster.Count; i++)
+            {
+                for (var j = left.Count - 1; j >= 0; j--)
+                {
+                    if (System.Numerics.Vector2.Distance(cluster[i].Position, left[j].Position) <= SAVE_ZONE_NEIGHBOURS)
+                    {
+                        cluster.Add(left[j]);
+                        left.RemoveAt(j);
+                    }
+                }
+            }
+
+            SaveZonePad(cluster);
+        }
+    }
+
+    private static void SaveZonePad(List<Transform> cluster)
+    {
+        var centre = System.Numerics.Vector2.Zero;
+        foreach (var cell in cluster)
+        {
+            centre += cell.Position;
+        }
+
+        centre /= cluster.Count;
+        var reach = 0f;
+        foreach (var cell in cluster)
+        {
+            reach = MathF.Max(reach, System.Numerics.Vector2.Distance(centre, cell.Position));
+        }
+
+        // The art is drawn the size of one cell's touch area.
+        var pad = cluster[0].GameObject.CreateChild("save pad");
+        pad.Transform.Position = centre;
+        pad.Transform.LocalScale = new System.Numerics.Vector2((reach + SAVE_ZONE_RADIUS) / SAVE_ZONE_RADIUS);
+        pad.AddComponent(new SpriteRenderer { Sprite = GameContent.Find<SpriteArtRecipe>(SaveZoneArt)?.GetSprite(), SortingOrder = RoomBuilder.FloorOrder + 5 });
     }
 }

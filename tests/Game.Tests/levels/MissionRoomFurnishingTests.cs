@@ -34,6 +34,27 @@ public sealed class MissionRoomFurnishingTests : IDisposable
     }
 
     [Fact]
+    public void Save_cells_side_by_side_share_one_pad_that_covers_each_of_them()
+    {
+        var source = new GameObject("room source").AddComponent(new MissionRoomSource { _factory = _factory, _scenePools = _catalog.Pools(2), _pickups = _catalog });
+        source.Prepare(GameContent.Find<MapLevelData>("missions/act1/mission2"));
+        _factory.Init();
+        var layout = source.Build()!.GetComponent<RoomLayout>()!;
+
+        Assert.Equal(3, layout.SaveZones.Count);
+        var pads = new List<Engine.Rendering.SpriteRenderer>();
+        foreach (var zone in layout.SaveZones)
+        {
+            zone.GameObject.GetComponentsInChildren(pads);
+        }
+
+        var pad = Assert.Single(pads);
+        Assert.NotNull(pad.Sprite);
+        var radius = MissionRoomFurnishing.SAVE_ZONE_RADIUS * pad.Transform.LossyScale.X;
+        Assert.All(layout.SaveZones, z => Assert.True(Vector2.Distance(z.Position, pad.Transform.Position) + MissionRoomFurnishing.SAVE_ZONE_RADIUS <= radius + 1e-3f));
+    }
+
+    [Fact]
     public void An_act_one_room_stands_a_live_box_on_every_box_spot_and_an_open_for_business_chest_on_every_chest_spot()
     {
         var source = new GameObject("room source").AddComponent(new MissionRoomSource { _factory = _factory, _scenePools = _catalog.Pools(2), _pickups = _catalog });
