@@ -45,6 +45,7 @@ public static class MissionScene
             _revivalWindow = RunWindowsBuilder.Revival(canvas),
             _missionLostWindow = RunWindowsBuilder.MissionLost(canvas),
             _missionCompleteWindow = RunWindowsBuilder.MissionComplete(canvas),
+            _goalLine = parts.Hud.AddGoalLine(),
         }));
     }
 }

@@ -278,6 +278,19 @@ public sealed class PlayHud
         return panel.GameObject.AddComponent(new AbyssLevelBadge { _text = text });
     }
 
+    /// <summary>The mission's main objective under the loot line; only missions ask for it.</summary>
+    public MissionGoalLine AddGoalLine()
+    {
+        var m = HudStyle.Margin;
+        var panel = ShowPanel(Canvas.RectTransform, "mission goal", TopCentre, new Vector2(560f, 56f), new Vector2(0f, -m - 172f));
+        var text = MenuWidgets.Label(panel, "goal", "", HudStyle.SmallSize, new Vector2(0.5f), new Vector2(540f, 56f));
+        var line = panel.GameObject.AddComponent(new MissionGoalLine { _text = text });
+
+        // Shown once the mission hands over its objectives.
+        panel.GameObject.SetActive(false);
+        return line;
+    }
+
     /// <summary>Ring, armour and hat in a row left of the pause button.</summary>
     private void BuildItemSlots(RectTransform root)
     {
