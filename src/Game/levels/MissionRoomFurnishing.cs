@@ -1,4 +1,3 @@
-using Engine;
 using Engine.Core;
 using Engine.Navigation;
 using Engine.Physics;
@@ -22,7 +21,8 @@ public static class MissionRoomFurnishing
     /// <summary>The pad drawn under a save zone, the size of its touch area.</summary>
     public const string SaveZoneArt = "art/rooms/save_zone";
 
-    private static readonly Color BountyMarkColor = Color.FromHex("#FF3B30EE");
+    /// <summary>The crosshair over a wanted target.</summary>
+    public const string BountyMarkArt = "art/rooms/bounty_mark";
 
     public static void Furnish(MissionRoom room, RoomLayout layout, MissionRoomProps? props = null)
     {
@@ -116,7 +116,7 @@ public static class MissionRoomFurnishing
 
         var mark = target.GameObject.CreateChild("bounty mark");
         mark.Transform.LocalPosition = new System.Numerics.Vector2(0f, 0.8f);
-        mark.AddComponent(new ShapeRenderer { Shape = RenderShape.Ring, Color = BountyMarkColor, Radius = 0.18f, Thickness = 0.08f, SortingLayer = SortingLayers.Overlay });
+        mark.AddComponent(new SpriteRenderer { Sprite = GameContent.Find<SpriteArtRecipe>(BountyMarkArt)?.GetSprite(), SortingLayer = SortingLayers.Overlay });
         mark.SetActive(false);
         var module = target.GameObject.AddComponent(new MarkingModule { _mark = mark, EntityController = target });
         target.modules = [.. target.modules, module];
