@@ -18,6 +18,9 @@ public class UnitController : Entity, IUnitWeight
     /// <summary>Directions shorter than this count as none.</summary>
     public const float Epsilon = 0.00001f;
 
+    /// <summary>Seconds the alert badge stays up after the unit turns on the player.</summary>
+    public const float ALERT_TIME = 0.8f;
+
     public AttackModule? _attackModule;
 
     public MoveModule? _moveModule;
@@ -36,6 +39,12 @@ public class UnitController : Entity, IUnitWeight
 
     /// <summary>The visible body, shown and hidden as a whole.</summary>
     public GameObject? _body;
+
+    /// <summary>The badge over the unit when it turns on the player; optional.</summary>
+    public GameObject? _alertMark;
+
+    private Engine.Timing.TimerHandle _alertTimer;
+    private Action? _hideAlert;
 
     public UnitParaps[] _unitParams = [];
 
@@ -123,6 +132,7 @@ public class UnitController : Entity, IUnitWeight
     public override void Hide()
     {
         base.Hide();
+        HideAlert();
         _currentState?.OnExitState();
         _attackModule?.HideCurWeapon();
         // Every subscriber goes, the room's too: it subscribes again at the next spawn.
@@ -330,9 +340,35 @@ public class UnitController : Entity, IUnitWeight
 
     private void Switch(UnitState state)
     {
+        var noticed = IsHostile(state) && (_currentState is null || !IsHostile(_currentState));
         _currentState?.OnExitState();
         _currentState = state;
         state.StartState();
+        if (noticed)
+        {
+            ShowAlert();
+        }
+    }
+
+    private static bool IsHostile(UnitState state) => state is BaseAttackState or PersecutionState;
+
+    /// <summary>The badge pops up for a moment when the unit turns on the player.</summary>
+    private void ShowAlert()
+    {
+        if (_alertMark is null)
+        {
+            return;
+        }
+
+        _alertMark.SetActive(true);
+        _alertTimer.Stop();
+        _alertTimer = EngineContext.Current.Scheduler.Delay(ALERT_TIME, _hideAlert ??= HideAlert, owner: this);
+    }
+
+    private void HideAlert()
+    {
+        _alertTimer.Stop();
+        _alertMark?.SetActive(false);
     }
 
     /// <summary>The agent keeps its path but stands while the unit is paused or held.</summary>

@@ -116,13 +116,21 @@ public static class UnitTemplates
         return shield;
     }
 
-    public static GameObject MarkOn(GameObject root, SpriteArtRecipe? art)
+    public const string AlertArt = "art/units/alert";
+
+    /// <summary>How far the alert badge floats over the top of the unit's picture, clear of its health bar.</summary>
+    public const float ALERT_ABOVE_PICTURE = 0.3f;
+
+    public static GameObject MarkOn(GameObject root, SpriteArtRecipe? art) => MarkOn(root, art, 0.6f);
+
+    /// <summary>A hidden mark <paramref name="height"/> world units over the unit's centre, drawn over the actors.</summary>
+    public static GameObject MarkOn(GameObject root, SpriteArtRecipe? art, float height)
     {
         var mark = root.CreateChild("mark");
-        mark.Transform.LocalPosition = new Vector2(0f, 0.6f);
+        mark.Transform.LocalPosition = new Vector2(0f, height);
         if (art is not null)
         {
-            mark.AddComponent(new SpriteRenderer { Sprite = art.GetSprite() });
+            mark.AddComponent(new SpriteRenderer { Sprite = art.GetSprite(), SortingLayer = SortingLayers.Effects });
         }
 
         mark.SetActive(false);
@@ -144,7 +152,8 @@ public static class UnitTemplates
         var death = go.AddComponent(new BaseDeathSimulator { _remainsEffect = DeathOf(data), _soundsManager = sounds });
         var health = go.AddComponent(new HealthModule { _maxHP = data._maxHP, _team = data._team, _deathSimulator = death });
         HitFeedbackOn(go, health, pictureRenderer, Color.FromHex(data._deathColor));
-        var hpBar = HpBars.Attach(go, health, data._team == Teams.MONSTERS ? HpBarKind.Enemy : HpBarKind.Ally, HpBars.TopOf(picture, data._bodyRadius));
+        var top = HpBars.TopOf(picture, data._bodyRadius);
+        var hpBar = HpBars.Attach(go, health, data._team == Teams.MONSTERS ? HpBarKind.Enemy : HpBarKind.Ally, top);
         var status = go.AddComponent(new StatusModule());
         var move = go.AddComponent(new MoveModule { _bodyTransform = visual.Transform });
         var modules = new List<Module> { health, status, move };
@@ -157,6 +166,7 @@ public static class UnitTemplates
             _attackModule = attack,
             _animController = animation,
             _body = visual,
+            _alertMark = data._team == Teams.MONSTERS ? MarkOn(go, GameContent.Find<SpriteArtRecipe>(AlertArt), top + ALERT_ABOVE_PICTURE) : null,
             _bodyCollider = [body],
             _weight = data._weight,
             _unitParams = [.. data._scaling],

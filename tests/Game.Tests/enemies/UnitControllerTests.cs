@@ -49,6 +49,39 @@ public sealed class UnitControllerTests
         Assert.Equal(2, probe.Starts);
     }
 
+    [Fact]
+    public void An_alert_badge_pops_up_when_a_unit_turns_on_the_player_and_not_again_while_it_stays_hostile()
+    {
+        using var arena = new UnitArena();
+        arena.BuildNav();
+        var calm = new ListenState();
+        var attack = new ProbeState();
+        var chase = new ProbeState();
+        var mark = new Engine.Core.GameObject("alert");
+        var unit = arena.Unit(Vector2.Zero, 0, u =>
+        {
+            mark.Transform.SetParent(u.Transform, false);
+            mark.SetActive(false);
+            u._alertMark = mark;
+        }, (calm, 0f), (attack, 0f), (chase, 0f));
+        arena.Step(2);
+        Assert.False(mark.ActiveSelf, "a unit that has noticed nobody shows no badge");
+
+        unit.SetState(attack);
+        Assert.True(mark.ActiveSelf);
+        arena.Seconds(UnitController.ALERT_TIME + 0.1f);
+        Assert.False(mark.ActiveSelf);
+
+        unit.SetState(chase);
+        Assert.False(mark.ActiveSelf, "from one hostile state to another is no news");
+
+        unit.SetDefaultState();
+        unit.SetState(attack);
+        Assert.True(mark.ActiveSelf);
+        unit.Hide();
+        Assert.False(mark.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
