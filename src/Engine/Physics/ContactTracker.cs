@@ -59,7 +59,7 @@ internal sealed class ContactTracker
     public void EndAll(Collider collider)
     {
         // Newest pair first; unlinking the head moves the next one up.
-        for (var entry = TouchLinks.First(collider); entry >= 0; entry = TouchLinks.First(collider))
+        for (var entry = collider.FirstTouch; entry >= 0; entry = collider.FirstTouch)
         {
             var other = _links.Other(entry);
             _pairs.Remove(Key(collider, other), out var pair);

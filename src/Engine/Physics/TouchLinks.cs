@@ -45,11 +45,6 @@ internal sealed class TouchLinks
         _freeSlot = slot;
     }
 
-    /// <summary>The first entry of the collider's list, -1 when it touches nothing.</summary>
-    public static int First(Collider collider) => collider.FirstTouch;
-
-    public int Next(int entry) => _next[entry];
-
     /// <summary>The collider on the other side of an entry's pair.</summary>
     public Collider Other(int entry) => _owner[entry ^ 1]!;
 

@@ -60,21 +60,13 @@ public static class UnitTemplates
     /// <summary>A one-shot burst of particles in one colour, fading as they fly.</summary>
     public static Template Burst(string name, Color color, int count, float life) => new(name, go =>
     {
-        var particles = go.AddComponent(new ParticleSystem
-        {
-            Loop = false,
-            PlayOnEnable = false,
-            StartLifetime = FloatRange.Constant(life),
-            StartSpeed = new FloatRange(1f, 3f),
-            StartSize = new FloatRange(0.08f, 0.18f),
-            EndSizeScale = 0.2f,
-            StartColor = color,
-            EndColor = color with { A = 0f },
-            EmissionRate = 0f,
-            Shape = EmitterShape.Circle,
-            Radius = 0.2f,
-            Bursts = [new ParticleBurst(0f, count)],
-        });
+        var particles = go.AddComponent(OneShot(color, count));
+        particles.StartLifetime = FloatRange.Constant(life);
+        particles.StartSpeed = new FloatRange(1f, 3f);
+        particles.StartSize = new FloatRange(0.08f, 0.18f);
+        particles.EndSizeScale = 0.2f;
+        particles.Shape = EmitterShape.Circle;
+        particles.Radius = 0.2f;
         go.AddComponent(new ParticleEffect { _particeSystem = particles });
     });
 
@@ -84,24 +76,27 @@ public static class UnitTemplates
     /// </summary>
     public static void HitFeedbackOn(GameObject root, HealthModule health, IColored picture, Color bleed)
     {
-        var spray = root.CreateChild("hit spray").AddComponent(new ParticleSystem
-        {
-            Loop = false,
-            PlayOnEnable = false,
-            StartLifetime = new FloatRange(0.15f, 0.3f),
-            StartSpeed = new FloatRange(2f, 4f),
-            StartSize = new FloatRange(0.05f, 0.1f),
-            EndSizeScale = 0.3f,
-            StartColor = bleed,
-            EndColor = bleed with { A = 0f },
-            EmissionRate = 0f,
-            Shape = EmitterShape.Cone,
-            ConeAngle = 35f,
-            Bursts = [new ParticleBurst(0f, 6)],
-            SortingLayer = SortingLayers.Effects,
-        });
+        var spray = root.CreateChild("hit spray").AddComponent(OneShot(bleed, 6));
+        spray.StartLifetime = new FloatRange(0.15f, 0.3f);
+        spray.StartSpeed = new FloatRange(2f, 4f);
+        spray.StartSize = new FloatRange(0.05f, 0.1f);
+        spray.EndSizeScale = 0.3f;
+        spray.Shape = EmitterShape.Cone;
+        spray.ConeAngle = 35f;
+        spray.SortingLayer = SortingLayers.Effects;
         health._takeDamageSimulator = root.AddComponent(new TakeDamageSimulator { _renderers = [picture], _bleedingEffects = [spray] });
     }
+
+    /// <summary>Particles of one colour, fading out, that fly once in a single burst each time they are played.</summary>
+    private static ParticleSystem OneShot(Color color, int count) => new()
+    {
+        Loop = false,
+        PlayOnEnable = false,
+        StartColor = color,
+        EndColor = color with { A = 0f },
+        EmissionRate = 0f,
+        Bursts = [new ParticleBurst(0f, count)],
+    };
 
     public static ShieldStone ShieldStoneOn(GameObject root, SpriteArtRecipe? art)
     {

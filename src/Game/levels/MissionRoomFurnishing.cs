@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.Navigation;
 using Engine.Physics;
@@ -115,7 +116,7 @@ public static class MissionRoomFurnishing
         }
 
         var mark = target.GameObject.CreateChild("bounty mark");
-        mark.Transform.LocalPosition = new System.Numerics.Vector2(0f, 0.8f);
+        mark.Transform.LocalPosition = new Vector2(0f, 0.8f);
         mark.AddComponent(new SpriteRenderer { Sprite = GameContent.Find<SpriteArtRecipe>(BountyMarkArt)?.GetSprite(), SortingLayer = SortingLayers.Overlay });
         mark.SetActive(false);
         var module = target.GameObject.AddComponent(new MarkingModule { _mark = mark, EntityController = target });
@@ -143,7 +144,7 @@ public static class MissionRoomFurnishing
             {
                 for (var j = left.Count - 1; j >= 0; j--)
                 {
-                    if (System.Numerics.Vector2.Distance(cluster[i].Position, left[j].Position) <= SAVE_ZONE_NEIGHBOURS)
+                    if (Vector2.Distance(cluster[i].Position, left[j].Position) <= SAVE_ZONE_NEIGHBOURS)
                     {
                         cluster.Add(left[j]);
                         left.RemoveAt(j);
@@ -157,7 +158,7 @@ public static class MissionRoomFurnishing
 
     private static void SaveZonePad(List<Transform> cluster)
     {
-        var centre = System.Numerics.Vector2.Zero;
+        var centre = Vector2.Zero;
         foreach (var cell in cluster)
         {
             centre += cell.Position;
@@ -167,13 +168,13 @@ public static class MissionRoomFurnishing
         var reach = 0f;
         foreach (var cell in cluster)
         {
-            reach = MathF.Max(reach, System.Numerics.Vector2.Distance(centre, cell.Position));
+            reach = MathF.Max(reach, Vector2.Distance(centre, cell.Position));
         }
 
         // The art is drawn the size of one cell's touch area.
         var pad = cluster[0].GameObject.CreateChild("save pad");
         pad.Transform.Position = centre;
-        pad.Transform.LocalScale = new System.Numerics.Vector2((reach + SAVE_ZONE_RADIUS) / SAVE_ZONE_RADIUS);
+        pad.Transform.LocalScale = new Vector2((reach + SAVE_ZONE_RADIUS) / SAVE_ZONE_RADIUS);
         pad.AddComponent(new SpriteRenderer { Sprite = GameContent.Find<SpriteArtRecipe>(SaveZoneArt)?.GetSprite(), SortingOrder = RoomBuilder.FloorOrder + 5 });
     }
 }
