@@ -16,6 +16,9 @@ public static class SoundNames
     public const string COIN = "coin";
     public const string LEVEL_UP = "level_up";
 
+    /// <summary>Every explosion's blast, heard where it goes off.</summary>
+    public const string EXPLOSION = "explosion";
+
     /// <summary>The main menu's calm loops, rotated by its <see cref="MusicCuster"/>.</summary>
     public static readonly string[] MENU_MUSIC = ["menu_theme_1", "menu_theme_2"];
 

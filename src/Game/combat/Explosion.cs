@@ -1,12 +1,14 @@
 using System.Numerics;
 using Engine.Core;
+using GameSystem.Audio;
 using static GameSystem.Enums;
 
 namespace GameSystem;
 
 /// <summary>
 /// A burst of damage in a circle: full damage to every hostile actor inside, no fall-off and no
-/// cover. It sits on whatever explodes (a shell, a dying actor) and is not summoned itself.
+/// cover, with its effect, the camera's reaction and the blast's sound. It sits on whatever
+/// explodes (a shell, a dying actor) and is not summoned itself.
 /// </summary>
 public class Explosion : SceneObject
 {
@@ -32,6 +34,13 @@ public class Explosion : SceneObject
     public void Cust(float damageRaius, Damage damage, Vector3 custPos)
     {
         _explosionReaction?.Invoke(custPos, _explosionPower);
+
+        // Every blast is heard where it goes off: shells, grenades and actors that burst alike.
+        if (SoundClips.Load(SoundsManager.SOUNDS_FOLDER_PATH, SoundNames.EXPLOSION) is { } blast)
+        {
+            SoundsManager.PlaySound(blast, new Vector2(custPos.X, custPos.Y), loop: false, is3D: true, pitch: 1f);
+        }
+
         if (_effect is not null)
         {
             Factory.instance?.Summon<ParticleEffect>(custPos, _effect)?.Summon(custPos, loop: false, showTime: 0f);
