@@ -272,23 +272,28 @@ public sealed class PlayHud
     /// <summary>The abyss's level line under the loot line; only the abyss asks for it.</summary>
     public AbyssLevelBadge AddLevelBadge()
     {
-        var m = HudStyle.Margin;
-        var panel = ShowPanel(Canvas.RectTransform, "abyss level", TopCentre, new Vector2(220f, 56f), new Vector2(0f, -m - 172f));
-        var text = MenuWidgets.Label(panel, "level", AbyssLevelBadge.LABEL, HudStyle.SmallSize, new Vector2(0.5f), new Vector2(220f, 56f));
+        var (panel, text) = UnderLootLine("abyss level", 220f, AbyssLevelBadge.LABEL);
         return panel.GameObject.AddComponent(new AbyssLevelBadge { _text = text });
     }
 
     /// <summary>The mission's main objective under the loot line; only missions ask for it.</summary>
     public MissionGoalLine AddGoalLine()
     {
-        var m = HudStyle.Margin;
-        var panel = ShowPanel(Canvas.RectTransform, "mission goal", TopCentre, new Vector2(560f, 56f), new Vector2(0f, -m - 172f));
-        var text = MenuWidgets.Label(panel, "goal", "", HudStyle.SmallSize, new Vector2(0.5f), new Vector2(540f, 56f));
+        var (panel, text) = UnderLootLine("mission goal", 560f, "");
         var line = panel.GameObject.AddComponent(new MissionGoalLine { _text = text });
 
         // Shown once the mission hands over its objectives.
         panel.GameObject.SetActive(false);
         return line;
+    }
+
+    /// <summary>A one-line panel of <paramref name="width"/> under the loot line, for what one kind of run shows there.</summary>
+    private (RectTransform Panel, Text Text) UnderLootLine(string name, float width, string content)
+    {
+        var m = HudStyle.Margin;
+        var panel = ShowPanel(Canvas.RectTransform, name, TopCentre, new Vector2(width, 56f), new Vector2(0f, -m - 172f));
+        var text = MenuWidgets.Label(panel, "text", content, HudStyle.SmallSize, new Vector2(0.5f), new Vector2(width - 20f, 56f));
+        return (panel, text);
     }
 
     /// <summary>Ring, armour and hat in a row left of the pause button.</summary>
