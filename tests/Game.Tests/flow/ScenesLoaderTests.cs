@@ -12,6 +12,7 @@ public sealed class ScenesLoaderTests : IDisposable
 
     private readonly FlowFixture _flow = new();
     private readonly ManualResetEventSlim _rogueGate = new(initialState: true);
+    private readonly ManualResetEventSlim _rogueReported = new();
     private readonly List<string> _built = [];
     private readonly List<(Scenes Previous, Scenes Current, object? Data)> _entered = [];
     private readonly ScenesLoader _loader;
@@ -25,6 +26,7 @@ public sealed class ScenesLoaderTests : IDisposable
         _flow.Scenes.Register("RogueScene", scene => _built.Add(scene.Name), async (progress, cancel) =>
         {
             progress.Report(SlowSceneProgress);
+            _rogueReported.Set();
             await Task.Run(() => _rogueGate.Wait(cancel), cancel);
         });
 
@@ -37,6 +39,7 @@ public sealed class ScenesLoaderTests : IDisposable
         _rogueGate.Set();
         _flow.Dispose();
         _rogueGate.Dispose();
+        _rogueReported.Dispose();
     }
 
     private bool Entered => _entered.Count > 0;
@@ -69,6 +72,10 @@ public sealed class ScenesLoaderTests : IDisposable
         var bars = new List<float>();
 
         _loader.LoadScene(Scenes.RogueScene, null);
+
+        // The preparation reports from a pool thread; frames stepped before it has run would see
+        // no progress at all, so the frames start once the report is in.
+        Assert.True(_rogueReported.Wait(TimeSpan.FromSeconds(30)));
         for (var frame = 0; frame < 240; frame++)
         {
             _flow.Host.Step();
