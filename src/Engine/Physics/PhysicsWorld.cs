@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Diagnostics;
 using Engine.IO;
 using nkast.Aether.Physics2D.Dynamics;
 using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
@@ -15,6 +16,7 @@ public sealed class PhysicsWorld
     private readonly AetherWorld _world = new(nkast.Aether.Physics2D.Common.Vector2.Zero);
     private readonly LayerTable _layers = new();
     private readonly ContactTracker _contacts;
+    private readonly PhaseTimes _phases;
     private readonly PhysicsQueries _queries;
     private readonly List<Rigidbody2D> _bodies = [];
     private readonly List<Collider> _colliders = [];
@@ -30,7 +32,13 @@ public sealed class PhysicsWorld
     }
 
     public PhysicsWorld()
+        : this(new PhaseTimes())
     {
+    }
+
+    internal PhysicsWorld(PhaseTimes phases)
+    {
+        _phases = phases;
         _contacts = new ContactTracker(_world.ContactManager);
         _queries = new PhysicsQueries(_world);
     }
@@ -46,6 +54,9 @@ public sealed class PhysicsWorld
 
     /// <summary>Collider pairs touching now.</summary>
     public int ContactCount => _contacts.PairCount;
+
+    /// <summary>Pairs the library keeps as contacts now, touching or only near (fat boxes overlapping).</summary>
+    public int LibraryContactCount => _world.ContactCount;
 
     internal bool AreTouching(Collider a, Collider b) => _contacts.AreTouching(a, b);
 
@@ -175,8 +186,10 @@ public sealed class PhysicsWorld
             return;
         }
 
+        var began = PhaseTimes.Begin();
         SyncTransforms();
         PrepareBodies(deltaTime);
+        began = _phases.End(FramePhase.PhysicsSync, began);
         IsStepping = true;
         _contacts.IsRecording = true;
         try
@@ -190,7 +203,9 @@ public sealed class PhysicsWorld
         }
 
         WriteBack();
+        began = _phases.End(FramePhase.LibraryStep, began);
         _contacts.Dispatch();
+        _phases.End(FramePhase.ContactDispatch, began);
     }
 
     internal void MarkPending(Collider collider)
