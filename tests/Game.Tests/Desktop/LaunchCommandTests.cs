@@ -4,13 +4,16 @@ namespace Game.Tests.Desktop;
 
 public class LaunchCommandTests
 {
+    /// <summary>What the stand-in launcher returns, so a test sees the options reached it.</summary>
+    internal const int Launched = 77;
+
     internal static (int Exit, LaunchOptions? Options) Parse(params string[] args)
     {
         LaunchOptions? seen = null;
         var command = LaunchCommand.Create(options =>
         {
             seen = options;
-            return 77;
+            return Launched;
         });
         var output = new StringWriter();
         var exit = LaunchCommand.Invoke(command, args, new System.CommandLine.InvocationConfiguration { Output = output, Error = output });
@@ -23,7 +26,7 @@ public class LaunchCommandTests
         var (exit, options) = Parse(
             "--data-dir", "/tmp/d", "--window", "1600x900", "--fullscreen", "--scene", "TestScene",
             "--frames", "240", "--screenshot", "s.png", "--input-script", "in.txt", "--headless", "--autopilot", "--speed", "4");
-        Assert.Equal(77, exit);
+        Assert.Equal(Launched, exit);
         Assert.Equal(
             new LaunchOptions
             {
