@@ -227,6 +227,7 @@ public sealed partial class PlayerController : Entity, ILocalPlayer
             _atackVelocity = new Vector2(dir.X, dir.Y);
         }
 
+        KeepHeldAttack();
         base.Update();
     }
 
