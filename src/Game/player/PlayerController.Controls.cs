@@ -293,6 +293,7 @@ public sealed partial class PlayerController
         _weaponPanel?.SetAmmoLogo(weapon.AmmoLogo);
         _weaponPanel?.SetAllAmmoVal(weapon.AmmoValue);
         _weaponPanel?.SetMagazineValue(weapon.CurAmmoVal, weapon.MagazineValue);
+        WarnOfReserve(weapon);
         _controls?.OnLostAllInteractTargets(IdleMod);
     }
 
@@ -305,7 +306,11 @@ public sealed partial class PlayerController
 
         _weaponPanel?.SetMagazineValue(weapon.CurAmmoVal, weapon.MagazineValue);
         _weaponPanel?.SetAllAmmoVal(weapon.AmmoValue);
+        WarnOfReserve(weapon);
     }
+
+    private void WarnOfReserve(Weapon weapon) =>
+        _ammoWarning?.Show(weapon.AmmoType, weapon.AmmoValue, weapon.MagazineValue, _attackModule?.IsEndless(weapon.AmmoType) != true);
 
     private void SwitchVisual(PlayerWeapons previous, PlayerWeapons next)
     {

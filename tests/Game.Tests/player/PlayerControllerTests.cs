@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Tests.combat.pickups;
 using GameSystem;
+using GameSystem.UI;
 using Kestrin;
 using static GameSystem.Enums;
 
@@ -132,8 +133,10 @@ public sealed class PlayerControllerTests : IDisposable
         Assert.False(_w.Gun.IsInReload);
         Assert.Equal(0, _w.Gun.CurAmmoVal);
         Assert.Equal(JoystickMod.RELOAD, _w.Hud.ActionButton.GetCurrentJoystickMod);
+        Assert.Equal(AmmoAlarm.Empty, _w.Hud.AmmoWarning.Alarm);
 
         _w.Attack.AddAmmo(_w.Gun.AmmoType, 5);
+        Assert.Equal(AmmoAlarm.Low, _w.Hud.AmmoWarning.Alarm);
         _w.Host.RunSeconds(_w.Gun._reloadTime + 0.2f);
         Assert.Equal(0, _w.Gun.AmmoValue);
         Assert.True(_w.Gun.CurAmmoVal is > 0 and <= 5, $"magazine {_w.Gun.CurAmmoVal} after a pack of 5");
