@@ -14,16 +14,6 @@ namespace Game.Desktop;
 /// </summary>
 public static class GameLauncher
 {
-    public const int ExitOk = 0;
-    public const int ExitNoWindow = 1;
-    public const int ExitBadArguments = 2;
-
-    /// <summary>A headless --mission run or a windowed bot run that was lost (the lost or run-end window opened); a headless abyss run ends with 0, dying or not.</summary>
-    public const int ExitMissionLost = 2;
-
-    /// <summary>A headless run stopped as stuck: an abyss run that completed no level, or a mission with no result, for too long.</summary>
-    public const int ExitRunStalled = 3;
-
     /// <summary>Real seconds a bot run's result window stays up before the window closes.</summary>
     public const float ResultShownSeconds = 3.5f;
 
@@ -59,7 +49,7 @@ public static class GameLauncher
         Log.Info($"Rotor Squad starting; data folder {DataFolder.Path}");
         if (!GameWiring.TryLoadContent(Resources.Root))
         {
-            return ExitBadArguments;
+            return ExitCodes.ContentError;
         }
 
         GameWiring.Apply(plan);
@@ -67,7 +57,7 @@ public static class GameLauncher
         InputScript? script = null;
         if (options.InputScriptPath is not null && !TryLoadScript(options.InputScriptPath, out script))
         {
-            return ExitBadArguments;
+            return ExitCodes.BadArguments;
         }
 
         var context = new EngineContext();
@@ -79,7 +69,7 @@ public static class GameLauncher
         {
             if (!TryRouteToMission(mission, options))
             {
-                return ExitBadArguments;
+                return ExitCodes.BadArguments;
             }
 
             sceneName = GameScenes.DefaultScene;
@@ -100,7 +90,7 @@ public static class GameLauncher
         {
             var message = $"Unknown scene '{sceneName}'. Registered scenes: {string.Join(", ", context.Scenes.RegisteredNames)}.";
             Log.Error(message);
-            return ExitBadArguments;
+            return ExitCodes.BadArguments;
         }
 
         if (script is not null)
@@ -193,7 +183,7 @@ public static class GameLauncher
         using var host = DesktopHost.Open(context, plan.WindowSettings);
         if (host is null)
         {
-            return ExitNoWindow;
+            return ExitCodes.NoDisplay;
         }
 
         host.Script = script;
@@ -218,7 +208,7 @@ public static class GameLauncher
         context.Scenes.LoadScene(sceneName);
         host.Run();
         Log.Info($"Rotor Squad closing after {host.Frames} frames");
-        return plan.Options.Autopilot && RunOutcome.Last == RunOutcome.Kind.Lost ? ExitMissionLost : ExitOk;
+        return plan.Options.Autopilot && RunOutcome.Last == RunOutcome.Kind.Lost ? ExitCodes.Lost : ExitCodes.Won;
     }
 
     private static int RunHeadless(EngineContext context, LaunchPlan plan, string sceneName, InputScript? script)
@@ -258,9 +248,9 @@ public static class GameLauncher
         Log.Info($"Rotor Squad closing after {host.Frames} headless frames");
         if (abyss is { Stalled: true } || mission is { Stalled: true })
         {
-            return ExitRunStalled;
+            return ExitCodes.Stalled;
         }
 
-        return mission is not null && RunOutcome.Last == RunOutcome.Kind.Lost ? ExitMissionLost : ExitOk;
+        return mission is not null && RunOutcome.Last == RunOutcome.Kind.Lost ? ExitCodes.Lost : ExitCodes.Won;
     }
 }

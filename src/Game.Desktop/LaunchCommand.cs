@@ -90,6 +90,14 @@ public static class LaunchCommand
         return root;
     }
 
+    /// <summary>Parses and runs; a refused command line prints its errors and ends with <see cref="ExitCodes.BadArguments"/>.</summary>
+    public static int Invoke(RootCommand command, string[] args, InvocationConfiguration? configuration = null)
+    {
+        var result = command.Parse(args);
+        var exit = result.Invoke(configuration);
+        return result.Errors.Count > 0 ? ExitCodes.BadArguments : exit;
+    }
+
     /// <summary>The fastest fast-forward: beyond it a software-drawn window drops too far behind.</summary>
     public const int MaxSpeed = 8;
 
