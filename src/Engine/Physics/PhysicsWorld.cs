@@ -13,7 +13,7 @@ namespace Engine.Physics;
 /// </summary>
 public sealed class PhysicsWorld
 {
-    private readonly AetherWorld _world = new(nkast.Aether.Physics2D.Common.Vector2.Zero);
+    private readonly AetherWorld _world = new(new LayeredBroadPhase()) { Gravity = nkast.Aether.Physics2D.Common.Vector2.Zero };
     private readonly LayerTable _layers = new();
     private readonly ContactTracker _contacts;
     private readonly PhaseTimes _phases;
@@ -143,16 +143,19 @@ public sealed class PhysicsWorld
     public void SyncTransforms()
     {
         FlushPending();
+        var moved = false;
         foreach (var body in _bodies)
         {
             var position = body.Transform.Position;
             var rotation = body.Transform.Rotation;
             if (position != body.SyncedPosition || rotation != body.SyncedRotation)
             {
-                body.Body!.SetTransform(position.ToAether(), rotation * AetherMath.DegreesToRadians);
+                var place = position.ToAether();
+                body.Body!.SetTransformIgnoreContacts(ref place, rotation * AetherMath.DegreesToRadians);
                 body.Body.Awake = true;
                 body.SyncedPosition = position;
                 body.SyncedRotation = rotation;
+                moved = true;
             }
         }
 
@@ -172,10 +175,19 @@ public sealed class PhysicsWorld
             var rotation = collider.Transform.Rotation;
             if (position != collider.SyncedPosition || rotation != collider.SyncedRotation)
             {
-                collider.OwnBody!.SetTransform(position.ToAether(), rotation * AetherMath.DegreesToRadians);
+                var place = position.ToAether();
+                collider.OwnBody!.SetTransformIgnoreContacts(ref place, rotation * AetherMath.DegreesToRadians);
                 collider.SyncedPosition = position;
                 collider.SyncedRotation = rotation;
+                moved = true;
             }
+        }
+
+        // One pair search for everything code moved: placing each body with its own search
+        // cost a walking crowd more than the whole rest of the step.
+        if (moved)
+        {
+            LibraryInternals.FindNewContacts(_world.ContactManager);
         }
     }
 
