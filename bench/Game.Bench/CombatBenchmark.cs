@@ -34,9 +34,11 @@ internal static class CombatBenchmark
         var half = load.RoomHalf(BaseHalf);
         using var host = new HeadlessHost();
         var physics = EngineContext.Current.Physics;
+        UnitLayers.Configure(physics, WallLayer);
         physics.SetLayerCollision(BounceLayer, ActorLayer, false);
         physics.SetLayerCollision(BounceLayer, BounceLayer, false);
         physics.SetLayerCollision(BounceLayer, 0, false);
+        physics.SetLayerCollision(BounceLayer, UnitLayers.SHOTS, false);
 
         var puff = new Template("bench-puff", go =>
         {
@@ -114,6 +116,7 @@ internal static class CombatBenchmark
 
     private static void BuildShot(GameObject go, Projectile shot)
     {
+        go.Layer = UnitLayers.SHOTS;
         shot._rigidbody = go.AddComponent(new Rigidbody2D { GravityScale = 0f, FixedRotation = true });
         shot._collider = go.AddComponent(new CircleCollider2D { Radius = 0.15f, IsTrigger = true });
         shot._damageCuster = go.AddComponent(new DamageCuster());

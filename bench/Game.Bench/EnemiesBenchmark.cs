@@ -124,6 +124,7 @@ internal static class EnemiesBenchmark
 
     private static void Shot(GameObject go, Projectile shot)
     {
+        go.Layer = UnitLayers.SHOTS;
         shot._rigidbody = go.AddComponent(new Rigidbody2D { GravityScale = 0f, FixedRotation = true });
         shot._collider = go.AddComponent(new CircleCollider2D { Radius = 0.15f, IsTrigger = true });
         shot._damageCuster = go.AddComponent(new DamageCuster());
