@@ -4,6 +4,7 @@ using Engine.Hosting;
 using Engine.Input;
 using Engine.IO;
 using GameSystem;
+using GameSystem.UI;
 
 namespace Game.Desktop;
 
@@ -83,6 +84,8 @@ public static class GameLauncher
             Log.Warning("--levels and --minutes limit an --abyss run; without --abyss they are ignored.");
         }
 
+        RouteToPage(options);
+
         if (!context.Scenes.IsRegistered(sceneName))
         {
             var message = $"Unknown scene '{sceneName}'. Registered scenes: {string.Join(", ", context.Scenes.RegisteredNames)}.";
@@ -130,6 +133,23 @@ public static class GameLauncher
         }
 
         InitScene.OpenFirstScene = AbyssLaunch.Start;
+    }
+
+    /// <summary>The main menu opens on the asked-for page; a run straight into play has no menu to open it on.</summary>
+    private static void RouteToPage(LaunchOptions options)
+    {
+        if (options.Page is null)
+        {
+            return;
+        }
+
+        if (options.Mission is not null || options.Abyss)
+        {
+            Log.Warning($"--page {options.Page} opens a main-menu page; with --mission or --abyss it is ignored.");
+            return;
+        }
+
+        MenuPages.StartPage = options.Page;
     }
 
     private static bool TryLoadScript(string path, out InputScript? script)

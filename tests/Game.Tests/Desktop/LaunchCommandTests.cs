@@ -68,6 +68,15 @@ public class LaunchCommandTests
         Assert.Equal((true, 12, 30), (options!.Abyss, options.Levels, options.Minutes));
     }
 
+    [Theory]
+    [InlineData("Heroes")]
+    [InlineData("Arsenal")]
+    public void A_menu_page_reaches_the_launcher(string page)
+    {
+        var (_, options) = Parse("--page", page);
+        Assert.Equal(page, options!.Page);
+    }
+
     [Fact]
     public void No_options_leave_everything_to_settings_and_defaults()
     {
@@ -89,6 +98,7 @@ public class LaunchCommandTests
     [InlineData("--levels", "0")]
     [InlineData("--minutes", "half")]
     [InlineData("--skill", "pro")]
+    [InlineData("--page", "Casino")]
     public void Bad_options_stop_before_the_game_starts(string option, string value)
     {
         var (exit, options) = Parse(option, value);
