@@ -52,6 +52,23 @@ public sealed class InputState
 
     public bool WasReleased(GamepadButton button) => _padReleased[(int)button];
 
+    /// <summary>Takes a key's press away from the rest of this frame: menu navigation used it.</summary>
+    public void Consume(Key key)
+    {
+        if ((int)key > 0 && (int)key < _keyPressed.Length)
+        {
+            _keyPressed[(int)key] = false;
+        }
+    }
+
+    public void Consume(GamepadButton button)
+    {
+        if ((int)button >= 0 && (int)button < _padPressed.Length)
+        {
+            _padPressed[(int)button] = false;
+        }
+    }
+
     public void SetKey(Key key, bool down)
     {
         var i = (int)key;

@@ -60,10 +60,10 @@ public sealed class ControllsWathcer : Component
 
     public bool IsInteractible { get; set; }
 
-    /// <summary>Keys and gamepad buttons of the actions; the engine's defaults unless the settings gave others.</summary>
+    /// <summary>Keys and gamepad buttons of the actions: the game's own table unless a test hands it another.</summary>
     public InputBindings Bindings
     {
-        get => _bindings ??= new InputBindings(EngineContext.Current.Input);
+        get => _bindings ??= EngineContext.Current.Bindings;
         set => _bindings = value;
     }
 

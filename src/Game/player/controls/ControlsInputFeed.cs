@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Input;
+using Engine.UI;
 
 namespace GameSystem;
 
@@ -18,18 +19,20 @@ public sealed class ControlsInputFeed : Component
 
     protected override void Awake() => _watcher ??= GetComponent<ControllsWathcer>();
 
-    protected override void OnDisable()
+    protected override void OnDisable() => ReleaseHeld(_watcher);
+
+    private void ReleaseHeld(ControllsWathcer? watcher)
     {
         if (_lastMove != Vector2.Zero)
         {
             _lastMove = Vector2.Zero;
-            _watcher?.RaiseMoveUp();
+            watcher?.RaiseMoveUp();
         }
 
         if (_attackHeld)
         {
             _attackHeld = false;
-            _watcher?.RaiseAttackUp();
+            watcher?.RaiseAttackUp();
         }
     }
 
@@ -42,6 +45,14 @@ public sealed class ControlsInputFeed : Component
         }
 
         var bindings = watcher.Bindings;
+
+        // A window over the play screen (pause, revival, a result) takes the keys; the character stands still.
+        if (UiNavigator.Current is { HasCancelTarget: true })
+        {
+            ReleaseHeld(watcher);
+            return;
+        }
+
         FeedMove(watcher, bindings);
         FeedAttack(watcher, bindings);
         if (bindings.WasPressed(InputAction.Dash) && IsUsable(watcher._dashButton))

@@ -78,6 +78,9 @@ public sealed class PlayHud
 
         var hud = new PlayHud { Sprites = HudSprites.Bake(HudStyle.Style) };
         hud.Canvas = UiFactory.CreateCanvas("Play HUD", SortingOrder);
+
+        // Its buttons stand for keys that have their own bindings; the arrows and Esc belong to the game here.
+        hud.Canvas.KeyboardNavigation = false;
         var root = hud.Canvas.RectTransform;
         hud.BuildBlood(root);
         hud.BuildTopBar(root);
