@@ -16,7 +16,7 @@ public sealed class MainMenuTests : IDisposable
 
     public static TheoryData<string> PageButtons =>
     [
-        "CharactersButton", "ArsenalButton", "ShopButton", "LevelButton", "DailyRewardsButton", "QuestsButton",
+        "ShopButton", "LevelButton", "DailyRewardsButton", "QuestsButton",
     ];
 
     [Theory]
@@ -64,7 +64,7 @@ public sealed class MainMenuTests : IDisposable
         Assert.Same(Button("PlayButton"), UiNavigator.Current!.Focused);
         Press(Engine.Input.Key.Enter);
         _bed.Host.RunSeconds(0.3f);
-        var map = FindMainMenu()._singlePlayerMenu!;
+        var map = _bed.Scene.FindFirst<MainMenu>()!._singlePlayerMenu!;
         Assert.True(map.GameObject.ActiveSelf);
 
         Press(Engine.Input.Key.Escape);
@@ -80,6 +80,27 @@ public sealed class MainMenuTests : IDisposable
         _bed.Host.Step();
         _bed.Host.Input.SetKey(key, false);
         _bed.Host.Step();
+    }
+
+    [Theory]
+    [InlineData("CharactersButton", typeof(CharactersListMenu))]
+    [InlineData("ArsenalButton", typeof(ArsenalMenu))]
+    public void The_heroes_and_arsenal_buttons_open_their_pages_and_back_returns_to_the_hub(string name, Type pageType)
+    {
+        _bed.Click(Button(name).RectTransform);
+        var page = Page(pageType);
+        var hub = _bed.Scene.FindFirst<MainMenu>()!;
+
+        Assert.True(page.GameObject.ActiveInHierarchy);
+        Assert.False(hub.GameObject.ActiveSelf);
+
+        _bed.Host.Input.SetKey(Engine.Input.Key.Escape, true);
+        _bed.Host.Step();
+        _bed.Host.Input.SetKey(Engine.Input.Key.Escape, false);
+        _bed.Host.Step();
+
+        Assert.False(page.GameObject.ActiveSelf);
+        Assert.True(hub.GameObject.ActiveSelf);
     }
 
     [Fact]
@@ -120,26 +141,23 @@ public sealed class MainMenuTests : IDisposable
         Assert.Equal("25/25", _bed.Scene.FindFirst<EnergyCounter>()!._counter.Content);
     }
 
-    private BalanceCounter Counter(BalanceType type)
+    private BaseMenu Page(Type type)
     {
-        var counters = new List<BalanceCounter>();
+        var pages = new List<BaseMenu>();
         foreach (var root in _bed.Scene.Roots)
         {
-            root.GetComponentsInChildren(counters, includeInactive: true);
+            root.GetComponentsInChildren(pages, includeInactive: true);
         }
 
-        return counters.Single(c => c._balanceType == type);
+        return pages.Single(p => p.GetType() == type);
     }
 
-    private MainMenu FindMainMenu()
+    private BalanceCounter Counter(BalanceType type)
     {
-        var menus = new List<MainMenu>();
-        foreach (var root in _bed.Scene.Roots)
-        {
-            root.GetComponentsInChildren(menus, includeInactive: true);
-        }
-
-        return menus[0];
+        // The hub's own counters; the pages over it carry their own.
+        var counters = new List<BalanceCounter>();
+        _bed.Scene.FindFirst<MainMenu>()!.GameObject.GetComponentsInChildren(counters, includeInactive: true);
+        return counters.Single(c => c._balanceType == type);
     }
 
     private Button Button(string name)
