@@ -14,8 +14,12 @@ public sealed class ControlsInputFeed : Component
 {
     public ControllsWathcer? _watcher;
 
+    /// <summary>Right-stick travel past which the stick aims by hand.</summary>
+    private const float AimStickPush = 0.3f;
+
     private Vector2 _lastMove;
     private bool _attackHeld;
+    private bool _mouseFiring;
 
     protected override void Awake() => _watcher ??= GetComponent<ControllsWathcer>();
 
@@ -29,9 +33,10 @@ public sealed class ControlsInputFeed : Component
             watcher?.RaiseMoveUp();
         }
 
-        if (_attackHeld)
+        if (_attackHeld || _mouseFiring)
         {
             _attackHeld = false;
+            _mouseFiring = false;
             watcher?.RaiseAttackUp();
         }
     }
@@ -49,12 +54,21 @@ public sealed class ControlsInputFeed : Component
         // A window over the play screen (pause, revival, a result) takes the keys; the character stands still.
         if (UiNavigator.Current is { HasCancelTarget: true })
         {
+            watcher.ManualAim = null;
             ReleaseHeld(watcher);
             return;
         }
 
+        var input = bindings.Input;
+        var mouseAim = ControlOptions.Current.MouseAim && input.LastDevice == InputDevice.KeyboardMouse;
+        FeedAim(watcher, input, mouseAim);
         FeedMove(watcher, bindings);
         FeedAttack(watcher, bindings);
+        if (mouseAim)
+        {
+            FeedMouseButtons(watcher, input);
+        }
+
         if (bindings.WasPressed(InputAction.Dash) && IsUsable(watcher._dashButton))
         {
             watcher.RaiseDash();
@@ -96,6 +110,44 @@ public sealed class ControlsInputFeed : Component
         else
         {
             watcher.RaiseMove(move);
+        }
+    }
+
+    /// <summary>The right stick aims while pushed; with mouse aim the cursor does; otherwise the aim stays automatic.</summary>
+    private static void FeedAim(ControllsWathcer watcher, InputState input, bool mouseAim)
+    {
+        var stick = input.RightStick;
+        if (input.GamepadConnected && stick.Length() > AimStickPush)
+        {
+            watcher.ManualAim = new ControllsWathcer.AimRequest(stick, false);
+        }
+        else if (mouseAim)
+        {
+            watcher.ManualAim = new ControllsWathcer.AimRequest(input.PointerPosition, true);
+        }
+        else
+        {
+            watcher.ManualAim = null;
+        }
+    }
+
+    /// <summary>Mouse aim: the left button fires where the cursor is (not through a button of the screen), the right one dashes.</summary>
+    private void FeedMouseButtons(ControllsWathcer watcher, InputState input)
+    {
+        if (!_mouseFiring && input.PointerPressed && watcher.IsActionAvailable && EventSystem.Current?.IsPointerOverUI() != true)
+        {
+            _mouseFiring = true;
+            watcher.RaiseAttackDown();
+        }
+        else if (_mouseFiring && !input.PointerDown)
+        {
+            _mouseFiring = false;
+            watcher.RaiseAttackUp();
+        }
+
+        if (input.SecondaryPressed && IsUsable(watcher._dashButton))
+        {
+            watcher.RaiseDash();
         }
     }
 
