@@ -49,33 +49,16 @@ public static class DisplayCheck
 
     private static bool? CanOpenX(string display)
     {
-        if (!NativeLibrary.TryLoad("libX11.so.6", out var library))
+        if (!NativeLibrary.TryLoad("libX11.so.6", out var library) || !NativeLibrary.TryGetExport(library, "XOpenDisplay", out var open))
         {
             return null;
         }
 
-        try
+        // The connection is left open on purpose: an X server whose last client leaves resets
+        // itself (Xvfb does), and a window opened during that reset fails. It ends with the process.
+        unsafe
         {
-            if (!NativeLibrary.TryGetExport(library, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(library, "XCloseDisplay", out var close))
-            {
-                return null;
-            }
-
-            unsafe
-            {
-                var connection = ((delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)open)(IntPtr.Zero);
-                if (connection == IntPtr.Zero)
-                {
-                    return false;
-                }
-
-                _ = ((delegate* unmanaged[Cdecl]<IntPtr, int>)close)(connection);
-                return true;
-            }
-        }
-        finally
-        {
-            NativeLibrary.Free(library);
+            return ((delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)open)(IntPtr.Zero) != IntPtr.Zero;
         }
     }
 }
