@@ -138,6 +138,9 @@ public sealed partial class Autopilot : Component
         }
     }
 
+    /// <summary>Set from the command line: the bot's character and belt play at this level instead of the saved ones; null keeps the saved levels.</summary>
+    public static int? PlayLevel { get; set; }
+
     public AutopilotGoal Goal { get; private set; }
 
     /// <summary>Where the current goal is.</summary>
@@ -169,7 +172,16 @@ public sealed partial class Autopilot : Component
             return existing;
         }
 
-        Log.Info($"Autopilot: playing {player.Name}");
+        if (PlayLevel is { } level)
+        {
+            player.InitLevels(level, _ => level);
+            Log.Info($"Autopilot: playing {player.Name} at level {level}");
+        }
+        else
+        {
+            Log.Info($"Autopilot: playing {player.Name}");
+        }
+
         return player.GameObject.AddComponent(new Autopilot { _player = player, _world = world });
     }
 
