@@ -1,6 +1,7 @@
 using System.CommandLine;
 using GameSystem;
 using GameSystem.SavingData;
+using GameSystem.UI;
 using static GameSystem.Enums;
 
 namespace Game.Desktop;
@@ -47,6 +48,9 @@ public static class LaunchCommand
         var difficulty = new Option<string?>("--difficulty") { Description = "Difficulty of --mission.", HelpName = "NORMAL|HARD|MASTER" };
         difficulty.AcceptOnlyFromAmong(Difficulties);
 
+        var page = new Option<string?>("--page") { Description = $"Open this main-menu page straight after start-up: {string.Join(", ", MenuPages.Names)}.", HelpName = "NAME" };
+        page.AcceptOnlyFromAmong([.. MenuPages.Names]);
+
         var abyss = new Option<bool>("--abyss") { Description = "Open the abyss straight after start-up." };
         var levels = new Option<int?>("--levels") { Description = "End a headless --abyss run once N levels are completed.", HelpName = "N" };
         levels.CustomParser = static result => WholeNumber(result, 1, "--levels wants a number of levels from 1");
@@ -55,7 +59,7 @@ public static class LaunchCommand
 
         var root = new RootCommand("Rotor Squad: a top-down 2D shooter.")
         {
-            dataDir, window, fullscreen, scene, frames, screenshot, inputScript, headless, timeUrl, noAnalytics, ads, act, mission, difficulty, autopilot, playLevel, speed, abyss, levels, minutes,
+            dataDir, window, fullscreen, scene, frames, screenshot, inputScript, headless, timeUrl, noAnalytics, ads, page, act, mission, difficulty, autopilot, playLevel, speed, abyss, levels, minutes,
         };
         root.SetAction(result =>
         {
@@ -78,6 +82,7 @@ public static class LaunchCommand
                     AdsUnavailable => false,
                     _ => null,
                 },
+                Page = result.GetValue(page),
                 Mission = result.GetValue(mission),
                 Act = result.GetValue(act),
                 Level = result.GetValue(playLevel),
@@ -90,6 +95,14 @@ public static class LaunchCommand
             });
         });
         return root;
+    }
+
+    /// <summary>Parses and runs; a refused command line prints its errors and ends with <see cref="ExitCodes.BadArguments"/>.</summary>
+    public static int Invoke(RootCommand command, string[] args, InvocationConfiguration? configuration = null)
+    {
+        var result = command.Parse(args);
+        var exit = result.Invoke(configuration);
+        return result.Errors.Count > 0 ? ExitCodes.BadArguments : exit;
     }
 
     /// <summary>Acts on the map: desert, city, forest, tundra.</summary>

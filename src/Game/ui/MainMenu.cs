@@ -30,6 +30,9 @@ public sealed class MainMenu : BaseMenu
     /// <summary>The character on display; stands in for the character switcher.</summary>
     internal CharacterShowcase? _characterSwitcher;
 
+    internal CharactersListMenu? _characterSettingsMenu;
+    internal ArsenalMenu? _weaponsMenu;
+
     // ---- Map pages (the map menu): PLAY opens the map; the act page is where a finished mission returns. ----
     internal MapMenu? _singlePlayerMenu;
     internal ClasterMenu? _clasterMenu;
@@ -37,6 +40,8 @@ public sealed class MainMenu : BaseMenu
     private readonly Action _comingSoon;
     private readonly Action _settings;
     private readonly Action _openMap;
+    private readonly Action _openCharacters;
+    private readonly Action _openArsenal;
     private readonly Action<ScenesLoader.Scenes, ScenesLoader.Scenes, object?> _sceneLoaded;
     private ScenesLoader? _loader;
     private bool _returnedToAct;
@@ -46,6 +51,8 @@ public sealed class MainMenu : BaseMenu
         _comingSoon = ShowComingSoon;
         _settings = static () => SettingsWindow.instance?.Show();
         _openMap = OpenMap;
+        _openCharacters = () => OpenPage(_characterSettingsMenu);
+        _openArsenal = () => OpenPage(_weaponsMenu);
         _sceneLoaded = SceneLoadCompleteHandler;
     }
 
@@ -73,16 +80,40 @@ public sealed class MainMenu : BaseMenu
         base.Start();
 
         // Back from a won mission the act page is already up; the hub stays behind it.
-        if (!_returnedToAct)
+        if (_returnedToAct)
         {
-            Show();
+            return;
         }
+
+        // A launch may ask to start on one of the pages rather than on the hub.
+        if (MenuPages.TakeStartPage() is { } name && MenuPages.Find(this, name) is { } page)
+        {
+            OpenPage(page);
+            return;
+        }
+
+        Show();
+    }
+
+    /// <summary>Shows a page over the hub, which hides until the page goes back to it.</summary>
+    public void OpenPage(BaseMenu? page)
+    {
+        if (page is null)
+        {
+            ShowComingSoon();
+            return;
+        }
+
+        page.Show();
+        Hide(false);
     }
 
     protected override void OnEnable()
     {
         _settingsButton.onClick.AddListener(_settings);
         _singlePlayerButton.onClick.AddListener(_openMap);
+        _characterSettingButton.onClick.AddListener(_openCharacters);
+        _weaponsMenuButton.onClick.AddListener(_openArsenal);
         _loader = ScenesLoader.instance;
         if (_loader is not null)
         {
@@ -99,6 +130,8 @@ public sealed class MainMenu : BaseMenu
     {
         _settingsButton.onClick.RemoveListener(_settings);
         _singlePlayerButton.onClick.RemoveListener(_openMap);
+        _characterSettingButton.onClick.RemoveListener(_openCharacters);
+        _weaponsMenuButton.onClick.RemoveListener(_openArsenal);
         if (_loader is not null)
         {
             _loader.OnSceneLoadComplete -= _sceneLoaded;
@@ -139,7 +172,6 @@ public sealed class MainMenu : BaseMenu
     /// <summary>The buttons whose pages come with later parts of the game.</summary>
     private Button[] PageButtons() =>
     [
-        _characterSettingButton, _weaponsMenuButton, _shopButton,
-        _levelButton, _dailyRewardsButton, _questsButton,
+        _shopButton, _levelButton, _dailyRewardsButton, _questsButton,
     ];
 }
