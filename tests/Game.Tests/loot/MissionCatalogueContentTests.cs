@@ -22,11 +22,11 @@ public class MissionCatalogueContentTests
     private static IEnumerable<ActData> Playable => Acts.Where(a => a.IsRealized);
 
     [Fact]
-    public void The_map_holds_four_acts_the_desert_and_the_city_playable()
+    public void The_map_holds_four_acts_all_playable()
     {
         Assert.Equal([0, 1, 2, 3], Acts.Select(a => a.Index));
         Assert.Equal(["DESERT", "CITY", "FOREST", "TUNDRA"], Acts.Select(a => a.ClasterName));
-        Assert.Equal([true, true, false, false], Acts.Select(a => a.IsRealized));
+        Assert.All(Acts, a => Assert.True(a.IsRealized, a.ClasterName));
     }
 
     [Fact]
