@@ -21,6 +21,7 @@ public static class GameWiring
         AnalyticsService.Enabled = plan.Analytics;
         SimulatedAdProvider.IsAvailable = plan.AdsAvailable;
         SimulatedAdProvider.BreakSeconds = plan.Settings.AdsBreakSeconds;
+        Autopilot.Skill = plan.Options.Skill;
         Autopilot.IsRequested = plan.Options.Autopilot;
         AutopilotRevival.IsRequested = plan.Options.Autopilot;
         Autopilot.PlayLevel = plan.Options.Autopilot ? plan.Options.Level : null;

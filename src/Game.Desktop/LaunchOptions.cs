@@ -1,3 +1,4 @@
+using GameSystem;
 using static GameSystem.Enums;
 
 namespace Game.Desktop;
@@ -48,6 +49,9 @@ public sealed record LaunchOptions
 
     /// <summary>--level L: the bot plays its character and belt at level L instead of the saved levels; null keeps them.</summary>
     public int? Level { get; init; }
+
+    /// <summary>--skill novice|expert: how well the bot plays; expert when not given.</summary>
+    public AutopilotSkill Skill { get; init; } = AutopilotSkill.Expert;
 
     /// <summary>--speed N: with the bot, play runs N game frames per frame shown in the window; 1 is real time.</summary>
     public int Speed { get; init; } = 1;

@@ -27,7 +27,8 @@ public sealed class ShotTemplates
     /// <summary>How the burning ground behaves.</summary>
     public const string GroundFirePath = "ammo/ground_fire";
 
-    private const float ShotRadius = 0.12f;
+    /// <summary>The touch radius of every shot; the player's auto-aim keeps its line of fire this wide.</summary>
+    public const float ShotRadius = 0.12f;
     private const float BounceRadius = 0.08f;
     private const float BlastRadius = 1.5f;
 
