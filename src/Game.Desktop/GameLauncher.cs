@@ -92,6 +92,16 @@ public static class GameLauncher
             Log.Warning("--levels and --minutes limit an --abyss run; without --abyss they are ignored.");
         }
 
+        if (options.Act is not null && options.Mission is null)
+        {
+            Log.Warning("--act picks the act of --mission; without --mission it is ignored.");
+        }
+
+        if (options.Level is not null && !options.Autopilot)
+        {
+            Log.Warning("--level sets the bot's levels; without --autopilot it is ignored.");
+        }
+
         RouteToPage(options);
 
         if (!context.Scenes.IsRegistered(sceneName))
@@ -117,13 +127,14 @@ public static class GameLauncher
             Log.Warning($"--mission starts from the start-up scene; --scene {options.Scene} is ignored.");
         }
 
-        if (MissionLaunch.RunCopy(0, mission, options.Difficulty) is null)
+        var act = (options.Act ?? 1) - 1;
+        if (MissionLaunch.RunCopy(act, mission, options.Difficulty) is null)
         {
             return false;
         }
 
         var difficulty = options.Difficulty;
-        InitScene.OpenFirstScene = loader => MissionLaunch.Start(loader, 0, mission, difficulty);
+        InitScene.OpenFirstScene = loader => MissionLaunch.Start(loader, act, mission, difficulty);
         return true;
     }
 
