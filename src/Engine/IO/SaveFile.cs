@@ -6,9 +6,10 @@ namespace Engine.IO;
 /// <summary>
 /// One JSON file of the player's progress in the data folder, written so that nothing is ever
 /// lost: a save goes to "name.tmp", is flushed to disk, the old file is copied to "name.bak" and
-/// the new one is renamed over it, so the file itself is always whole. Loading finishes an interrupted save, falls back to the
-/// backup when the file is corrupt (keeping the corrupt copy aside), and refuses to save over a
-/// file it could not read.
+/// the new one is renamed over it, so the file itself is always whole (and a first save is copied
+/// to "name.bak" too). Loading finishes an interrupted save, falls back to the backup when the file
+/// is corrupt or does not fit its record (keeping that copy aside), reads only regular files of a
+/// bounded size, and refuses to save over a file it could not read.
 /// </summary>
 public sealed class SaveFile
 {
@@ -55,7 +56,7 @@ public sealed class SaveFile
         }
 
         var path = FilePath;
-        var mainExists = File.Exists(path);
+        var mainExists = File.Exists(path) || Directory.Exists(path) || new FileInfo(path).LinkTarget is not null;
         if (mainExists)
         {
             if (TryRead(path, out value, out var reason, out var unreadable))
@@ -121,6 +122,12 @@ public sealed class SaveFile
 
             KeepBackup(path);
             File.Move(temp, path, overwrite: true);
+            if (!File.Exists(BackupPath))
+            {
+                // A record written once still has a copy to fall back on.
+                KeepBackup(path);
+            }
+
             if (LastWriteFailed)
             {
                 Log.Info($"{FileName}: saved again");
@@ -153,14 +160,13 @@ public sealed class SaveFile
         string text;
         try
         {
-            var info = new FileInfo(path);
-            if (info.Length > MaxFileBytes)
+            if (!SmallFile.TryRead(path, MaxFileBytes, out var read, out var what))
             {
-                reason = $"{info.Length} bytes, more than a save file can be";
+                reason = what;
                 return false;
             }
 
-            text = File.ReadAllText(path);
+            text = read;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -175,9 +181,13 @@ public sealed class SaveFile
             return false;
         }
 
-        foreach (var problem in problems)
+        if (problems.Count > 0)
         {
-            Log.Warning($"{Path.GetFileName(path)}: {problem}; kept the new-game value");
+            // Valid JSON that does not fit the record is as lost as a torn file: taking it would
+            // start a new game over the player's progress.
+            reason = $"it does not fit the record: {string.Join("; ", problems.Take(3))}{(problems.Count > 3 ? $"; and {problems.Count - 3} more" : string.Empty)}";
+            value = default;
+            return false;
         }
 
         return true;
@@ -269,7 +279,15 @@ public sealed class SaveFile
 
         try
         {
-            File.Move(path, aside);
+            if (Directory.Exists(path))
+            {
+                Directory.Move(path, aside);
+            }
+            else
+            {
+                File.Move(path, aside);
+            }
+
             return Path.GetFileName(aside);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -23,6 +23,16 @@ public abstract class BaseSaveData
     /// <summary>The file behind this record, with its recovery state.</summary>
     public SaveFile File => _file ??= new SaveFile(_fileName);
 
+    /// <summary>Loading had to bring a value back into its range; the player is told once.</summary>
+    public bool WasRepaired { get; private set; }
+
+    /// <summary>Logs one repair made at load.</summary>
+    internal void ReportRepair(string what)
+    {
+        WasRepaired = true;
+        Log.Warning($"{_fileName}: {what}");
+    }
+
     public abstract void Load();
 
     public abstract void Save();
