@@ -21,7 +21,23 @@ public static class GameLauncher
     {
         if (options.DataDir is not null)
         {
-            DataFolder.Override(options.DataDir);
+            try
+            {
+                DataFolder.Override(options.DataDir);
+            }
+            catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+            {
+                Log.Error($"--data-dir {options.DataDir} is not a folder path: {e.Message}");
+                return ExitCodes.DataFolderUnusable;
+            }
+        }
+
+        // Taken before the log file, so a second copy does not even roll over the first one's log.
+        using var folderLock = DataFolderLock.TryTake(DataFolder.PathWithoutCreating, out var refusal, out var refused);
+        if (folderLock is null)
+        {
+            Log.Error(refused);
+            return refusal == DataFolderLock.Refusal.InUse ? ExitCodes.DataFolderInUse : ExitCodes.DataFolderUnusable;
         }
 
         using var logFile = FileLogSink.TryOpenInDataFolder();
@@ -98,7 +114,9 @@ public static class GameLauncher
             script.Marker += static text => Log.Info($"script: {text}");
         }
 
-        return options.Headless ? RunHeadless(context, plan, sceneName, script) : RunWindowed(context, plan, sceneName, script);
+        using var signals = new ShutdownSignals(HostEvents.Of(context));
+        var exit = options.Headless ? RunHeadless(context, plan, sceneName, script, signals) : RunWindowed(context, plan, sceneName, script, signals);
+        return signals.ExitCode ?? exit;
     }
 
     /// <summary>Start-up runs as usual, then leads into the mission instead of the main menu.</summary>
@@ -178,7 +196,11 @@ public static class GameLauncher
         }
     }
 
-    private static int RunWindowed(EngineContext context, LaunchPlan plan, string sceneName, InputScript? script)
+    /// <summary>The last line of every run; a signal that ended it is named.</summary>
+    private static void LogClosing(long frames, string kind, ShutdownSignals signals) =>
+        Log.Info($"Rotor Squad closing after {frames} {kind}frames{(signals.Received is { } signal ? $", stopped by {signal}" : string.Empty)}");
+
+    private static int RunWindowed(EngineContext context, LaunchPlan plan, string sceneName, InputScript? script, ShutdownSignals signals)
     {
         using var host = DesktopHost.Open(context, plan.WindowSettings);
         if (host is null)
@@ -207,11 +229,11 @@ public static class GameLauncher
 
         context.Scenes.LoadScene(sceneName);
         host.Run();
-        Log.Info($"Rotor Squad closing after {host.Frames} frames");
+        LogClosing(host.Frames, string.Empty, signals);
         return plan.Options.Autopilot && RunOutcome.Last == RunOutcome.Kind.Lost ? ExitCodes.Lost : ExitCodes.Won;
     }
 
-    private static int RunHeadless(EngineContext context, LaunchPlan plan, string sceneName, InputScript? script)
+    private static int RunHeadless(EngineContext context, LaunchPlan plan, string sceneName, InputScript? script, ShutdownSignals signals)
     {
         if (plan.Options.ScreenshotPath is not null)
         {
@@ -220,11 +242,6 @@ public static class GameLauncher
 
         using var host = new HeadlessHost(context: context) { Script = script };
         var events = HostEvents.Of(context);
-        Console.CancelKeyPress += (_, args) =>
-        {
-            args.Cancel = true;
-            events.RequestQuit();
-        };
 
         context.Scenes.LoadScene(sceneName);
         var limit = plan.Options.Frames;
@@ -245,7 +262,7 @@ public static class GameLauncher
         }
 
         abyss?.LogEnd();
-        Log.Info($"Rotor Squad closing after {host.Frames} headless frames");
+        LogClosing(host.Frames, "headless ", signals);
         if (abyss is { Stalled: true } || mission is { Stalled: true })
         {
             return ExitCodes.Stalled;
