@@ -36,6 +36,9 @@ public sealed class SaveFile
     /// <summary>The file exists but could not be read: saving would bury the player's progress.</summary>
     public bool WritesBlocked { get; private set; }
 
+    /// <summary>The file was broken and what was loaded came from a backup or an unfinished save, or nothing was left.</summary>
+    public bool Restored { get; private set; }
+
     /// <summary>The last save did not reach the disk; the next one tries again.</summary>
     public bool LastWriteFailed { get; private set; }
 
@@ -47,6 +50,7 @@ public sealed class SaveFile
     {
         value = default;
         WritesBlocked = false;
+        Restored = false;
         _refusalLogged = false;
         if (!_validName)
         {
@@ -73,6 +77,7 @@ public sealed class SaveFile
             }
 
             var aside = MoveAside(path);
+            Restored = true;
             Log.Error($"{FileName} is corrupt ({reason}); moved aside as {aside}");
         }
 
@@ -84,6 +89,7 @@ public sealed class SaveFile
 
         if (TryCandidate(BackupPath, out value, "the backup", out var backupReason))
         {
+            Restored = true;
             return true;
         }
 
@@ -138,8 +144,13 @@ public sealed class SaveFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // Said once per failing spell, not at every change.
+            if (!LastWriteFailed)
+            {
+                Log.Error($"{FileName}: cannot save ({e.Message}); progress stays in memory and every change tries again");
+            }
+
             LastWriteFailed = true;
-            Log.Error($"{FileName}: cannot save ({e.Message}); progress stays in memory and the next change tries again");
             TryDelete(temp);
             return false;
         }

@@ -41,5 +41,15 @@ public abstract class BaseSaveData
     protected T ReadData<T>()
         where T : new() => File.TryLoad<T>(out var data) ? data : new T();
 
-    protected void WriteData(object data) => File.Write(data);
+    protected void WriteData(object data)
+    {
+        if (File.Write(data))
+        {
+            SaveNotices.WriteSucceeded(this);
+        }
+        else
+        {
+            SaveNotices.WriteFailed(this);
+        }
+    }
 }
