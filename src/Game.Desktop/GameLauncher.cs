@@ -14,6 +14,9 @@ namespace Game.Desktop;
 /// </summary>
 public static class GameLauncher
 {
+    /// <summary>How long an exit waits for the save writer: far longer than a write ever takes, short of hanging.</summary>
+    private static readonly TimeSpan SaveFlushLimit = TimeSpan.FromSeconds(30);
+
     /// <summary>Real seconds a bot run's result window stays up before the window closes.</summary>
     public const float ResultShownSeconds = 3.5f;
 
@@ -46,12 +49,15 @@ public static class GameLauncher
             Log.AddSink(logFile);
         }
 
+        // Progress changes take their bytes on the frame; the disk is written on the writer's thread.
+        SaveWriter.Shared.StartBackground();
         try
         {
             return RunLogged(options);
         }
         finally
         {
+            FlushSaves();
             if (logFile is not null)
             {
                 Log.RemoveSink(logFile);
@@ -196,9 +202,21 @@ public static class GameLauncher
         }
     }
 
-    /// <summary>The last line of every run; a signal that ended it is named.</summary>
-    private static void LogClosing(long frames, string kind, ShutdownSignals signals) =>
+    /// <summary>Waits for the save writer; a clean exit leaves every change on the disk.</summary>
+    private static void FlushSaves()
+    {
+        if (!SaveWriter.Shared.Flush(SaveFlushLimit))
+        {
+            Log.Error($"Saves still not written after {SaveFlushLimit.TotalSeconds:0} s; the last changes may be lost.");
+        }
+    }
+
+    /// <summary>The last line of every run, once the saves are written; a signal that ended it is named.</summary>
+    private static void LogClosing(long frames, string kind, ShutdownSignals signals)
+    {
+        FlushSaves();
         Log.Info($"Rotor Squad closing after {frames} {kind}frames{(signals.Received is { } signal ? $", stopped by {signal}" : string.Empty)}");
+    }
 
     private static int RunWindowed(EngineContext context, LaunchPlan plan, string sceneName, InputScript? script, ShutdownSignals signals)
     {

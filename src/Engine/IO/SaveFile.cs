@@ -101,7 +101,16 @@ public sealed class SaveFile
         return false;
     }
 
-    /// <summary>Writes <paramref name="value"/> atomically. False (and logged) when it could not.</summary>
+    /// <summary>Who writes this file to the disk.</summary>
+    public SaveWriter Writer { get; init; } = SaveWriter.Shared;
+
+    /// <summary>Told after each write reached the disk (true) or failed (false); on the writer's thread when writes go there.</summary>
+    public Action<bool>? Written { get; set; }
+
+    /// <summary>
+    /// Takes <paramref name="value"/>'s bytes now and has them written atomically through
+    /// <see cref="SaveWriter"/>. False (and logged) when this file is not to be written at all.
+    /// </summary>
     public bool Write(object value)
     {
         if (WritesBlocked || !_validName)
@@ -112,22 +121,36 @@ public sealed class SaveFile
                 Log.Error($"{FileName}: not saved, the file on disk could not be read and is kept as it is");
             }
 
+            Written?.Invoke(false);
             return false;
         }
 
+        Writer.Submit(this, JsonFields.SerializeToUtf8(value).WrittenSpan.ToArray());
+        return !LastWriteFailed;
+    }
+
+    /// <summary>The durable write itself: temp file flushed to disk, backup kept, rename, folder synced.</summary>
+    internal void WriteNow(byte[] bytes)
+    {
+        var ok = TryWriteNow(bytes);
+        Written?.Invoke(ok);
+    }
+
+    private bool TryWriteNow(byte[] bytes)
+    {
         var path = FilePath;
         var temp = TempPath;
         try
         {
-            var bytes = JsonFields.SerializeToUtf8(value);
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 4096))
             {
-                stream.Write(bytes.WrittenSpan);
+                stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
 
             KeepBackup(path);
             File.Move(temp, path, overwrite: true);
+            FolderSync.Sync(Path.GetDirectoryName(path));
             if (!File.Exists(BackupPath))
             {
                 // A record written once still has a copy to fall back on.

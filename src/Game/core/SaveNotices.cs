@@ -7,7 +7,8 @@ namespace GameSystem;
 /// <summary>
 /// Tells the player, once, what happened to their progress: restored from a backup or repaired
 /// at load, or not saved because the data folder cannot be written. The notice names the data
-/// folder and waits until the toast line can show it; the log says it once.
+/// folder and waits until the toast line can show it (the frame shows it, as saves may fail on
+/// the writer's thread); the log says it once.
 /// </summary>
 public static class SaveNotices
 {
@@ -15,7 +16,16 @@ public static class SaveNotices
     private static readonly HashSet<string> Failing = [];
 
     /// <summary>The notice not yet shown, if any.</summary>
-    public static string? Pending => _pending;
+    public static string? Pending
+    {
+        get
+        {
+            lock (Failing)
+            {
+                return _pending;
+            }
+        }
+    }
 
     /// <summary>Looks at the records just loaded; a restore or a repair gives one notice for them all.</summary>
     internal static void RecordsLoaded(IReadOnlyList<BaseSaveData> records)
@@ -54,31 +64,40 @@ public static class SaveNotices
         }
     }
 
-    /// <summary>Shows the waiting notice when the toast line is free; called by the menus and as notices arise.</summary>
+    /// <summary>Shows the waiting notice when the toast line is free; called on the main thread every frame.</summary>
     public static void ShowPending()
     {
-        if (_pending is null || !FloatingMessagesManager.HasPool || !FloatingMessagesManager.CanShowMessage)
+        if (Pending is not { } notice || !FloatingMessagesManager.HasPool || !FloatingMessagesManager.CanShowMessage)
         {
             return;
         }
 
-        FloatingMessagesManager.ShowMessage(_pending);
-        _pending = null;
+        FloatingMessagesManager.ShowMessage(notice);
+        lock (Failing)
+        {
+            if (ReferenceEquals(_pending, notice))
+            {
+                _pending = null;
+            }
+        }
     }
 
     internal static void ResetForTests()
     {
-        _pending = null;
         lock (Failing)
         {
+            _pending = null;
             Failing.Clear();
         }
     }
 
     private static void Tell(string notice, string detail)
     {
-        _pending = notice;
+        lock (Failing)
+        {
+            _pending = notice;
+        }
+
         Log.Warning($"{notice}: {detail}");
-        ShowPending();
     }
 }

@@ -62,7 +62,6 @@ public sealed class MainMenu : BaseMenu
     public override void Show()
     {
         SceneAnalytics.Log("JoinMainMenu");
-        SaveNotices.ShowPending();
         PlayerData.UpdateDate();
         _characterSwitcher?.ShowCharacter(PlayerData.GetChocenCharacter());
         _levelWarnMark?.SetActive(!PlayerData.IsAllRewardsReceived());

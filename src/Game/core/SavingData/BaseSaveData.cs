@@ -21,7 +21,7 @@ public abstract class BaseSaveData
     public string GetFileName => _fileName;
 
     /// <summary>The file behind this record, with its recovery state.</summary>
-    public SaveFile File => _file ??= new SaveFile(_fileName);
+    public SaveFile File => _file ??= new SaveFile(_fileName) { Written = ReportWritten };
 
     /// <summary>Loading had to bring a value back into its range; the player is told once.</summary>
     public bool WasRepaired { get; private set; }
@@ -35,15 +35,10 @@ public abstract class BaseSaveData
 
     public abstract void Load();
 
-    public abstract void Save();
-
-    /// <summary>The saved data, or fresh new-game data when there is nothing usable on disk.</summary>
-    protected T ReadData<T>()
-        where T : new() => File.TryLoad<T>(out var data) ? data : new T();
-
-    protected void WriteData(object data)
+    // Heard on the writer's thread when saves are written there.
+    private void ReportWritten(bool written)
     {
-        if (File.Write(data))
+        if (written)
         {
             SaveNotices.WriteSucceeded(this);
         }
@@ -52,4 +47,12 @@ public abstract class BaseSaveData
             SaveNotices.WriteFailed(this);
         }
     }
+
+    public abstract void Save();
+
+    /// <summary>The saved data, or fresh new-game data when there is nothing usable on disk.</summary>
+    protected T ReadData<T>()
+        where T : new() => File.TryLoad<T>(out var data) ? data : new T();
+
+    protected void WriteData(object data) => File.Write(data);
 }
