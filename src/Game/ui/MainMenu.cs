@@ -34,9 +34,20 @@ public sealed class MainMenu : BaseMenu
     internal MapMenu? _singlePlayerMenu;
     internal ClasterMenu? _clasterMenu;
 
+    // ---- Reward pages: quests, the daily calendar and the level track. ----
+    internal QuestsMenu? _questsMenu;
+    internal DailyRewardsMenu? _dailyRewardsMenu;
+    internal LevelRewardsMenu? _levelRewardsMenu;
+
+    /// <summary>The level track's cards: the level mark shows only while one of them can be claimed.</summary>
+    internal LevelRewardsData? _levelRewards;
+
     private readonly Action _comingSoon;
     private readonly Action _settings;
     private readonly Action _openMap;
+    private readonly Action _openQuests;
+    private readonly Action _openDaily;
+    private readonly Action _openLevels;
     private readonly Action<ScenesLoader.Scenes, ScenesLoader.Scenes, object?> _sceneLoaded;
     private ScenesLoader? _loader;
     private bool _returnedToAct;
@@ -46,6 +57,9 @@ public sealed class MainMenu : BaseMenu
         _comingSoon = ShowComingSoon;
         _settings = static () => SettingsWindow.instance?.Show();
         _openMap = OpenMap;
+        _openQuests = () => Open(_questsMenu);
+        _openDaily = () => Open(_dailyRewardsMenu);
+        _openLevels = () => Open(_levelRewardsMenu);
         _sceneLoaded = SceneLoadCompleteHandler;
     }
 
@@ -57,14 +71,13 @@ public sealed class MainMenu : BaseMenu
         SceneAnalytics.Log("JoinMainMenu");
         PlayerData.UpdateDate();
         _characterSwitcher?.ShowCharacter(PlayerData.GetChocenCharacter());
-        _levelWarnMark?.SetActive(!PlayerData.IsAllRewardsReceived());
 
-        // Daily rewards and quests count days: without the trusted date they stay shut.
-        var dateKnown = PlayerData.GetDateResponse();
-        _dailyRewardsButton.Interactable = dateKnown;
-        _questsButton.Interactable = dateKnown;
-        _dailyRewardsWarnMark?.SetActive(dateKnown && !PlayerData.IsDailyRewardReceived(PlayerData.CurrentDayIndex()));
-        _questsWarnMark?.SetActive(dateKnown && !PlayerData.IsAllQuestRewardsReceived());
+        // Drawn before the marks are read, so a day change has already thrown yesterday's quests away.
+        _questsMenu?.InitQuests();
+        var level = PlayerData.GetPlayerLevel();
+        _levelWarnMark?.SetActive(_levelRewards?.HasUnclaimed(level) ?? !PlayerData.IsAllRewardsReceived());
+        _dailyRewardsWarnMark?.SetActive(!PlayerData.IsDailyRewardReceived(PlayerData.CurrentDayIndex()));
+        _questsWarnMark?.SetActive(!PlayerData.IsAllQuestRewardsReceived());
         base.Show();
     }
 
@@ -83,6 +96,9 @@ public sealed class MainMenu : BaseMenu
     {
         _settingsButton.onClick.AddListener(_settings);
         _singlePlayerButton.onClick.AddListener(_openMap);
+        _questsButton.onClick.AddListener(_openQuests);
+        _dailyRewardsButton.onClick.AddListener(_openDaily);
+        _levelButton.onClick.AddListener(_openLevels);
         _loader = ScenesLoader.instance;
         if (_loader is not null)
         {
@@ -99,6 +115,9 @@ public sealed class MainMenu : BaseMenu
     {
         _settingsButton.onClick.RemoveListener(_settings);
         _singlePlayerButton.onClick.RemoveListener(_openMap);
+        _questsButton.onClick.RemoveListener(_openQuests);
+        _dailyRewardsButton.onClick.RemoveListener(_openDaily);
+        _levelButton.onClick.RemoveListener(_openLevels);
         if (_loader is not null)
         {
             _loader.OnSceneLoadComplete -= _sceneLoaded;
@@ -136,10 +155,22 @@ public sealed class MainMenu : BaseMenu
         _singlePlayerMenu.Show();
     }
 
+    /// <summary>A page over the hub: shown first, then the hub hides.</summary>
+    private void Open(BaseMenu? page)
+    {
+        if (page is null)
+        {
+            ShowComingSoon();
+            return;
+        }
+
+        page.Show();
+        Hide(false);
+    }
+
     /// <summary>The buttons whose pages come with later parts of the game.</summary>
     private Button[] PageButtons() =>
     [
         _characterSettingButton, _weaponsMenuButton, _shopButton,
-        _levelButton, _dailyRewardsButton, _questsButton,
     ];
 }

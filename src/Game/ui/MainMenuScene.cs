@@ -62,6 +62,7 @@ public static class MainMenuScene
 
         // The map pages sit over the main menu on the same canvas.
         (mainMenu._singlePlayerMenu, mainMenu._clasterMenu) = MapMenuScene.Build(canvas.RectTransform, mainMenu);
+        RewardPagesScene.Build(canvas.RectTransform, mainMenu);
         page.GameObject.SetActive(true);
     }
 
