@@ -30,6 +30,9 @@ public sealed class MainMenu : BaseMenu
     /// <summary>The character on display; stands in for the character switcher.</summary>
     internal CharacterShowcase? _characterSwitcher;
 
+    internal CharactersListMenu? _characterSettingsMenu;
+    internal ArsenalMenu? _weaponsMenu;
+
     // ---- Map pages (the map menu): PLAY opens the map; the act page is where a finished mission returns. ----
     internal MapMenu? _singlePlayerMenu;
     internal ClasterMenu? _clasterMenu;
@@ -45,6 +48,8 @@ public sealed class MainMenu : BaseMenu
     private readonly Action _comingSoon;
     private readonly Action _settings;
     private readonly Action _openMap;
+    private readonly Action _openCharacters;
+    private readonly Action _openArsenal;
     private readonly Action _openQuests;
     private readonly Action _openDaily;
     private readonly Action _openLevels;
@@ -57,9 +62,11 @@ public sealed class MainMenu : BaseMenu
         _comingSoon = ShowComingSoon;
         _settings = static () => SettingsWindow.instance?.Show();
         _openMap = OpenMap;
-        _openQuests = () => Open(_questsMenu);
-        _openDaily = () => Open(_dailyRewardsMenu);
-        _openLevels = () => Open(_levelRewardsMenu);
+        _openCharacters = () => OpenPage(_characterSettingsMenu);
+        _openArsenal = () => OpenPage(_weaponsMenu);
+        _openQuests = () => OpenPage(_questsMenu);
+        _openDaily = () => OpenPage(_dailyRewardsMenu);
+        _openLevels = () => OpenPage(_levelRewardsMenu);
         _sceneLoaded = SceneLoadCompleteHandler;
     }
 
@@ -86,16 +93,40 @@ public sealed class MainMenu : BaseMenu
         base.Start();
 
         // Back from a won mission the act page is already up; the hub stays behind it.
-        if (!_returnedToAct)
+        if (_returnedToAct)
         {
-            Show();
+            return;
         }
+
+        // A launch may ask to start on one of the pages rather than on the hub.
+        if (MenuPages.TakeStartPage() is { } name && MenuPages.Find(this, name) is { } page)
+        {
+            OpenPage(page);
+            return;
+        }
+
+        Show();
+    }
+
+    /// <summary>Shows a page over the hub, which hides until the page goes back to it.</summary>
+    public void OpenPage(BaseMenu? page)
+    {
+        if (page is null)
+        {
+            ShowComingSoon();
+            return;
+        }
+
+        page.Show();
+        Hide(false);
     }
 
     protected override void OnEnable()
     {
         _settingsButton.onClick.AddListener(_settings);
         _singlePlayerButton.onClick.AddListener(_openMap);
+        _characterSettingButton.onClick.AddListener(_openCharacters);
+        _weaponsMenuButton.onClick.AddListener(_openArsenal);
         _questsButton.onClick.AddListener(_openQuests);
         _dailyRewardsButton.onClick.AddListener(_openDaily);
         _levelButton.onClick.AddListener(_openLevels);
@@ -115,6 +146,8 @@ public sealed class MainMenu : BaseMenu
     {
         _settingsButton.onClick.RemoveListener(_settings);
         _singlePlayerButton.onClick.RemoveListener(_openMap);
+        _characterSettingButton.onClick.RemoveListener(_openCharacters);
+        _weaponsMenuButton.onClick.RemoveListener(_openArsenal);
         _questsButton.onClick.RemoveListener(_openQuests);
         _dailyRewardsButton.onClick.RemoveListener(_openDaily);
         _levelButton.onClick.RemoveListener(_openLevels);
@@ -155,22 +188,9 @@ public sealed class MainMenu : BaseMenu
         _singlePlayerMenu.Show();
     }
 
-    /// <summary>A page over the hub: shown first, then the hub hides.</summary>
-    private void Open(BaseMenu? page)
-    {
-        if (page is null)
-        {
-            ShowComingSoon();
-            return;
-        }
-
-        page.Show();
-        Hide(false);
-    }
-
     /// <summary>The buttons whose pages come with later parts of the game.</summary>
     private Button[] PageButtons() =>
     [
-        _characterSettingButton, _weaponsMenuButton, _shopButton,
+        _shopButton,
     ];
 }

@@ -60,8 +60,10 @@ public static class MainMenuScene
             _characterSwitcher = showcase,
         });
 
-        // The map pages sit over the main menu on the same canvas.
+        // The other pages sit over the main menu on the same canvas.
         (mainMenu._singlePlayerMenu, mainMenu._clasterMenu) = MapMenuScene.Build(canvas.RectTransform, mainMenu);
+        mainMenu._characterSettingsMenu = CharactersPageBuilder.Build(canvas.RectTransform, mainMenu);
+        mainMenu._weaponsMenu = ArsenalPageBuilder.Build(canvas.RectTransform, mainMenu);
         RewardPagesScene.Build(canvas.RectTransform, mainMenu);
         page.GameObject.SetActive(true);
     }
@@ -116,7 +118,7 @@ public static class MainMenuScene
         holder.GameObject.AddComponent(new EnergyCounter { _counter = text, _timeBounder = bounder, _timer = timer, _energyPerTimer = Style.energyPerTimer, _addEnergyButton = plus });
     }
 
-    private static void Currency(RectTransform bar, string name, BalanceType type, string icon, float x, bool plus)
+    internal static void Currency(RectTransform bar, string name, BalanceType type, string icon, float x, bool plus)
     {
         var holder = CounterPanel(bar, name, icon, x);
         var text = Label(holder, "Counter", "0", Style.bodySize, new Vector2(0.5f, 0.5f), new Vector2(150f, 70f), new Vector2(6f, 2f));
