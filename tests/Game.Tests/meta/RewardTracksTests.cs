@@ -174,6 +174,30 @@ public sealed class LevelRewardsMenuTests : IDisposable
     }
 
     [Fact]
+    public void The_track_opens_scrolled_to_the_card_waiting_for_its_claim()
+    {
+        while (PlayerData.GetPlayerLevel() < 14)
+        {
+            PlayerData.AddLevelProgress(PlayerData.GetTargetLevelProgress() + 1f);
+        }
+
+        for (var level = 0; level < 14; level++)
+        {
+            PlayerData.ReceiveLevelReward(level);
+        }
+
+        Open();
+        _bed.Host.Step();
+
+        var view = Track.scrollRect!.GetComponent<Engine.UI.RectTransform>()!.ScreenRect;
+        var card = Track._content[14].GetComponent<Engine.UI.RectTransform>()!.ScreenRect;
+        var first = Track._content[0].GetComponent<Engine.UI.RectTransform>()!.ScreenRect;
+        Assert.Equal(14, Track.GetLastRewardIndex());
+        Assert.True(card.X >= view.X && card.XMax <= view.XMax, $"card {card} inside view {view}");
+        Assert.True(first.XMax < view.X, "the first card scrolled out on the left");
+    }
+
+    [Fact]
     public void Past_the_last_authored_card_there_is_nothing_to_claim_so_no_mark_shows()
     {
         var last = Track._content.Length - 1;

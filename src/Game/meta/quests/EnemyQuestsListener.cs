@@ -18,6 +18,12 @@ public sealed class EnemyQuestsListener : Component
 
     protected override void OnEnable()
     {
+        // A scene opened without the player's saves (tools, previews) has no quests to advance.
+        if (!PlayerData.IsInit)
+        {
+            return;
+        }
+
         _healthModule ??= GetComponent<HealthModule>();
         _subscribed = _healthModule;
         if (_subscribed is null)

@@ -69,8 +69,8 @@ public sealed class LevelRewardsMenu : BaseMenu
         }
 
         var card = _content[index].GetComponent<RectTransform>()!;
-        var centre = card.AnchoredPosition.X - (viewport.Rect.Width / 2f);
-        scrollRect.HorizontalNormalizedPosition = Math.Clamp(centre / overflow, 0f, 1f);
+        var left = card.AnchoredPosition.X + (card.SizeDelta.X / 2f) - (viewport.Rect.Width / 2f);
+        scrollRect.HorizontalNormalizedPosition = Math.Clamp(left / overflow, 0f, 1f);
     }
 
     protected override void OnEnable() => _backButton.onClick.AddListener(_back);

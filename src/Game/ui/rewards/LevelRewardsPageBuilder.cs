@@ -34,7 +34,7 @@ public static class LevelRewardsPageBuilder
         var cards = new LevelReward[data.Levels.Count];
         for (var level = 0; level < cards.Length; level++)
         {
-            cards[level] = Card(content, level, data.Levels[level], new Vector2(20f + (PITCH / 2f) + (level * PITCH), 20f), faces);
+            cards[level] = Card(content, level, data.Levels[level], 20f + (PITCH / 2f) + (level * PITCH), faces);
         }
 
         return page.GameObject.AddComponent(new LevelRewardsMenu
@@ -47,16 +47,17 @@ public static class LevelRewardsPageBuilder
         });
     }
 
-    private static LevelReward Card(RectTransform content, int level, Award award, Vector2 position, Faces faces)
+    /// <summary>A card centred at <paramref name="centre"/> along the row (widgets on the row's left edge are placed by their own left edge).</summary>
+    private static LevelReward Card(RectTransform content, int level, Award award, float centre, Faces faces)
     {
         // The track under the cards: this card's stretch runs from halfway to the previous card to halfway to the next.
-        var track = Widget(content, "Track" + level, new Vector2(0f, 0.5f), new Vector2(PITCH, 18f), new Vector2(position.X, -215f));
+        var track = Widget(content, "Track" + level, new Vector2(0f, 0.5f), new Vector2(PITCH, 18f), new Vector2(centre - (PITCH / 2f), -215f));
         AddImage(track, null, MenuStyle.Parse(Style.barBack));
         var fill = Stretched(track, "Fill").GameObject.AddComponent(new Image { Color = MenuStyle.Parse(Style.barFull), Type = ImageType.Filled, FillMethod = FillMethod.Horizontal, RaycastTarget = false });
-        var node = Widget(content, "Node" + level, new Vector2(0f, 0.5f), new Vector2(36f, 36f), new Vector2(position.X, -215f));
+        var node = Widget(content, "Node" + level, new Vector2(0f, 0.5f), new Vector2(36f, 36f), new Vector2(centre - 18f, -215f));
         AddImage(node, MenuArt.Icon("level_badge"), Color.White);
 
-        var root = Widget(content, "Level" + level, new Vector2(0f, 0.5f), CardSize, position);
+        var root = Widget(content, "Level" + level, new Vector2(0f, 0.5f), CardSize, new Vector2(centre - (CardSize.X / 2f), 20f));
         var (bg, button) = RewardPageWidgets.CardButton(root, faces.Locked);
 
         var levelText = Label(root, "Level", "", Style.bodySize * 0.8f, new Vector2(0.5f, 1f), new Vector2(230f, 50f), new Vector2(0f, -14f));
