@@ -38,6 +38,12 @@ public sealed class QuestsMenu : BaseMenu
     internal Sprite? _activeTabSprite;
     internal Sprite? _tabSprite;
 
+    /// <summary>The countdown to the shown kind's next redraw; at its end the day change runs and the page redraws.</summary>
+    internal UI.Timer? _resetTimer;
+
+    /// <summary>The line holding the countdown, hidden while there is nothing to count down to.</summary>
+    internal GameObject? _resetLine;
+
     /// <summary>Gameplay randomness; tests give a seeded one.</summary>
     internal Random _random = Random.Shared;
 
@@ -49,6 +55,7 @@ public sealed class QuestsMenu : BaseMenu
     private readonly Action _showDaily;
     private readonly Action _showWeekly;
     private readonly Action<QuestBase> _questRewarded;
+    private readonly Action _resetReached;
 
     public QuestsMenu()
     {
@@ -56,6 +63,7 @@ public sealed class QuestsMenu : BaseMenu
         _showDaily = ShowDailyQuest;
         _showWeekly = ShowWeeklyQuests;
         _questRewarded = _ => UpdateTabMarks();
+        _resetReached = ResetReachedHandler;
     }
 
     /// <summary>The kind on show; NONE while the page is hidden.</summary>
@@ -181,6 +189,11 @@ public sealed class QuestsMenu : BaseMenu
         {
             card.OnRewardReceived += _questRewarded;
         }
+
+        if (_resetTimer is not null)
+        {
+            _resetTimer.OnCountComplete += _resetReached;
+        }
     }
 
     protected override void OnDisable()
@@ -191,6 +204,11 @@ public sealed class QuestsMenu : BaseMenu
         foreach (var card in AllCards())
         {
             card.OnRewardReceived -= _questRewarded;
+        }
+
+        if (_resetTimer is not null)
+        {
+            _resetTimer.OnCountComplete -= _resetReached;
         }
     }
 
@@ -217,6 +235,36 @@ public sealed class QuestsMenu : BaseMenu
         }
 
         UpdateTabMarks();
+        StartResetCountdown(type);
+    }
+
+    private void StartResetCountdown(QuesType type)
+    {
+        if (_resetTimer is null)
+        {
+            return;
+        }
+
+        var clock = WorldTimeAPI.Instance;
+        var target = type == QuesType.WEEKLY ? PlayerData.GetNextWeekStart() : clock?.GetNextDay();
+
+        // A moment already behind the clock would fire every second without changing anything.
+        var upcoming = target is { } moment && clock is not null && moment > clock.GetCurrentDateTime();
+        _resetTimer.StopTimer();
+        _resetLine?.SetActive(upcoming);
+        if (upcoming)
+        {
+            _resetTimer.StartTimer(target!.Value);
+        }
+    }
+
+    /// <summary>Midnight came while the page was open: the day change runs and the shown kind is drawn again.</summary>
+    private void ResetReachedHandler()
+    {
+        PlayerData.UpdateDate();
+        var shown = _curQuests;
+        _curQuests = QuesType.NONE;
+        ShowQuests(shown == QuesType.NONE ? QuesType.DAILY : shown);
     }
 
     private void SetTab(Button tab, bool active)

@@ -21,6 +21,12 @@ public static class QuestsPageBuilder
         var dailyTab = MenuWidgets.Button(page, "DailyTab", "DAILY", ButtonKind.Secondary, new Vector2(0.5f, 1f), new Vector2(300f, 90f), new Vector2(-170f, -205f));
         var weeklyTab = MenuWidgets.Button(page, "WeeklyTab", "WEEKLY", ButtonKind.Secondary, new Vector2(0.5f, 1f), new Vector2(300f, 90f), new Vector2(170f, -205f));
 
+        var resetLine = Widget(page, "Reset", new Vector2(0.5f, 0f), new Vector2(520f, 56f), new Vector2(0f, 36f));
+        AddImage(resetLine, MenuArt.Panel(MenuStyle.Parse(Style.barBack), MenuStyle.Parse(Style.panelBorder), 22f, 2f), Color.White, sliced: true);
+        Label(resetLine, "Caption", "NEW QUESTS IN", Style.smallSize, new Vector2(0f, 0.5f), new Vector2(300f, 56f), new Vector2(24f, 1f), TextAlign.Left, Style.textMuted);
+        var resetText = Label(resetLine, "Time", "", Style.smallSize, new Vector2(1f, 0.5f), new Vector2(200f, 56f), new Vector2(-24f, 1f), TextAlign.Right, Style.primaryTop);
+        var resetTimer = resetLine.GameObject.AddComponent(new Timer { _counter = resetText });
+
         var daily = Stretched(page, "DailyQuests");
         var weekly = Stretched(page, "WeeklyQuests");
         var menu = page.GameObject.AddComponent(new QuestsMenu
@@ -40,6 +46,8 @@ public static class QuestsPageBuilder
             _weeklyWarnMark = WarnMark(weeklyTab.RectTransform).GameObject,
             _activeTabSprite = activeFace,
             _tabSprite = tabFace,
+            _resetTimer = resetTimer,
+            _resetLine = resetLine.GameObject,
         });
         return menu;
     }

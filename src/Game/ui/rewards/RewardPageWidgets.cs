@@ -23,6 +23,7 @@ public static class RewardPageWidgets
         var image = AddImage(card, face, Color.White, sliced: true, raycast: true);
         var button = card.GameObject.AddComponent(new Button { TargetGraphic = image, Colors = CardTints });
         card.GameObject.AddComponent(new Audio.SoundButton { pressSound = MenuClips.Find(Audio.SoundNames.UI_CLICK) });
+        card.GameObject.AddComponent(new PunchButton { _punch = new System.Numerics.Vector3(0.06f, 0.06f, 0f), _btn = button });
         return (image, button);
     }
 
