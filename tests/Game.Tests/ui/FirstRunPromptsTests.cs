@@ -23,11 +23,12 @@ public sealed class FirstRunPromptsTests : IDisposable
         var prompts = FirstRunPrompts.AttachIfDue(_w.Player, _w.Controls, Mission(1))!;
         _w.Host.Step();
 
+        // Three lines at a time: the next controls to learn.
         Assert.Equal("Move: WASD / arrows", prompts.TextOf(ControlPrompt.Move));
         Assert.Equal("Shoot: Space / J", prompts.TextOf(ControlPrompt.Attack));
-        Assert.Equal("Dash: L / Right Shift", prompts.TextOf(ControlPrompt.Dash));
-        Assert.Equal("Reload: R", prompts.TextOf(ControlPrompt.Reload));
-        Assert.Equal("Switch weapon: Q / Tab", prompts.TextOf(ControlPrompt.Switch));
+        Assert.Equal("Dash: L / Shift", prompts.TextOf(ControlPrompt.Dash));
+        Assert.False(prompts.IsShown(ControlPrompt.Reload));
+        Assert.False(prompts.IsShown(ControlPrompt.Switch));
 
         _w.Controls.RaiseMove(new System.Numerics.Vector2(1f, 0f));
         _w.Controls.RaiseReload();
@@ -37,6 +38,7 @@ public sealed class FirstRunPromptsTests : IDisposable
         Assert.True(prompts.IsShown(ControlPrompt.Attack));
         Assert.True(prompts.IsShown(ControlPrompt.Dash));
         Assert.True(prompts.IsShown(ControlPrompt.Switch));
+        Assert.Equal("Switch weapon: Q / Tab", prompts.TextOf(ControlPrompt.Switch));
 
         _w.Controls.RaiseAttackDown();
         _w.Controls.RaiseAttackUp();
@@ -64,7 +66,7 @@ public sealed class FirstRunPromptsTests : IDisposable
         _w.Host.Input.SetKey(Key.F1, true);
         _w.Host.Step();
         _w.Host.Input.SetKey(Key.F1, false);
-        Assert.Equal("Reload: R", prompts.TextOf(ControlPrompt.Reload));
+        Assert.Equal("Dash: Shift / K", prompts.TextOf(ControlPrompt.Dash));
 
         _w.Player.IsActive = false;
         _w.Host.Step();

@@ -1,4 +1,3 @@
-using System.Text;
 using Engine.Input;
 
 namespace GameSystem;
@@ -52,20 +51,17 @@ public static class ControlNames
 
     private static string Keys(InputBindings bindings, InputAction action)
     {
-        var text = new StringBuilder();
-        var named = 0;
+        var names = new List<string>(MaxKeys);
         foreach (var binding in bindings.GetBindings(action))
         {
-            if (binding.Kind != InputBindingKind.Key || named == MaxKeys)
+            // Both shift keys read "Shift": one name is enough.
+            if (binding.Kind == InputBindingKind.Key && names.Count < MaxKeys && !names.Contains(KeyName(binding.Key)))
             {
-                continue;
+                names.Add(KeyName(binding.Key));
             }
-
-            text.Append(named == 0 ? "" : " / ").Append(KeyName(binding.Key));
-            named++;
         }
 
-        return named == 0 ? "unbound" : text.ToString();
+        return names.Count == 0 ? "unbound" : string.Join(" / ", names);
     }
 
     private static string Buttons(InputBindings bindings, InputAction action)
@@ -125,12 +121,9 @@ public static class ControlNames
     private static string KeyName(Key key) => key switch
     {
         >= Key.Digit0 and <= Key.Digit9 => ((char)('0' + (key - Key.Digit0))).ToString(),
-        Key.LeftShift => "Shift",
-        Key.RightShift => "Right Shift",
-        Key.LeftControl => "Ctrl",
-        Key.RightControl => "Right Ctrl",
-        Key.LeftAlt => "Alt",
-        Key.RightAlt => "Right Alt",
+        Key.LeftShift or Key.RightShift => "Shift",
+        Key.LeftControl or Key.RightControl => "Ctrl",
+        Key.LeftAlt or Key.RightAlt => "Alt",
         Key.Escape => "Esc",
         Key.Up => "Up",
         Key.Down => "Down",

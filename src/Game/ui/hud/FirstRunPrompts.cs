@@ -8,7 +8,7 @@ using static GameSystem.Enums;
 namespace GameSystem.UI;
 
 /// <summary>
-/// Teaches the controls on the first mission: short lines over the character name what moves,
+/// Teaches the controls on the first mission: short lines under the character name what moves,
 /// shoots, dashes, reloads and switches weapons, with the keys bound now (or the gamepad buttons,
 /// or the on-screen widgets, whichever the player last used). Each line goes once its control has
 /// been used; none shows again after the first mission has been won.
@@ -18,15 +18,19 @@ public sealed class FirstRunPrompts : Component
     /// <summary>The mission that teaches the controls: act 1's first.</summary>
     public const int TEACHING_MISSION = 1;
 
-    /// <summary>World units from the character's feet to the lowest line.</summary>
-    public const float HEIGHT = 1.05f;
+    /// <summary>World units from the character's feet down to the first line; under it, the lines stay clear of the top bar at the spawn.</summary>
+    public const float DEPTH = 0.45f;
+
+    /// <summary>Lines shown at once: the next controls to learn, so the prompt stays short.</summary>
+    public const int MAX_LINES = 3;
 
     /// <summary>World units between two lines.</summary>
-    public const float LINE_GAP = 0.34f;
+    public const float LINE_GAP = 0.38f;
 
-    public const float FONT_SIZE = 0.26f;
+    public const float FONT_SIZE = 0.3f;
 
-    private static readonly Color LineColor = Color.FromHex("#FFE066");
+    /// <summary>White over a dark shadow reads on every floor, sand included.</summary>
+    private static readonly Color LineColor = Color.White;
 
     public ControllsWathcer _controls = null!;
     public PlayerController? _player;
@@ -65,7 +69,7 @@ public sealed class FirstRunPrompts : Component
             lines[i] = go.CreateChild("prompt " + (ControlPrompt)i).AddComponent(new WorldLabel
             {
                 FontSize = FONT_SIZE,
-                Box = new Vector2(4f, LINE_GAP),
+                Box = new Vector2(4.5f, LINE_GAP),
                 Color = LineColor,
                 SortingLayer = SortingLayers.Overlay,
             });
@@ -91,7 +95,7 @@ public sealed class FirstRunPrompts : Component
         for (var i = 0; i < _lines.Length; i++)
         {
             var line = _lines[i];
-            var show = playing && !_used[i];
+            var show = playing && !_used[i] && row < MAX_LINES;
             line.GameObject.SetActive(show);
             if (!show)
             {
@@ -99,12 +103,12 @@ public sealed class FirstRunPrompts : Component
             }
 
             line.Content = ControlNames.Prompt((ControlPrompt)i, _controls.Bindings, _device);
-            // The next control to learn sits lowest, nearest the character.
-            line.Transform.LocalPosition = new Vector2(0f, HEIGHT + (row * LINE_GAP));
+            // The next control to learn sits nearest the character.
+            line.Transform.LocalPosition = new Vector2(0f, -(DEPTH + (row * LINE_GAP)));
             row++;
         }
 
-        if (row == 0 && playing)
+        if (playing && Array.IndexOf(_used, false) < 0)
         {
             GameObject.Destroy(GameObject);
         }
