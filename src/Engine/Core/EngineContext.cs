@@ -1,4 +1,5 @@
 using Engine.Audio;
+using Engine.Diagnostics;
 using Engine.Input;
 using Engine.Physics;
 using Engine.Rendering;
@@ -31,8 +32,9 @@ public sealed class EngineContext
         Scenes = new SceneManager();
         Scheduler = new Scheduler(Clock);
         Tweens = new TweenManager(Clock);
-        Physics = new PhysicsWorld();
+        Physics = new PhysicsWorld(Phases);
         Input = new InputState();
+        Bindings = new InputBindings(Input);
         Audio = new AudioSystem(new NullAudioBackend());
     }
 
@@ -57,7 +59,13 @@ public sealed class EngineContext
 
     public PhysicsWorld Physics { get; }
 
+    /// <summary>Where frame time goes, phase by phase; benchmarks read and reset it.</summary>
+    public PhaseTimes Phases { get; } = new();
+
     public InputState Input { get; }
+
+    /// <summary>Which keys and buttons raise which action; the options window changes them, prompts read them.</summary>
+    public InputBindings Bindings { get; }
 
     /// <summary>Sources, listener and mixer; silent until the host hands it a device backend.</summary>
     public AudioSystem Audio { get; }
@@ -76,6 +84,12 @@ public sealed class EngineContext
     /// in registration order.
     /// </summary>
     public List<Action<RenderFrame>> RenderPasses { get; } = [];
+
+    /// <summary>
+    /// Systems that act on this frame's input before any component's Update (menu navigation
+    /// takes its keys first), in registration order.
+    /// </summary>
+    public List<Action> InputPasses { get; } = [];
 
     internal ComponentRunner Runner { get; }
 
@@ -101,17 +115,26 @@ public sealed class EngineContext
             _fixedAccumulator = 0f;
         }
 
+        var began = PhaseTimes.Begin();
         Runner.RunStarts();
+        for (var i = 0; i < InputPasses.Count; i++)
+        {
+            InputPasses[i]();
+        }
+
         Runner.RunUpdate();
         Scheduler.Update();
         Tweens.Update();
         Runner.RunLateUpdate();
 
         FlushDestroyed();
+        began = Phases.End(FramePhase.Update, began);
 
         // Sound follows real time: a paused game (time scale 0) still plays its menu music.
         Audio.Update(Clock.UnscaledDeltaTime);
+        began = PhaseTimes.Begin();
         BuildRenderFrame();
+        Phases.End(FramePhase.RenderBuild, began);
         Scenes.ProcessPendingLoad();
         Runner.Compact();
         Input.EndFrame();
@@ -124,8 +147,10 @@ public sealed class EngineContext
     private void FixedStep()
     {
         Clock.BeginFixedStep();
+        var began = PhaseTimes.Begin();
         Runner.RunStarts();
         Runner.RunFixedUpdate();
+        Phases.End(FramePhase.FixedUpdate, began);
         Physics.Step(Clock.FixedDeltaTime);
         Scheduler.OnPhysicsStep();
         Clock.EndFixedStep();
