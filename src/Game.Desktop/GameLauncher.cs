@@ -69,6 +69,14 @@ public static class GameLauncher
     {
         var plan = new LaunchPlan(options, SettingsFile.Load(DataFolder.File(GameSettings.FileName)));
         Log.Info($"Rotor Squad starting; data folder {DataFolder.Path}");
+
+        // Before the content and the sounds are made: a missing display is said at once, not after seconds of work.
+        if (!options.Headless && !Engine.Desktop.Window.DisplayCheck.TryFind(out var noDisplay))
+        {
+            Log.Error(Engine.Desktop.Window.DisplayCheck.Message(noDisplay));
+            return ExitCodes.NoDisplay;
+        }
+
         if (!GameWiring.TryLoadContent(Resources.Root))
         {
             return ExitCodes.ContentError;
@@ -106,6 +114,16 @@ public static class GameLauncher
             Log.Warning("--levels and --minutes limit an --abyss run; without --abyss they are ignored.");
         }
 
+        if (options.Act is not null && options.Mission is null)
+        {
+            Log.Warning("--act picks the act of --mission; without --mission it is ignored.");
+        }
+
+        if (options.Level is not null && !options.Autopilot)
+        {
+            Log.Warning("--level sets the bot's levels; without --autopilot it is ignored.");
+        }
+
         RouteToPage(options);
 
         if (!context.Scenes.IsRegistered(sceneName))
@@ -133,13 +151,14 @@ public static class GameLauncher
             Log.Warning($"--mission starts from the start-up scene; --scene {options.Scene} is ignored.");
         }
 
-        if (MissionLaunch.RunCopy(0, mission, options.Difficulty) is null)
+        var act = (options.Act ?? 1) - 1;
+        if (MissionLaunch.RunCopy(act, mission, options.Difficulty) is null)
         {
             return false;
         }
 
         var difficulty = options.Difficulty;
-        InitScene.OpenFirstScene = loader => MissionLaunch.Start(loader, 0, mission, difficulty);
+        InitScene.OpenFirstScene = loader => MissionLaunch.Start(loader, act, mission, difficulty);
         return true;
     }
 
