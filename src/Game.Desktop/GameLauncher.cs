@@ -47,7 +47,15 @@ public static class GameLauncher
     {
         var plan = new LaunchPlan(options, SettingsFile.Load(DataFolder.File(GameSettings.FileName)));
         Log.Info($"Rotor Squad starting; data folder {DataFolder.Path}");
-        if (!GameWiring.TryLoadContent(Resources.Root))
+
+        // The content loads while the window opens and the logo shows; runs that go straight into
+        // play, or to a scene of their own, and headless runs need it before their first frame.
+        var logoFirst = !options.Headless && options.Scene is null && options.Mission is null && !options.Abyss;
+        if (logoFirst)
+        {
+            StartupLoad.Begin(Resources.Root);
+        }
+        else if (!GameWiring.TryLoadContent(Resources.Root))
         {
             return ExitCodes.ContentError;
         }
@@ -208,6 +216,11 @@ public static class GameLauncher
         context.Scenes.LoadScene(sceneName);
         host.Run();
         Log.Info($"Rotor Squad closing after {host.Frames} frames");
+        if (StartupLoad.Failed)
+        {
+            return ExitCodes.ContentError;
+        }
+
         return plan.Options.Autopilot && RunOutcome.Last == RunOutcome.Kind.Lost ? ExitCodes.Lost : ExitCodes.Won;
     }
 
