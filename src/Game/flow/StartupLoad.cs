@@ -98,5 +98,9 @@ public static class StartupLoad
         GameContent.Use(database);
         MenuContent.Use(database);
         SoundBank.Register(sounds);
+
+        // Reading and synthesising left some hundred megabytes of buffers behind: give the memory
+        // back now, while the logo stands still, rather than keep it committed for the whole run.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 }
