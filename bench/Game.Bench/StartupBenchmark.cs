@@ -68,7 +68,8 @@ internal static partial class StartupBenchmark
         try
         {
             var start = new ProcessStartInfo(game);
-            foreach (var arg in new[] { "--data-dir", data.FullName, "--time-url", "http://127.0.0.1:9/", "--frames", "600" })
+            // No --frames: a counted run loads its content before the window, as tests need.
+            foreach (var arg in new[] { "--data-dir", data.FullName, "--time-url", "http://127.0.0.1:9/" })
             {
                 start.ArgumentList.Add(arg);
             }
@@ -101,6 +102,8 @@ internal static partial class StartupBenchmark
         start.RedirectStandardOutput = true;
         start.RedirectStandardError = true;
         using var process = Process.Start(start)!;
+        // A launch that never reaches its menu is ended, so the benchmark always finishes.
+        using var guard = new Timer(_ => process.Kill(), null, TimeSpan.FromMinutes(1), Timeout.InfiniteTimeSpan);
         process.ErrorDataReceived += (_, _) => { };
         process.BeginErrorReadLine();
         double first = 0;

@@ -48,9 +48,12 @@ public static class GameLauncher
         var plan = new LaunchPlan(options, SettingsFile.Load(DataFolder.File(GameSettings.FileName)));
         Log.Info($"Rotor Squad starting; data folder {DataFolder.Path}");
 
-        // The content loads while the window opens and the logo shows; runs that go straight into
-        // play, or to a scene of their own, and headless runs need it before their first frame.
-        var logoFirst = !options.Headless && options.Scene is null && options.Mission is null && !options.Abyss;
+        // A player's launch loads the content while the window opens and the logo shows. Runs that
+        // go straight into play or to a scene of their own need it before their first frame, and
+        // counted, scripted and bot runs (tests, screenshots) count their frames and script times
+        // from a loaded game, as they always did.
+        var logoFirst = !options.Headless && options.Scene is null && options.Mission is null && !options.Abyss
+            && options.Frames == 0 && options.InputScriptPath is null && !options.Autopilot;
         if (logoFirst)
         {
             StartupLoad.Begin(Resources.Root);
