@@ -107,6 +107,11 @@ public static partial class PlayerData
         _questsSaveData.Load();
         _energySaveData = energySaveData;
         _energySaveData.Load();
+        SaveNotices.RecordsLoaded(
+        [
+            _dateSaveData, _settingsSaveData, _shopSaveData, _missionsSaveData, _playerLevelsSaveData, _weaponsSaveData,
+            _charactersSaveData, _rarityCardsSaveData, _balanceSaveData, _questsSaveData, _energySaveData,
+        ]);
     }
 
     public static void SetGameMod(GameModes mode) => _gameMod = mode;
@@ -714,6 +719,7 @@ public static partial class PlayerData
         _questsSaveData = null!;
         _energySaveData = null!;
         _gameMod = GameModes.DEATHMATCH;
+        SaveNotices.ResetForTests();
         QuestsSynced = false;
         OnEnergyChange = null;
         OnLevelUp = null;

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Timing;
 using GameSystem.Analytics;
+using GameSystem.Audio;
 using GameSystem.UI;
 using static GameSystem.Enums;
 
@@ -111,6 +112,7 @@ public sealed class MissionSceneController : SceneController
         }
 
         _uiMissionController?.BoundObjectivesInPausemenu(_missionData.GetObjectives);
+        ActAudio.StartOn(GameObject, _missionData.ClasterIndex);
     }
 
     private void WarnIfKillsOutOfReach(MapLevelData mission, Room room)

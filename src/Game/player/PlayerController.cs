@@ -99,15 +99,20 @@ public sealed partial class PlayerController : Entity, ILocalPlayer
         _healthModule?.SetActiveHpFiller(true);
         _healthHud?.Bind(_healthModule);
 
-        var lvl = PlayerData.GetCharacterLevel(GetCharacterEnum);
-        InitCharacterStats(lvl);
-        OnCharacterStatsInit?.Invoke(lvl);
+        InitLevels(PlayerData.GetCharacterLevel(GetCharacterEnum), PlayerData.GetWeaponLevel);
+    }
+
+    /// <summary>The character's stats at <paramref name="characterLevel"/> and the saved belt at the levels <paramref name="weaponLevel"/> gives, with full health.</summary>
+    public void InitLevels(int characterLevel, Func<PlayerWeapons, int> weaponLevel)
+    {
+        InitCharacterStats(characterLevel);
+        OnCharacterStatsInit?.Invoke(characterLevel);
 
         var belt = PlayerData.GetBelt();
         for (var i = 0; i < belt.Length; i++)
         {
             var weapon = belt[i];
-            var weaponLvl = PlayerData.GetWeaponLevel(weapon);
+            var weaponLvl = weaponLevel(weapon);
             InitWeapon(weapon, weaponLvl, i);
             OnWeaponInit?.Invoke(weapon, weaponLvl, i);
         }
@@ -222,7 +227,11 @@ public sealed partial class PlayerController : Entity, ILocalPlayer
     protected override void Update()
     {
         // The aim is settled before the modules turn the guns toward it.
-        if (_isActive && _autoTarget is { HasTarget: true })
+        if (_isActive && _controls is not null && _controls.TryGetManualAim(Transform.Position, out var aim))
+        {
+            _atackVelocity = aim;
+        }
+        else if (_isActive && _autoTarget is { HasTarget: true })
         {
             var dir = _autoTarget.GetDir;
             _atackVelocity = new Vector2(dir.X, dir.Y);

@@ -137,16 +137,57 @@ public sealed class SaveFileTests : IDisposable, ILogSink
         Assert.Equal(1, Load().gold);
     }
 
-    [Fact]
-    public void A_field_of_the_wrong_type_is_logged_and_the_rest_is_kept()
+    /// <summary>Ways a save file can be broken on disk, each put in place of the main file.</summary>
+    public static TheoryData<string, Action<string>> BrokenFiles => new()
     {
-        File.WriteAllText(MainPath, "{\"gold\":\"lots\",\"marks\":[3]}");
+        { "valid JSON of the wrong shape", static path => File.WriteAllText(path, "{\"foo\":1}") },
+        { "an empty object", static path => File.WriteAllText(path, "{}") },
+        { "a field of the wrong type", static path => File.WriteAllText(path, "{\"gold\":\"1266\",\"marks\":[3]}") },
+        { "a number too big for its field", static path => File.WriteAllText(path, "{\"gold\":99999999999,\"marks\":[]}") },
+        { "an element of the wrong type", static path => File.WriteAllText(path, "{\"gold\":3,\"marks\":[\"x\"]}") },
+        { "empty", static path => File.WriteAllText(path, string.Empty) },
+        { "a folder", static path => Directory.CreateDirectory(path) },
+        { "a FIFO", static path => MakeFifo(path) },
+        { "a symbolic link", static path => File.CreateSymbolicLink(path, "/etc/hostname") },
+        {
+            "huge", static path =>
+            {
+                using var stream = File.Create(path);
+                stream.SetLength(SaveFile.MaxFileBytes + 1);
+            }
+        },
+    };
 
-        var progress = Load();
+    [Theory]
+    [MemberData(nameof(BrokenFiles))]
+    public void A_broken_file_is_set_aside_the_backup_is_used_and_the_backup_is_never_lost(string why, Action<string> breakIt)
+    {
+        _file.Write(new Progress { gold = 7 });
+        _file.Write(new Progress { gold = 8 });
+        File.Delete(MainPath);
+        breakIt(MainPath);
 
-        Assert.Equal(0, progress.gold);
-        Assert.Equal([3], progress.marks);
-        Assert.Contains(_log, line => line.Contains("$.gold", StringComparison.Ordinal));
+        Assert.Equal(7, Load().gold);
+        Assert.True(_file.Write(new Progress { gold = 9 }), why);
+
+        Assert.Single(Directory.GetFileSystemEntries(_folder, "progress.json.corrupt-*"));
+        Assert.Equal(7, new SaveFile("progress.json.bak").TryLoad<Progress>(out var backup) ? backup.gold : -1);
+        Assert.Equal(9, Load().gold);
+    }
+
+    [Fact]
+    public void A_record_written_once_already_has_its_backup()
+    {
+        _file.Write(new Progress { gold = 4 });
+
+        Assert.Equal("{\"gold\":4,\"marks\":[]}", File.ReadAllText(_file.BackupPath));
+    }
+
+    private static void MakeFifo(string path)
+    {
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]);
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
     }
 
     [Fact]

@@ -91,6 +91,7 @@ public static class BossTemplates
             _calmState = data._calm?.Build(go),
             _attackStateNum = data._attackStateNum,
             _attackStates = attacks,
+            _unitParams = [.. data._scaling],
         });
     }
 }
