@@ -109,6 +109,7 @@ public sealed class MissionSceneController : SceneController
         if (_localPlayer is not null)
         {
             _curentRoom.StartIntro(_localPlayer, _startGame);
+            FirstRunPrompts.AttachIfDue(_localPlayer, _controlWathcer, _missionData);
         }
 
         _uiMissionController?.BoundObjectivesInPausemenu(_missionData.GetObjectives);
