@@ -31,7 +31,10 @@ public sealed class DesktopHost : IDisposable
         _window = window;
         Renderer = renderer;
         _events = HostEvents.Of(context);
+        _events.DisplayRequested += request => _pendingDisplay = request;
     }
+
+    private DisplayRequest? _pendingDisplay;
 
     public EngineContext Context { get; }
 
@@ -96,6 +99,13 @@ public sealed class DesktopHost : IDisposable
         {
             EngineContext.Current = Context;
             // Fast-forward steps at a fixed frame time, so a slow shown frame does not make coarse game steps.
+            if (_pendingDisplay is { } display)
+            {
+                // Between frames: a mode change inside a frame would draw half of it at the old size.
+                _pendingDisplay = null;
+                _window.Apply(display);
+            }
+
             var delta = TicksPerFrame > 1 ? FastForwardFrameTime : Raylib.GetFrameTime();
             var size = _window.Size;
             var screenshotKey = false;

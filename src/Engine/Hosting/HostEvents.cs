@@ -23,6 +23,18 @@ public sealed class HostEvents
 
     public bool QuitRequested { get; private set; }
 
+    /// <summary>Raised when the game asks for another window mode, size or frame pacing; a window host applies it.</summary>
+    public event Action<DisplayRequest>? DisplayRequested;
+
+    /// <summary>The last display asked for, so a host that opens later starts with it.</summary>
+    public DisplayRequest? Display { get; private set; }
+
+    public void RequestDisplay(DisplayRequest request)
+    {
+        Display = request;
+        DisplayRequested?.Invoke(request);
+    }
+
     public static HostEvents Of(EngineContext context) => All.GetValue(context, static _ => new HostEvents());
 
     /// <summary>Hosts call this every frame; subscribers hear only the changes.</summary>
