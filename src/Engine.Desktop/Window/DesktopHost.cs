@@ -36,6 +36,9 @@ public sealed class DesktopHost : IDisposable
 
     private DisplayRequest? _pendingDisplay;
 
+    /// <summary>F12 presses raylib saw itself: it saves its own copy of each into the working folder.</summary>
+    private int _raylibScreenshots;
+
     public EngineContext Context { get; }
 
     public RaylibRenderer Renderer { get; }
@@ -147,10 +150,36 @@ public sealed class DesktopHost : IDisposable
             }
 
             Raylib.EndDrawing();
+            if (screenshotKey && Script is null)
+            {
+                RemoveRaylibScreenshot();
+            }
+
             if (last)
             {
                 break;
             }
+        }
+    }
+
+    /// <summary>
+    /// Raylib answers F12 with a screenshot of its own, screenshotNNN.png in the working folder, as
+    /// it ends the frame; ours is already in the data folder, so its copy is removed at once.
+    /// </summary>
+    private void RemoveRaylibScreenshot()
+    {
+        var stray = Path.Combine(Directory.GetCurrentDirectory(), $"screenshot{_raylibScreenshots:000}.png");
+        _raylibScreenshots++;
+        try
+        {
+            if (File.Exists(stray) && DateTime.UtcNow - File.GetLastWriteTimeUtc(stray) < TimeSpan.FromSeconds(10))
+            {
+                File.Delete(stray);
+            }
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not remove raylib's own screenshot {stray}: {exception.Message}");
         }
     }
 
