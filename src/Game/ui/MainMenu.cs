@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.UI;
 using GameSystem.Analytics;
 using GameSystem.Audio;
+using static GameSystem.Enums;
 
 namespace GameSystem.UI;
 
@@ -27,8 +28,10 @@ public sealed class MainMenu : BaseMenu
     internal Button _dailyRewardsButton = null!;
     internal Button _questsButton = null!;
 
-    /// <summary>The character on display; stands in for the character switcher.</summary>
-    internal CharacterShowcase? _characterSwitcher;
+    /// <summary>The chosen character on display, with its belt.</summary>
+    internal CharacterSwitcher? _characterSwitcher;
+
+    private readonly Action<PlayerCharacters> _chosen;
 
     internal CharactersListMenu? _characterSettingsMenu;
     internal ArsenalMenu? _weaponsMenu;
@@ -54,6 +57,7 @@ public sealed class MainMenu : BaseMenu
         _openCharacters = () => OpenPage(_characterSettingsMenu);
         _openArsenal = () => OpenPage(_weaponsMenu);
         _sceneLoaded = SceneLoadCompleteHandler;
+        _chosen = character => _characterSwitcher?.ShowCharacter(character);
     }
 
     /// <summary>The toast of every button whose page is not in the game yet.</summary>
@@ -110,6 +114,7 @@ public sealed class MainMenu : BaseMenu
 
     protected override void OnEnable()
     {
+        PlayerData.OnChoseCharacter += _chosen;
         _settingsButton.onClick.AddListener(_settings);
         _singlePlayerButton.onClick.AddListener(_openMap);
         _characterSettingButton.onClick.AddListener(_openCharacters);
@@ -128,6 +133,7 @@ public sealed class MainMenu : BaseMenu
 
     protected override void OnDisable()
     {
+        PlayerData.OnChoseCharacter -= _chosen;
         _settingsButton.onClick.RemoveListener(_settings);
         _singlePlayerButton.onClick.RemoveListener(_openMap);
         _characterSettingButton.onClick.RemoveListener(_openCharacters);

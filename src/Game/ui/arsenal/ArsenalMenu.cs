@@ -12,6 +12,7 @@ public sealed class ArsenalMenu : BaseMenu
 {
     internal Button _backButton = null!;
     internal InventoryList _list = null!;
+    internal WeaponInfoWindow? _weaponInfoWindow;
     internal GameObject _equipPanel = null!;
     internal Text _equipMessage = null!;
     internal Button _cancelButton = null!;
@@ -19,6 +20,7 @@ public sealed class ArsenalMenu : BaseMenu
     private readonly Action _back;
     private readonly Action _cancel;
     private readonly Action<WeaponsListItem> _pressed;
+    private readonly Action<PlayerWeapons> _equipOrder;
     private PlayerWeapons _selectedWeapon = PlayerWeapons.none;
 
     public ArsenalMenu()
@@ -26,6 +28,7 @@ public sealed class ArsenalMenu : BaseMenu
         _back = Back;
         _cancel = LeaveEquipMode;
         _pressed = RowPressed;
+        _equipOrder = EnterEquipMode;
     }
 
     /// <summary>True while the page waits for the belt slot of the weapon to equip.</summary>
@@ -82,6 +85,11 @@ public sealed class ArsenalMenu : BaseMenu
         {
             row.OnPress += _pressed;
         }
+
+        if (_weaponInfoWindow is not null)
+        {
+            _weaponInfoWindow.EquipOrder += _equipOrder;
+        }
     }
 
     protected override void OnDisable()
@@ -92,13 +100,26 @@ public sealed class ArsenalMenu : BaseMenu
         {
             row.OnPress -= _pressed;
         }
+
+        if (_weaponInfoWindow is not null)
+        {
+            _weaponInfoWindow.EquipOrder -= _equipOrder;
+        }
     }
 
     private void RowPressed(WeaponsListItem row)
     {
         if (!IsEquipMode)
         {
-            EnterEquipMode(row.Weapon);
+            if (_weaponInfoWindow is not null)
+            {
+                _weaponInfoWindow.Show(row.Weapon);
+            }
+            else
+            {
+                EnterEquipMode(row.Weapon);
+            }
+
             return;
         }
 

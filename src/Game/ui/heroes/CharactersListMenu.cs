@@ -10,6 +10,7 @@ namespace GameSystem.UI;
 /// </summary>
 public sealed class CharactersListMenu : BaseMenu
 {
+    internal CharactersIntroMenu? _introMenu;
     internal CharactersListItem[] _characters = [];
     internal ItemGrid _grid = null!;
     internal Button _backButton = null!;
@@ -75,6 +76,12 @@ public sealed class CharactersListMenu : BaseMenu
 
     private void RowPressed(CharactersListItem row)
     {
-        _ = row;
+        if (_introMenu is null)
+        {
+            return;
+        }
+
+        Hide(false);
+        _introMenu.Show(row.Character);
     }
 }
