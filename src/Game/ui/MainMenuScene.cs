@@ -66,7 +66,7 @@ public static class MainMenuScene
         page.GameObject.SetActive(true);
     }
 
-    /// <summary>The heroes and arsenal pages, then the windows and celebrations drawn over them.</summary>
+    /// <summary>The heroes and arsenal pages, then the windows, celebrations and chest window drawn over them.</summary>
     private static void BuildSpendingPages(RectTransform canvas, MainMenu mainMenu)
     {
         var characters = CharactersPageBuilder.Build(canvas, mainMenu);
@@ -78,6 +78,7 @@ public static class MainMenuScene
         UpgradeOverlaysBuilder.SpendCards(canvas);
         UpgradeOverlaysBuilder.Upgrade(canvas);
         UpgradeOverlaysBuilder.Cards(canvas);
+        OpenCaseWindowBuilder.Build(canvas);
         mainMenu._characterSettingsMenu = characters;
         mainMenu._weaponsMenu = arsenal;
     }

@@ -15,7 +15,9 @@ public static class ArsenalPageBuilder
     public static ArsenalMenu Build(RectTransform canvas, BaseMenu previous)
     {
         var (page, back) = MenuPageChrome.Build(canvas, "ArsenalMenu", "ARSENAL");
-        var viewport = Widget(page, "Viewport", new Vector2(0.5f, 0f), new Vector2(ListWidth + 40f, 880f), new Vector2(0f, 20f));
+        var weaponsTab = MenuPageChrome.Tab(page, "WeaponsTab", "WEAPONS", -170f);
+        var cardsTab = MenuPageChrome.Tab(page, "CardsTab", "CARDS", 170f);
+        var viewport = Widget(page, "Viewport", new Vector2(0.5f, 0f), new Vector2(ListWidth + 40f, 800f), new Vector2(0f, 20f));
         viewport.Pivot = new Vector2(0.5f, 0f);
         viewport.AnchoredPosition = new Vector2(0f, 20f);
         AddImage(viewport, null, new Color(0f, 0f, 0f, 0f), raycast: true);
@@ -26,7 +28,7 @@ public static class ArsenalPageBuilder
         content.SizeDelta = new Vector2(ListWidth, 880f);
         var scroll = viewport.GameObject.AddComponent(new ScrollRect { Content = content, Horizontal = false, Viewport = viewport });
 
-        var grid = content.GameObject.AddComponent(new ItemGrid { _holder = content, _columns = 6, _cell = Cell, _gap = 40f });
+        var grid = content.GameObject.AddComponent(new ItemGrid { _holder = content, _columns = 6, _cell = Cell, _gap = 40f, _centreShortRows = false });
         var belt = Header(content, "BeltHeader", "BELT");
         var owned = Header(content, "OwnedHeader", "");
         var locked = Header(content, "LockedHeader", "LOCKED");
@@ -55,8 +57,16 @@ public static class ArsenalPageBuilder
         var cancel = MenuWidgets.Button(equip.RectTransform, "CancelButton", "CANCEL", ButtonKind.Secondary, new Vector2(1f, 0.5f), new Vector2(300f, 100f), new Vector2(-170f, 0f));
         equip.GameObject.SetActive(false);
 
+        var (deck, cards) = CardsTabBuilder.Deck(page, Enums.RarityCards.weaponCards);
+        var spendBar = CardsTabBuilder.SpendBar(page);
         return page.GameObject.AddComponent(new ArsenalMenu
         {
+            _weaponsButton = weaponsTab,
+            _cardsButton = cardsTab,
+            _weaponsContainer = viewport.GameObject,
+            _cardsContainer = deck.GameObject,
+            _cards = cards,
+            _spendBar = spendBar,
             _previousMenu = previous,
             _backButton = back,
             _list = list,
