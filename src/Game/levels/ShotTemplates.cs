@@ -19,7 +19,8 @@ public sealed class ShotTemplates
         "cannon_ball", "rocket", "energy_bolt", "ice_shard", "flame", "melee_swing", "punch",
     ];
 
-    private const float ShotRadius = 0.12f;
+    /// <summary>The touch radius of every shot; the player's auto-aim keeps its line of fire this wide.</summary>
+    public const float ShotRadius = 0.12f;
     private const float BounceRadius = 0.08f;
     private const float BlastRadius = 1.5f;
 
@@ -83,6 +84,7 @@ public sealed class ShotTemplates
     private void BuildShot(GameObject go, string name)
     {
         var shot = IsExplosive(name) ? new ExplosionableProjectile { _explosionRadius = BlastRadius } : new Projectile();
+        go.Layer = UnitLayers.SHOTS;
         shot._rigidbody = go.AddComponent(new Rigidbody2D { GravityScale = 0f, FixedRotation = true });
         shot._collider = go.AddComponent(new CircleCollider2D { Radius = ShotRadius, IsTrigger = true });
         shot._damageCuster = go.AddComponent(new DamageCuster());
