@@ -87,7 +87,7 @@ public static class OpenCaseWindowBuilder
             _openBoxSound = MenuClips.Find(SoundNames.LEVEL_UP),
             _itemSound = MenuClips.Find(SoundNames.COIN),
         });
-        root.GameObject.AddComponent(new BackOnEscape { _backButton = space });
+        space.IsCancel = true;
         root.GameObject.SetActive(false);
         return window;
     }

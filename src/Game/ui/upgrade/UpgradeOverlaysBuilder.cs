@@ -42,7 +42,7 @@ public static class UpgradeOverlaysBuilder
             _filler = filler,
         };
         PersistentUi.FinishWindow(root, window, fader, holder);
-        root.GameObject.AddComponent(new BackOnEscape { _backButton = cancel });
+        cancel.IsCancel = true;
         return window;
     }
 
@@ -74,7 +74,7 @@ public static class UpgradeOverlaysBuilder
         var skipImage = AddImage(skipRect, null, new Color(0f, 0f, 0f, 0f), raycast: true);
         var skip = skipRect.GameObject.AddComponent(new Button { TargetGraphic = skipImage });
         var next = MenuWidgets.Button(main, "ContinueButton", "CONTINUE", ButtonKind.Primary, new Vector2(0.5f, 0f), new Vector2(420f, 120f), new Vector2(0f, 60f));
-        main.GameObject.AddComponent(new BackOnEscape { _backButton = skip });
+        skip.IsCancel = true;
         main.GameObject.SetActive(false);
 
         return root.GameObject.AddComponent(new UpgradeAnimation
@@ -124,7 +124,7 @@ public static class UpgradeOverlaysBuilder
         var skipRect = Stretched(main, "Skip");
         var skipImage = AddImage(skipRect, null, new Color(0f, 0f, 0f, 0f), raycast: true);
         var skip = skipRect.GameObject.AddComponent(new Button { TargetGraphic = skipImage });
-        main.GameObject.AddComponent(new BackOnEscape { _backButton = skip });
+        skip.IsCancel = true;
         main.GameObject.SetActive(false);
 
         return root.GameObject.AddComponent(new CardAnimation

@@ -92,6 +92,6 @@ public static class UpgradeWindowsBuilder
     private static void Finish(RectTransform root, ItemUpgradeWindow window, Image fader, RectTransform holder)
     {
         PersistentUi.FinishWindow(root, window, fader, holder);
-        root.GameObject.AddComponent(new BackOnEscape { _backButton = window._closeButton });
+        window._closeButton.IsCancel = true;
     }
 }
