@@ -111,6 +111,8 @@ public sealed partial class PlayerController : Entity, ILocalPlayer
             InitWeapon(weapon, weaponLvl, i);
             OnWeaponInit?.Invoke(weapon, weaponLvl, i);
         }
+
+        Log.Info($"{GetCharacterEnum} (level {lvl}) takes the field with {string.Join(", ", belt)}");
     }
 
     public void InitCharacterStats(int lvl) => _characterData?.ApplyLevel(lvl, _healthModule, _moweModule);
