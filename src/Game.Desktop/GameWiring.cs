@@ -1,8 +1,6 @@
-using Engine.Assets;
 using Engine.IO;
 using GameSystem;
 using GameSystem.Analytics;
-using GameSystem.Audio;
 using GameSystem.UI;
 
 namespace Game.Desktop;
@@ -24,27 +22,14 @@ public static class GameWiring
         Autopilot.Skill = plan.Options.Skill;
         Autopilot.IsRequested = plan.Options.Autopilot;
         AutopilotRevival.IsRequested = plan.Options.Autopilot;
+        Autopilot.PlayLevel = plan.Options.Autopilot ? plan.Options.Level : null;
         Log.Info($"Time service {WorldTimeClock.DATE_API_URL}; analytics {(plan.Analytics ? "on" : "off")}; sponsored breaks {(plan.AdsAvailable ? "available" : "unavailable")}");
     }
 
     /// <summary>
     /// Loads the content folder (content/ beside the executable at start-up), hands the menus their
-    /// look and synthesises the sounds; false (and the reasons logged) when a file is bad.
+    /// look and synthesises the sounds, waiting for all of it; false (and the reasons logged) when a
+    /// file is bad.
     /// </summary>
-    public static bool TryLoadContent(string contentFolder)
-    {
-        try
-        {
-            var database = GameContent.Load(contentFolder);
-            MenuContent.Use(database);
-            SoundBank.RenderAll(database);
-            return true;
-        }
-        catch (ContentException exception)
-        {
-            // The console sink prints errors to stderr; the log file keeps them too.
-            Log.Error(exception.Message);
-            return false;
-        }
-    }
+    public static bool TryLoadContent(string contentFolder) => StartupLoad.Load(contentFolder);
 }

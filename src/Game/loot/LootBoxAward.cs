@@ -3,7 +3,7 @@ using Engine.IO;
 
 namespace GameSystem;
 
-/// <summary>A chest to open in the chest window; one chest whatever the amount. Without a window its roll is granted unseen.</summary>
+/// <summary>A chest to open in the chest window; one chest whatever the amount.</summary>
 [AssetKind]
 public sealed class LootBoxAward : AwardBase
 {
@@ -25,15 +25,13 @@ public sealed class LootBoxAward : AwardBase
 
         if (Window is null)
         {
-            // Away from the menus (a mission's reward) there is nothing to open it in; the chest is
-            // still the player's, so its roll is granted at once rather than lost.
-            var loot = _chestData.GenerateLoot();
-            foreach (var entry in loot)
+            // The reward is already marked taken: grant what the chest holds rather than lose it.
+            Log.Warning($"{Path}: no chest window is open to show the chest; its loot is granted unseen.");
+            foreach (var entry in _chestData.GenerateLoot())
             {
                 entry.Claim();
             }
 
-            Log.Info($"{Path}: no chest window to show {_chestData.GetChestName}; its {loot.Length} items were granted at once.");
             return;
         }
 

@@ -66,10 +66,17 @@ public static class MainMenuScene
         // The other pages sit over the main menu on the same canvas.
         (mainMenu._singlePlayerMenu, mainMenu._clasterMenu) = MapMenuScene.Build(canvas.RectTransform, mainMenu);
         BuildSpendingPages(canvas.RectTransform, mainMenu);
+        RewardPagesScene.Build(canvas.RectTransform, mainMenu);
+
+        // Over every page: the card spend, the celebrations and the chest window, which any page may open.
+        UpgradeOverlaysBuilder.SpendCards(canvas.RectTransform);
+        UpgradeOverlaysBuilder.Upgrade(canvas.RectTransform);
+        UpgradeOverlaysBuilder.Cards(canvas.RectTransform);
+        OpenCaseWindowBuilder.Build(canvas.RectTransform);
         page.GameObject.SetActive(true);
     }
 
-    /// <summary>The heroes and arsenal pages, then the windows, celebrations and chest window drawn over them.</summary>
+    /// <summary>The heroes and arsenal pages with their upgrade windows.</summary>
     private static void BuildSpendingPages(RectTransform canvas, MainMenu mainMenu)
     {
         var characters = CharactersPageBuilder.Build(canvas, mainMenu);
@@ -78,10 +85,6 @@ public static class MainMenuScene
         characters._introMenu = CharactersIntroBuilder.Build(canvas, characters, upgradeWindow);
         upgradeWindow.Transform.SetAsLastSibling();
         arsenal._weaponInfoWindow = UpgradeWindowsBuilder.WeaponInfo(canvas);
-        UpgradeOverlaysBuilder.SpendCards(canvas);
-        UpgradeOverlaysBuilder.Upgrade(canvas);
-        UpgradeOverlaysBuilder.Cards(canvas);
-        OpenCaseWindowBuilder.Build(canvas);
         mainMenu._characterSettingsMenu = characters;
         mainMenu._weaponsMenu = arsenal;
     }
