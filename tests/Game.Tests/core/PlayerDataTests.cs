@@ -376,6 +376,8 @@ public sealed class PlayerDataTests : IDisposable
     [InlineData(PlayerWeapons.wasp, 1, PlayerWeapons.pistol, PlayerWeapons.wasp)]
     public void Equipping_keeps_two_distinct_weapons_a_belt_weapon_trades_places(PlayerWeapons weapon, int slot, PlayerWeapons first, PlayerWeapons second)
     {
+        // Owned, so the saved belt is one the save checks keep as it is.
+        PlayerData.AddWeaponParts(PlayerWeapons.wasp, 1, byCards: false);
         var reported = new List<(PlayerWeapons, int)>();
         PlayerData.OnWeaponSlotUpdate += (w, s) => reported.Add((w, s));
 

@@ -27,6 +27,7 @@ public static class ArsenalPageBuilder
         content.Pivot = new Vector2(0.5f, 1f);
         content.SizeDelta = new Vector2(ListWidth, 880f);
         var scroll = viewport.GameObject.AddComponent(new ScrollRect { Content = content, Horizontal = false, Viewport = viewport });
+        scroll.VerticalScrollbar = ScrollBar(viewport);
 
         var grid = content.GameObject.AddComponent(new ItemGrid { _holder = content, _columns = 6, _cell = Cell, _gap = 40f, _centreShortRows = false });
         var belt = Header(content, "BeltHeader", "BELT");
@@ -74,6 +75,17 @@ public static class ArsenalPageBuilder
             _equipMessage = message,
             _cancelButton = cancel,
         });
+    }
+
+    /// <summary>A slim bar at the list's right edge: it shows how far down the list is and can be dragged.</summary>
+    private static Scrollbar ScrollBar(RectTransform viewport)
+    {
+        var track = Widget(viewport, "ScrollBar", new Vector2(1f, 0.5f), new Vector2(16f, 760f), new Vector2(-2f, 0f));
+        AddImage(track, MenuArt.Panel(MenuStyle.Parse(Style.barBack), new Color(1f, 1f, 1f, 0.12f), 9f, 2f), Color.White, sliced: true, raycast: true);
+        var handle = UiFactory.CreateWidget("Handle", track);
+        handle.SizeDelta = Vector2.Zero;
+        var handleImage = AddImage(handle, MenuArt.Panel(MenuStyle.Parse(Style.secondaryTop), MenuStyle.Parse(Style.secondaryBorder), 9f, 2f), Color.White, sliced: true, raycast: true);
+        return track.GameObject.AddComponent(new Scrollbar { HandleRect = handle, TargetGraphic = handleImage });
     }
 
     private static (RectTransform Holder, Text Text) Header(RectTransform content, string name, string text)
