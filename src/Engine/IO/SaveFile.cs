@@ -16,6 +16,8 @@ public sealed class SaveFile
     /// <summary>Our files are a few kilobytes; anything this big is not one of ours.</summary>
     public const long MaxFileBytes = 16 * 1024 * 1024;
 
+    private static int _tempCounter;
+
     private readonly bool _validName;
     private bool _refusalLogged;
 
@@ -29,6 +31,7 @@ public sealed class SaveFile
 
     public string FilePath => DataFolder.File(FileName);
 
+    /// <summary>The unfinished save an older build (or a test) leaves; each write now has a temp name of its own.</summary>
     public string TempPath => FilePath + ".tmp";
 
     public string BackupPath => FilePath + ".bak";
@@ -81,10 +84,16 @@ public sealed class SaveFile
             Log.Error($"{FileName} is corrupt ({reason}); moved aside as {aside}");
         }
 
-        if (TryCandidate(TempPath, out value, "an unfinished save", out var tempReason))
+        string? tempReason = null;
+        if (LatestUnfinishedSave() is { } unfinished)
         {
-            Promote(TempPath);
-            return true;
+            if (TryCandidate(unfinished, out value, "an unfinished save", out tempReason))
+            {
+                Promote(unfinished);
+                return true;
+            }
+
+            TryDelete(unfinished);
         }
 
         if (TryCandidate(BackupPath, out value, "the backup", out var backupReason))
@@ -139,7 +148,7 @@ public sealed class SaveFile
     private bool TryWriteNow(byte[] bytes)
     {
         var path = FilePath;
-        var temp = TempPath;
+        var temp = UniqueTempPath(path);
         try
         {
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 4096))
@@ -253,8 +262,7 @@ public sealed class SaveFile
     /// </summary>
     private void FinishInterruptedSave<T>(ref T value)
     {
-        var temp = TempPath;
-        if (!File.Exists(temp))
+        if (LatestUnfinishedSave() is not { } temp)
         {
             return;
         }
@@ -297,9 +305,57 @@ public sealed class SaveFile
             return;
         }
 
-        var copy = BackupPath + ".tmp";
+        var copy = UniqueTempPath(BackupPath);
         File.Copy(path, copy, overwrite: true);
-        File.Move(copy, BackupPath, overwrite: true);
+        try
+        {
+            File.Move(copy, BackupPath, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(copy);
+            throw;
+        }
+    }
+
+    /// <summary>A temp name no other write uses, in this process or another.</summary>
+    private static string UniqueTempPath(string path) =>
+        $"{path}.{Environment.ProcessId}-{Interlocked.Increment(ref _tempCounter)}.tmp";
+
+    /// <summary>
+    /// The newest save cut short before its rename (the others are older and dropped), or null.
+    /// A backup's own temp copy is never one: the backup it would have become is still whole.
+    /// </summary>
+    private string? LatestUnfinishedSave()
+    {
+        var folder = Path.GetDirectoryName(FilePath)!;
+        var backupTemps = Path.GetFileName(BackupPath) + ".";
+        var leftovers = new List<FileInfo>();
+        foreach (var candidate in Directory.EnumerateFiles(folder, FileName + ".*tmp"))
+        {
+            var name = Path.GetFileName(candidate);
+            if (name.StartsWith(backupTemps, StringComparison.Ordinal))
+            {
+                TryDelete(candidate);
+            }
+            else if (name.EndsWith(".tmp", StringComparison.Ordinal))
+            {
+                leftovers.Add(new FileInfo(candidate));
+            }
+        }
+
+        if (leftovers.Count == 0)
+        {
+            return null;
+        }
+
+        leftovers.Sort(static (a, b) => b.LastWriteTimeUtc.CompareTo(a.LastWriteTimeUtc));
+        foreach (var older in leftovers.Skip(1))
+        {
+            TryDelete(older.FullName);
+        }
+
+        return leftovers[0].FullName;
     }
 
     private string MoveAside(string path)

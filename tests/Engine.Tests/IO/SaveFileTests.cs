@@ -61,7 +61,7 @@ public sealed class SaveFileTests : IDisposable, ILogSink
 
         Assert.Equal("{\"gold\":2,\"marks\":[]}", File.ReadAllText(MainPath));
         Assert.Equal("{\"gold\":1,\"marks\":[]}", File.ReadAllText(_file.BackupPath));
-        Assert.False(File.Exists(_file.TempPath));
+        Assert.Empty(Directory.GetFiles(_folder, "*.tmp"));
         Assert.Equal(2, Load().gold);
     }
 
@@ -176,6 +176,21 @@ public sealed class SaveFileTests : IDisposable, ILogSink
     }
 
     [Fact]
+    public void Of_several_unfinished_saves_the_newest_is_finished_and_the_others_dropped()
+    {
+        _file.Write(new Progress { gold = 5 });
+        File.WriteAllText(MainPath + ".111-1.tmp", "{\"gold\":6,\"marks\":[]}");
+        File.SetLastWriteTimeUtc(MainPath + ".111-1.tmp", DateTime.UtcNow.AddMinutes(-2));
+        File.WriteAllText(MainPath + ".222-9.tmp", "{\"gold\":7,\"marks\":[]}");
+        File.WriteAllText(_file.BackupPath + ".222-8.tmp", "{\"gold\":4,\"mar");
+
+        Assert.Equal(7, Load().gold);
+
+        Assert.Empty(Directory.GetFiles(_folder, "*.tmp"));
+        Assert.Equal(5, new SaveFile("progress.json.bak").TryLoad<Progress>(out var old) ? old.gold : -1);
+    }
+
+    [Fact]
     public void A_record_written_once_already_has_its_backup()
     {
         _file.Write(new Progress { gold = 4 });
@@ -194,14 +209,18 @@ public sealed class SaveFileTests : IDisposable, ILogSink
     public void A_failed_write_keeps_the_old_file_logs_the_reason_and_the_next_write_retries()
     {
         _file.Write(new Progress { gold = 1 });
-        Directory.CreateDirectory(_file.TempPath);
+        // A folder in the backup's place makes the write fail, whoever runs the test.
+        File.Delete(_file.BackupPath);
+        Directory.CreateDirectory(_file.BackupPath);
 
         Assert.False(_file.Write(new Progress { gold = 2 }));
         Assert.True(_file.LastWriteFailed);
         Assert.Contains(_log, line => line.Contains("cannot save", StringComparison.Ordinal));
         Assert.Equal("{\"gold\":1,\"marks\":[]}", File.ReadAllText(MainPath));
 
-        Directory.Delete(_file.TempPath);
+        Assert.Empty(Directory.GetFiles(_folder, "*.tmp"));
+
+        Directory.Delete(_file.BackupPath);
         Assert.True(_file.Write(new Progress { gold = 3 }));
         Assert.False(_file.LastWriteFailed);
         Assert.Equal(3, Load().gold);

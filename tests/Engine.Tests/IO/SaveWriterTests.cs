@@ -77,12 +77,16 @@ public sealed class SaveWriterTests : IDisposable
                 results.Add(ok);
             }
         };
-        Directory.CreateDirectory(file.TempPath);
-
         file.Write(new Counter { count = 1 });
         Assert.True(_writer.Flush(Generous));
+        // A folder in the backup's place makes the next write fail, whoever runs the test.
+        File.Delete(file.BackupPath);
+        Directory.CreateDirectory(file.BackupPath);
 
-        Assert.Equal([false], results);
+        file.Write(new Counter { count = 2 });
+        Assert.True(_writer.Flush(Generous));
+
+        Assert.Equal([true, false], results);
         Assert.True(file.LastWriteFailed);
     }
 }

@@ -40,8 +40,7 @@ public sealed class SaveNoticesTests : IDisposable
     public void Saving_that_fails_is_told_and_logged_once_per_failing_spell()
     {
         PlayerData.AddBalance(BalanceType.gold, 5);
-        // A folder where the save's temp file goes makes every write of that record fail.
-        Directory.CreateDirectory(_save.PathOf("balance.json.tmp"));
+        BlockWrites("balance.json");
 
         for (var change = 0; change < 5; change++)
         {
@@ -52,11 +51,18 @@ public sealed class SaveNoticesTests : IDisposable
         Assert.Single(_save.LogLines, line => line.Contains("cannot be saved", StringComparison.Ordinal));
         Assert.True(_save.LogLines.Count(line => line.Contains("balance.json: cannot save", StringComparison.Ordinal)) == 1, string.Join("\n", _save.LogLines));
 
-        Directory.Delete(_save.PathOf("balance.json.tmp"));
+        Directory.Delete(_save.PathOf("balance.json.bak"));
         PlayerData.AddBalance(BalanceType.gold, 1);
-        Directory.CreateDirectory(_save.PathOf("balance.json.tmp"));
+        BlockWrites("balance.json");
         PlayerData.AddBalance(BalanceType.gold, 1);
 
         Assert.Equal(2, _save.LogLines.Count(line => line.Contains("cannot be saved", StringComparison.Ordinal)));
+    }
+
+    /// <summary>A folder in the backup's place makes every write of that record fail, whoever runs the test.</summary>
+    private void BlockWrites(string fileName)
+    {
+        File.Delete(_save.PathOf(fileName + ".bak"));
+        Directory.CreateDirectory(_save.PathOf(fileName + ".bak"));
     }
 }
