@@ -58,10 +58,6 @@ internal sealed class LayeredBroadPhase : IBroadPhase
 
     public int ProxyCount { get; private set; }
 
-    /// <summary>The layers box queries and ray casts look through; the world's queries narrow it to
-    /// their mask for the call, so a ray never walks the trees of layers it would not hit.</summary>
-    public uint SearchLayers { get; set; } = uint.MaxValue;
-
     public int AddProxy(ref AABB aabb)
     {
         var id = _freeIds.Count > 0 ? _freeIds.Pop() : _idCount++;
@@ -110,13 +106,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         }
     }
 
-    /// <summary>The library touches a piece whose layer changed: it moves to its new tree at once,
-    /// so queries narrowed to that layer find it before the next step.</summary>
-    public void TouchProxy(int proxyId)
-    {
-        Rehome(proxyId);
-        Touch(proxyId);
-    }
+    public void TouchProxy(int proxyId) => Touch(proxyId);
 
     public void SetProxy(int proxyId, ref FixtureProxy proxy)
     {
@@ -205,7 +195,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     {
         _queryCallback = callback;
         _stopped = false;
-        for (var occupied = _occupied & SearchLayers; occupied != 0 && !_stopped; occupied &= occupied - 1)
+        for (var occupied = _occupied; occupied != 0 && !_stopped; occupied &= occupied - 1)
         {
             _searched = _trees[BitOperations.TrailingZeroCount(occupied)];
             _searched.Query(_outerQuery, ref aabb);
@@ -220,7 +210,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         _rayCastCallback = callback;
         _ray = input;
         _stopped = false;
-        for (var occupied = _occupied & SearchLayers; occupied != 0 && !_stopped; occupied &= occupied - 1)
+        for (var occupied = _occupied; occupied != 0 && !_stopped; occupied &= occupied - 1)
         {
             _searched = _trees[BitOperations.TrailingZeroCount(occupied)];
             _searched.RayCast(_outerRayCast, ref _ray);

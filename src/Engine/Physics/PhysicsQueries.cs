@@ -152,16 +152,7 @@ internal sealed class PhysicsQueries
         _mask = mask;
         _includeTriggers = includeTriggers;
         _rayLength = distance;
-        var broadPhase = (LayeredBroadPhase)_world.ContactManager.BroadPhase;
-        broadPhase.SearchLayers = (uint)mask.Value;
-        try
-        {
-            _world.RayCast(_collectRayHit, origin.ToAether(), (origin + (direction * distance)).ToAether());
-        }
-        finally
-        {
-            broadPhase.SearchLayers = uint.MaxValue;
-        }
+        _world.RayCast(_collectRayHit, origin.ToAether(), (origin + (direction * distance)).ToAether());
     }
 
     /// <summary>Normalises the direction and clamps the length; false when there is no ray to cast.</summary>
@@ -183,16 +174,7 @@ internal sealed class PhysicsQueries
         _mask = mask;
         _includeTriggers = includeTriggers;
         var bounds = new AABB(min.ToAether(), max.ToAether());
-        var broadPhase = (LayeredBroadPhase)_world.ContactManager.BroadPhase;
-        broadPhase.SearchLayers = (uint)mask.Value;
-        try
-        {
-            _world.QueryAABB(_collectCandidate, ref bounds);
-        }
-        finally
-        {
-            broadPhase.SearchLayers = uint.MaxValue;
-        }
+        _world.QueryAABB(_collectCandidate, ref bounds);
     }
 
     private bool Accepts(Fixture fixture) =>
