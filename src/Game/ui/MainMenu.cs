@@ -43,12 +43,23 @@ public sealed class MainMenu : BaseMenu
     internal MapMenu? _singlePlayerMenu;
     internal ClasterMenu? _clasterMenu;
 
+    // ---- Reward pages: quests, the daily calendar and the level track. ----
+    internal QuestsMenu? _questsMenu;
+    internal DailyRewardsMenu? _dailyRewardsMenu;
+    internal LevelRewardsMenu? _levelRewardsMenu;
+
+    /// <summary>The level track's cards: the level mark shows only while one of them can be claimed.</summary>
+    internal LevelRewardsData? _levelRewards;
+
     private readonly Action _comingSoon;
     private readonly Action _settings;
     private readonly Action _openMap;
     private readonly Action _askQuit;
     private readonly Action _openCharacters;
     private readonly Action _openArsenal;
+    private readonly Action _openQuests;
+    private readonly Action _openDaily;
+    private readonly Action _openLevels;
     private readonly Action<ScenesLoader.Scenes, ScenesLoader.Scenes, object?> _sceneLoaded;
     private ScenesLoader? _loader;
     private bool _returnedToAct;
@@ -61,6 +72,9 @@ public sealed class MainMenu : BaseMenu
         _askQuit = AskQuit;
         _openCharacters = () => OpenPage(_characterSettingsMenu);
         _openArsenal = () => OpenPage(_weaponsMenu);
+        _openQuests = () => OpenPage(_questsMenu);
+        _openDaily = () => OpenPage(_dailyRewardsMenu);
+        _openLevels = () => OpenPage(_levelRewardsMenu);
         _sceneLoaded = SceneLoadCompleteHandler;
     }
 
@@ -94,14 +108,13 @@ public sealed class MainMenu : BaseMenu
         SceneAnalytics.Log("JoinMainMenu");
         PlayerData.UpdateDate();
         _characterSwitcher?.ShowCharacter(PlayerData.GetChocenCharacter());
-        _levelWarnMark?.SetActive(!PlayerData.IsAllRewardsReceived());
 
-        // Daily rewards and quests count days: without the trusted date they stay shut.
-        var dateKnown = PlayerData.GetDateResponse();
-        _dailyRewardsButton.Interactable = dateKnown;
-        _questsButton.Interactable = dateKnown;
-        _dailyRewardsWarnMark?.SetActive(dateKnown && !PlayerData.IsDailyRewardReceived(PlayerData.CurrentDayIndex()));
-        _questsWarnMark?.SetActive(dateKnown && !PlayerData.IsAllQuestRewardsReceived());
+        // Drawn before the marks are read, so a day change has already thrown yesterday's quests away.
+        _questsMenu?.InitQuests();
+        var level = PlayerData.GetPlayerLevel();
+        _levelWarnMark?.SetActive(_levelRewards?.HasUnclaimed(level) ?? !PlayerData.IsAllRewardsReceived());
+        _dailyRewardsWarnMark?.SetActive(!PlayerData.IsDailyRewardReceived(PlayerData.CurrentDayIndex()));
+        _questsWarnMark?.SetActive(!PlayerData.IsAllQuestRewardsReceived());
         base.Show();
     }
 
@@ -145,6 +158,9 @@ public sealed class MainMenu : BaseMenu
         _quitButton?.onClick.AddListener(_askQuit);
         _characterSettingButton.onClick.AddListener(_openCharacters);
         _weaponsMenuButton.onClick.AddListener(_openArsenal);
+        _questsButton.onClick.AddListener(_openQuests);
+        _dailyRewardsButton.onClick.AddListener(_openDaily);
+        _levelButton.onClick.AddListener(_openLevels);
         _loader = ScenesLoader.instance;
         if (_loader is not null)
         {
@@ -164,6 +180,9 @@ public sealed class MainMenu : BaseMenu
         _quitButton?.onClick.RemoveListener(_askQuit);
         _characterSettingButton.onClick.RemoveListener(_openCharacters);
         _weaponsMenuButton.onClick.RemoveListener(_openArsenal);
+        _questsButton.onClick.RemoveListener(_openQuests);
+        _dailyRewardsButton.onClick.RemoveListener(_openDaily);
+        _levelButton.onClick.RemoveListener(_openLevels);
         if (_loader is not null)
         {
             _loader.OnSceneLoadComplete -= _sceneLoaded;
@@ -204,6 +223,6 @@ public sealed class MainMenu : BaseMenu
     /// <summary>The buttons whose pages come with later parts of the game.</summary>
     private Button[] PageButtons() =>
     [
-        _shopButton, _levelButton, _dailyRewardsButton, _questsButton,
+        _shopButton,
     ];
 }

@@ -16,7 +16,7 @@ public sealed class MainMenuTests : IDisposable
 
     public static TheoryData<string> PageButtons =>
     [
-        "ShopButton", "LevelButton", "DailyRewardsButton", "QuestsButton",
+        "ShopButton",
     ];
 
     [Theory]
@@ -191,15 +191,19 @@ public sealed class MainMenuWithoutDateTests : IDisposable
     public void Dispose() => _bed.Dispose();
 
     [Fact]
-    public void Without_the_trusted_date_the_daily_rewards_and_quests_buttons_stay_shut()
+    public void Without_a_network_date_the_reward_pages_still_open_from_whatever_the_clock_gives()
     {
         _bed.LoadMainMenu();
         var menu = _bed.Scene.FindFirst<MainMenu>()!;
 
-        Assert.False(menu._dailyRewardsButton.Interactable);
-        Assert.False(menu._questsButton.Interactable);
-        Assert.False(menu._dailyRewardsWarnMark!.ActiveSelf);
+        Assert.True(menu._dailyRewardsButton.Interactable);
+        Assert.True(menu._questsButton.Interactable);
+        Assert.True(menu._dailyRewardsWarnMark!.ActiveSelf);
         Assert.True(menu._levelWarnMark!.ActiveSelf);
-        Assert.True(menu._shopButton.Interactable);
+
+        MenuTestBed.Tap(menu._questsButton);
+
+        Assert.True(menu._questsMenu!.GameObject.ActiveSelf);
+        Assert.NotEmpty(menu._questsMenu.DailyQuestsSource);
     }
 }
