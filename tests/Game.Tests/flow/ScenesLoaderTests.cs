@@ -86,8 +86,17 @@ public sealed class ScenesLoaderTests : IDisposable
         Assert.Equal(bars.Order(), bars);
         Assert.Equal(SlowSceneProgress * ScenesLoader.READY_PROGRESS, bars[^1], 3);
 
+        // The preparation ends on a pool thread, which a busy machine may hold back for any number
+        // of frames: step until the scene is entered, bounded by real time instead.
         _rogueGate.Set();
-        Assert.True(_flow.Host.RunUntil(() => Entered, 120));
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!Entered && waited.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            _flow.Host.Step();
+            Thread.Yield();
+        }
+
+        Assert.True(Entered);
         Assert.Equal([(Scenes.InitScene, Scenes.RogueScene, null)], _entered);
         Assert.Equal(["RogueScene"], _built);
     }
