@@ -34,9 +34,12 @@ public sealed class MainMenu : BaseMenu
     internal MapMenu? _singlePlayerMenu;
     internal ClasterMenu? _clasterMenu;
 
+    internal ShopMenu? _shopMenu;
+
     private readonly Action _comingSoon;
     private readonly Action _settings;
     private readonly Action _openMap;
+    private readonly Action _openShop;
     private readonly Action<ScenesLoader.Scenes, ScenesLoader.Scenes, object?> _sceneLoaded;
     private ScenesLoader? _loader;
     private bool _returnedToAct;
@@ -46,6 +49,7 @@ public sealed class MainMenu : BaseMenu
         _comingSoon = ShowComingSoon;
         _settings = static () => SettingsWindow.instance?.Show();
         _openMap = OpenMap;
+        _openShop = OpenShop;
         _sceneLoaded = SceneLoadCompleteHandler;
     }
 
@@ -83,6 +87,7 @@ public sealed class MainMenu : BaseMenu
     {
         _settingsButton.onClick.AddListener(_settings);
         _singlePlayerButton.onClick.AddListener(_openMap);
+        _shopButton.onClick.AddListener(_openShop);
         _loader = ScenesLoader.instance;
         if (_loader is not null)
         {
@@ -99,6 +104,7 @@ public sealed class MainMenu : BaseMenu
     {
         _settingsButton.onClick.RemoveListener(_settings);
         _singlePlayerButton.onClick.RemoveListener(_openMap);
+        _shopButton.onClick.RemoveListener(_openShop);
         if (_loader is not null)
         {
             _loader.OnSceneLoadComplete -= _sceneLoaded;
@@ -136,10 +142,22 @@ public sealed class MainMenu : BaseMenu
         _singlePlayerMenu.Show();
     }
 
+    private void OpenShop()
+    {
+        if (_shopMenu is null)
+        {
+            ShowComingSoon();
+            return;
+        }
+
+        _shopMenu.Show();
+        Hide(false);
+    }
+
     /// <summary>The buttons whose pages come with later parts of the game.</summary>
     private Button[] PageButtons() =>
     [
-        _characterSettingButton, _weaponsMenuButton, _shopButton,
+        _characterSettingButton, _weaponsMenuButton,
         _levelButton, _dailyRewardsButton, _questsButton,
     ];
 }

@@ -62,6 +62,7 @@ public static class MainMenuScene
 
         // The map pages sit over the main menu on the same canvas.
         (mainMenu._singlePlayerMenu, mainMenu._clasterMenu) = MapMenuScene.Build(canvas.RectTransform, mainMenu);
+        mainMenu._shopMenu = ShopPageBuilder.Build(canvas.RectTransform, mainMenu);
         page.GameObject.SetActive(true);
     }
 
@@ -115,7 +116,8 @@ public static class MainMenuScene
         holder.GameObject.AddComponent(new EnergyCounter { _counter = text, _timeBounder = bounder, _timer = timer, _energyPerTimer = Style.energyPerTimer, _addEnergyButton = plus });
     }
 
-    private static void Currency(RectTransform bar, string name, BalanceType type, string icon, float x, bool plus)
+    /// <summary>A currency counter; the shop page shows them too.</summary>
+    internal static void Currency(RectTransform bar, string name, BalanceType type, string icon, float x, bool plus)
     {
         var holder = CounterPanel(bar, name, icon, x);
         var text = Label(holder, "Counter", "0", Style.bodySize, new Vector2(0.5f, 0.5f), new Vector2(150f, 70f), new Vector2(6f, 2f));
