@@ -16,7 +16,7 @@ public sealed class MainMenuTests : IDisposable
 
     public static TheoryData<string> PageButtons =>
     [
-        "CharactersButton", "ArsenalButton", "ShopButton", "LevelButton", "DailyRewardsButton", "QuestsButton",
+        "CharactersButton", "ArsenalButton", "LevelButton", "DailyRewardsButton", "QuestsButton",
     ];
 
     [Theory]
@@ -67,14 +67,11 @@ public sealed class MainMenuTests : IDisposable
         Assert.Equal("25/25", _bed.Scene.FindFirst<EnergyCounter>()!._counter.Content);
     }
 
+    // The hub's own counters: the shop page shows a copy of each.
     private BalanceCounter Counter(BalanceType type)
     {
         var counters = new List<BalanceCounter>();
-        foreach (var root in _bed.Scene.Roots)
-        {
-            root.GetComponentsInChildren(counters, includeInactive: true);
-        }
-
+        _bed.Scene.FindFirst<MainMenu>()!.GameObject.GetComponentsInChildren(counters, includeInactive: true);
         return counters.Single(c => c._balanceType == type);
     }
 

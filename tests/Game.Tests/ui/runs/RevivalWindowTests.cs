@@ -72,7 +72,7 @@ public sealed class RevivalWindowTests : IDisposable
     [Fact]
     public void Short_of_diamonds_the_quick_shop_opens_and_the_countdown_keeps_running()
     {
-        QuikShop.Instance = new QuikShop();
+        var shop = Game.Tests.meta.BareQuikShop.Create();
         _window.Show();
         _bed.Flow.Host.RunSeconds(0.5f);
         Assert.Equal("x30", _window._priceField.Content);
@@ -80,8 +80,8 @@ public sealed class RevivalWindowTests : IDisposable
 
         RunWindowsBed.Tap(_window._diamondsButton);
 
-        Assert.True(QuikShop.Instance.IsShown);
-        Assert.Equal(QuikShop.QuikShopSection.DiamondsShop, QuikShop.Instance.ShownSection);
+        Assert.True(shop.IsShowed);
+        Assert.Equal(QuikShop.QuikShopSection.DiamondsShop, shop.ShownSection);
         Assert.Empty(_results);
         Assert.True(_window.IsShowed);
 
@@ -90,7 +90,6 @@ public sealed class RevivalWindowTests : IDisposable
         Assert.Equal(Engine.Color.White, _window._priceField.Color);
         _bed.Flow.Host.RunSeconds(5f);
         Assert.Equal(["failed"], _results);
-        QuikShop.Instance = null;
     }
 
     [Fact]
