@@ -1,4 +1,6 @@
+using Game.Tests.analytics;
 using GameSystem;
+using GameSystem.Analytics;
 using GameSystem.UI;
 using static GameSystem.Enums;
 
@@ -106,6 +108,28 @@ public sealed class RevivalWindowTests : IDisposable
 
         Assert.Equal(["revived"], _results);
         Assert.Equal(1, _window.RevivalsGranted);
+        var report = Assert.Single(AnalyticsFile.Read(AnalyticsService.FilePath), r => r.Type == "RewardResurrection");
+        Assert.Equal("1", report["ResurrectionNum"]);
+    }
+
+    [Fact]
+    public void A_revival_for_diamonds_sends_no_break_report_and_the_break_report_counts_every_revival_of_the_run()
+    {
+        _window._revivalLimit = 2;
+        PlayerData.AddBalance(BalanceType.diamonds, 30);
+        _window.Show();
+        _bed.Flow.Host.RunSeconds(0.5f);
+        RunWindowsBed.Tap(_window._diamondsButton);
+        Assert.DoesNotContain(AnalyticsFile.Read(AnalyticsService.FilePath), r => r.Type == "RewardResurrection");
+
+        _window.Show();
+        _bed.Flow.Host.RunSeconds(0.5f);
+        RunWindowsBed.Tap(_window._adsButton);
+        _bed.WatchBreak();
+
+        Assert.Equal(["revived", "revived"], _results);
+        var report = Assert.Single(AnalyticsFile.Read(AnalyticsService.FilePath), r => r.Type == "RewardResurrection");
+        Assert.Equal("2", report["ResurrectionNum"]);
     }
 
     [Theory]
