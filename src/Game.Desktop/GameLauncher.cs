@@ -4,6 +4,7 @@ using Engine.Hosting;
 using Engine.Input;
 using Engine.IO;
 using GameSystem;
+using GameSystem.UI;
 
 namespace Game.Desktop;
 
@@ -13,16 +14,6 @@ namespace Game.Desktop;
 /// </summary>
 public static class GameLauncher
 {
-    public const int ExitOk = 0;
-    public const int ExitNoWindow = 1;
-    public const int ExitBadArguments = 2;
-
-    /// <summary>A headless --mission run or a windowed bot run that was lost (the lost or run-end window opened); a headless abyss run ends with 0, dying or not.</summary>
-    public const int ExitMissionLost = 2;
-
-    /// <summary>A headless run stopped as stuck: an abyss run that completed no level, or a mission with no result, for too long.</summary>
-    public const int ExitRunStalled = 3;
-
     /// <summary>Real seconds a bot run's result window stays up before the window closes.</summary>
     public const float ResultShownSeconds = 3.5f;
 
@@ -58,7 +49,7 @@ public static class GameLauncher
         Log.Info($"Rotor Squad starting; data folder {DataFolder.Path}");
         if (!GameWiring.TryLoadContent(Resources.Root))
         {
-            return ExitBadArguments;
+            return ExitCodes.ContentError;
         }
 
         GameWiring.Apply(plan);
@@ -66,7 +57,7 @@ public static class GameLauncher
         InputScript? script = null;
         if (options.InputScriptPath is not null && !TryLoadScript(options.InputScriptPath, out script))
         {
-            return ExitBadArguments;
+            return ExitCodes.BadArguments;
         }
 
         var context = new EngineContext();
@@ -78,7 +69,7 @@ public static class GameLauncher
         {
             if (!TryRouteToMission(mission, options))
             {
-                return ExitBadArguments;
+                return ExitCodes.BadArguments;
             }
 
             sceneName = GameScenes.DefaultScene;
@@ -93,11 +84,13 @@ public static class GameLauncher
             Log.Warning("--levels and --minutes limit an --abyss run; without --abyss they are ignored.");
         }
 
+        RouteToPage(options);
+
         if (!context.Scenes.IsRegistered(sceneName))
         {
             var message = $"Unknown scene '{sceneName}'. Registered scenes: {string.Join(", ", context.Scenes.RegisteredNames)}.";
             Log.Error(message);
-            return ExitBadArguments;
+            return ExitCodes.BadArguments;
         }
 
         if (script is not null)
@@ -142,6 +135,23 @@ public static class GameLauncher
         InitScene.OpenFirstScene = AbyssLaunch.Start;
     }
 
+    /// <summary>The main menu opens on the asked-for page; a run straight into play has no menu to open it on.</summary>
+    private static void RouteToPage(LaunchOptions options)
+    {
+        if (options.Page is null)
+        {
+            return;
+        }
+
+        if (options.Mission is not null || options.Abyss)
+        {
+            Log.Warning($"--page {options.Page} opens a main-menu page; with --mission or --abyss it is ignored.");
+            return;
+        }
+
+        MenuPages.StartPage = options.Page;
+    }
+
     private static bool TryLoadScript(string path, out InputScript? script)
     {
         script = null;
@@ -173,7 +183,7 @@ public static class GameLauncher
         using var host = DesktopHost.Open(context, plan.WindowSettings);
         if (host is null)
         {
-            return ExitNoWindow;
+            return ExitCodes.NoDisplay;
         }
 
         host.Script = script;
@@ -198,7 +208,7 @@ public static class GameLauncher
         context.Scenes.LoadScene(sceneName);
         host.Run();
         Log.Info($"Rotor Squad closing after {host.Frames} frames");
-        return plan.Options.Autopilot && RunOutcome.Last == RunOutcome.Kind.Lost ? ExitMissionLost : ExitOk;
+        return plan.Options.Autopilot && RunOutcome.Last == RunOutcome.Kind.Lost ? ExitCodes.Lost : ExitCodes.Won;
     }
 
     private static int RunHeadless(EngineContext context, LaunchPlan plan, string sceneName, InputScript? script)
@@ -238,9 +248,9 @@ public static class GameLauncher
         Log.Info($"Rotor Squad closing after {host.Frames} headless frames");
         if (abyss is { Stalled: true } || mission is { Stalled: true })
         {
-            return ExitRunStalled;
+            return ExitCodes.Stalled;
         }
 
-        return mission is not null && RunOutcome.Last == RunOutcome.Kind.Lost ? ExitMissionLost : ExitOk;
+        return mission is not null && RunOutcome.Last == RunOutcome.Kind.Lost ? ExitCodes.Lost : ExitCodes.Won;
     }
 }

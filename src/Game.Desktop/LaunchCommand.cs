@@ -1,5 +1,6 @@
 using System.CommandLine;
 using GameSystem;
+using GameSystem.UI;
 using static GameSystem.Enums;
 
 namespace Game.Desktop;
@@ -42,6 +43,9 @@ public static class LaunchCommand
         var difficulty = new Option<string?>("--difficulty") { Description = "Difficulty of --mission.", HelpName = "NORMAL|HARD|MASTER" };
         difficulty.AcceptOnlyFromAmong(Difficulties);
 
+        var page = new Option<string?>("--page") { Description = $"Open this main-menu page straight after start-up: {string.Join(", ", MenuPages.Names)}.", HelpName = "NAME" };
+        page.AcceptOnlyFromAmong([.. MenuPages.Names]);
+
         var abyss = new Option<bool>("--abyss") { Description = "Open the abyss straight after start-up." };
         var levels = new Option<int?>("--levels") { Description = "End a headless --abyss run once N levels are completed.", HelpName = "N" };
         levels.CustomParser = static result => WholeNumber(result, 1, "--levels wants a number of levels from 1");
@@ -50,7 +54,7 @@ public static class LaunchCommand
 
         var root = new RootCommand("Rotor Squad: a top-down 2D shooter.")
         {
-            dataDir, window, fullscreen, scene, frames, screenshot, inputScript, headless, timeUrl, noAnalytics, ads, mission, difficulty, autopilot, speed, abyss, levels, minutes,
+            dataDir, window, fullscreen, scene, frames, screenshot, inputScript, headless, timeUrl, noAnalytics, ads, page, mission, difficulty, autopilot, speed, abyss, levels, minutes,
         };
         root.SetAction(result =>
         {
@@ -73,6 +77,7 @@ public static class LaunchCommand
                     AdsUnavailable => false,
                     _ => null,
                 },
+                Page = result.GetValue(page),
                 Mission = result.GetValue(mission),
                 Difficulty = Enum.TryParse<DifficultLevels>(result.GetValue(difficulty), out var level) ? level : DifficultLevels.NORMAL,
                 Autopilot = result.GetValue(autopilot),
@@ -83,6 +88,14 @@ public static class LaunchCommand
             });
         });
         return root;
+    }
+
+    /// <summary>Parses and runs; a refused command line prints its errors and ends with <see cref="ExitCodes.BadArguments"/>.</summary>
+    public static int Invoke(RootCommand command, string[] args, InvocationConfiguration? configuration = null)
+    {
+        var result = command.Parse(args);
+        var exit = result.Invoke(configuration);
+        return result.Errors.Count > 0 ? ExitCodes.BadArguments : exit;
     }
 
     /// <summary>The fastest fast-forward: beyond it a software-drawn window drops too far behind.</summary>

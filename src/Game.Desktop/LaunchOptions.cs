@@ -31,6 +31,9 @@ public sealed record LaunchOptions
     /// <summary>--ads available|unavailable; null leaves it to settings.json.</summary>
     public bool? AdsAvailable { get; init; }
 
+    /// <summary>--page NAME: start-up leads straight onto that main-menu page; null opens the hub.</summary>
+    public string? Page { get; init; }
+
     /// <summary>--mission N: act 1's mission N opens straight after start-up; null opens the menu.</summary>
     public int? Mission { get; init; }
 

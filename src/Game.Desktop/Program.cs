@@ -2,5 +2,5 @@ namespace Game.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => LaunchCommand.Create(GameLauncher.Run).Parse(args).Invoke();
+    public static int Main(string[] args) => LaunchCommand.Invoke(LaunchCommand.Create(GameLauncher.Run), args);
 }

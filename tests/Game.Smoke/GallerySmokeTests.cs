@@ -44,23 +44,23 @@ public class GallerySmokeTests
     }
 
     [Fact]
-    public void An_unknown_scene_exits_2_and_lists_the_registered_ones()
+    public void An_unknown_scene_exits_as_bad_arguments_and_lists_the_registered_ones()
     {
         using var folder = new TempFolder();
         var (exit, output) = GameProcess.Run(["--headless", "--scene", "NoSuchScene", "--data-dir", folder.Path]);
-        Assert.Equal(2, exit);
+        Assert.Equal(Game.Desktop.ExitCodes.BadArguments, exit);
         Assert.Contains("Unknown scene 'NoSuchScene'", output, StringComparison.Ordinal);
         Assert.Contains("TestScene", output, StringComparison.Ordinal);
     }
 
     [Fact]
-    public void A_bad_input_script_exits_2_naming_the_file_and_line()
+    public void A_bad_input_script_exits_as_bad_arguments_naming_the_file_and_line()
     {
         using var folder = new TempFolder();
         var script = folder.File("bad.input");
         File.WriteAllText(script, "0.5 click 10 10\n1.0 jump 3\n");
         var (exit, output) = GameProcess.Run(["--headless", "--frames", "10", "--input-script", script, "--data-dir", folder.Path]);
-        Assert.Equal(2, exit);
+        Assert.Equal(Game.Desktop.ExitCodes.BadArguments, exit);
         Assert.Contains($"{script}:2:", output, StringComparison.Ordinal);
     }
 

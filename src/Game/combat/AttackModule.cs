@@ -264,6 +264,9 @@ public sealed class AttackModule : Module, IPowerScalable
 
     public int AmmoValue(AmmoType type) => FindPack(type)?.AmmoValue ?? 0;
 
+    /// <summary>The first reserve of that kind never runs out.</summary>
+    public bool IsEndless(AmmoType type) => FindPack(type)?.IsEndless ?? false;
+
     public void HideCurWeapon()
     {
         _curWeapon?.BaseAttackUp();

@@ -5,8 +5,10 @@ using Engine.IO;
 namespace GameSystem;
 
 /// <summary>
-/// The trusted clock behind <c>WorldTimeAPI</c>: asks the time service for the real local date once,
-/// then counts forward on the machine's monotonic clock, so changing the desktop clock fools nothing.
+/// The trusted clock behind <c>WorldTimeAPI</c>: asks the time service for the real local date once;
+/// when the service cannot be had, takes the system clock instead, so the game works offline. Either
+/// way it then counts forward on the machine's monotonic clock, and its <see cref="Guard"/> never lets
+/// the date go back before one the game has seen (a desktop clock set back grants nothing twice).
 /// Plain class so the request and parsing run in tests without a scene.
 /// </summary>
 public sealed partial class WorldTimeClock
@@ -39,11 +41,36 @@ public sealed partial class WorldTimeClock
 
     public TimeSpan RequestTimeout { get; init; } = HttpGet.DefaultTimeout;
 
-    /// <summary>A real date has come from the time service; never goes back to false.</summary>
-    public bool IsTimeLodaed { get; private set; }
+    /// <summary>Where the date comes from.</summary>
+    public enum DateSource
+    {
+        /// <summary>No date yet: the service has not answered and the system clock was not taken.</summary>
+        None,
 
-    /// <summary>The base time moved on by the real seconds since it was taken.</summary>
-    public DateTime GetCurrentDateTime() => _currentDateTime + _time.GetElapsedTime(_currentDateStamp);
+        /// <summary>The network time service answered.</summary>
+        Network,
+
+        /// <summary>The service could not be had; the system clock stands in.</summary>
+        System,
+    }
+
+    public DateSource Source { get; private set; }
+
+    /// <summary>A date the game can count days on is known (from the service or the system clock); never goes back to false.</summary>
+    public bool IsTimeLodaed => Source != DateSource.None;
+
+    /// <summary>Keeps the date from going back; the date record saves and restores what it has seen.</summary>
+    public DateGuard Guard { get; } = new();
+
+    /// <summary>
+    /// The base time moved on by the real seconds since it was taken; once a date is known, never
+    /// before the latest one given out.
+    /// </summary>
+    public DateTime GetCurrentDateTime()
+    {
+        var reading = _currentDateTime + _time.GetElapsedTime(_currentDateStamp);
+        return IsTimeLodaed ? Guard.Read(reading) : reading;
+    }
 
     /// <summary>The next midnight after the current time.</summary>
     public DateTime GetNextDay()
@@ -55,7 +82,10 @@ public sealed partial class WorldTimeClock
     /// <summary>Sends the date request; hand its result to <see cref="ApplyDateResponse"/> on the main thread.</summary>
     public Task<HttpResult> BeginDateRequest() => HttpGet.SendAsync(DateApiUrl, RequestTimeout);
 
-    /// <summary>Takes the service's date from an ended request; false (and "No Conection" logged) when there is none.</summary>
+    /// <summary>
+    /// Takes the service's date from an ended request; false (and "No Conection" logged) when there
+    /// is none, and then, if no date is known yet, the system clock stands in.
+    /// </summary>
     public bool ApplyDateResponse(HttpResult result)
     {
         if (!result.IsSuccess)
@@ -74,8 +104,13 @@ public sealed partial class WorldTimeClock
             return Refuse($"no date and time in datetime '{Shorten(data.datetime)}'");
         }
 
+        if (!DateGuard.IsPlausible(date.Value))
+        {
+            return Refuse($"datetime '{Shorten(data.datetime)}' is not a real date (outside {DateGuard.FIRST_YEAR} to {DateGuard.LAST_YEAR})");
+        }
+
         SetBase(date.Value);
-        IsTimeLodaed = true;
+        UseSource(DateSource.Network);
         return true;
     }
 
@@ -132,8 +167,39 @@ public sealed partial class WorldTimeClock
     private bool Refuse(string reason)
     {
         Log.Warning(NO_CONNECTION_MESSAGE);
-        Log.Info($"Time service {DateApiUrl}: {reason}; the date stays {(IsTimeLodaed ? "as received before" : "unknown")}.");
+        Log.Info($"Time service {DateApiUrl}: {reason}.");
+        if (!IsTimeLodaed)
+        {
+            UseSystemClock();
+        }
+
         return false;
+    }
+
+    private void UseSystemClock()
+    {
+        var now = _time.GetLocalNow().DateTime;
+        if (!DateGuard.IsPlausible(now))
+        {
+            Log.Warning($"The system clock reads {now:yyyy-MM-dd HH:mm:ss}, not a real date; nothing that counts days will move until the time service answers.");
+            return;
+        }
+
+        SetBase(now);
+        UseSource(DateSource.System);
+    }
+
+    private void UseSource(DateSource source)
+    {
+        if (Source == source)
+        {
+            return;
+        }
+
+        Source = source;
+        Log.Info(source == DateSource.Network
+            ? $"Date source: the time service {DateApiUrl}"
+            : "Date source: the system clock (the time service cannot be had); it never goes back before the latest date seen");
     }
 
     private static string Shorten(string text) => text.Length <= 64 ? text : text[..64] + "...";

@@ -87,7 +87,14 @@ public sealed class InitScene : Component
     {
         var changed = PlayerData.UpdateDate();
         var next = OpenFirstScene is null ? ScenesLoader.Scenes.MainMenu.ToString() : "the first scene asked for";
-        Log.Info($"Start-up: date {(PlayerData.GetDateResponse() ? "received" : "unknown")}, day update {(changed ? "applied" : "not needed")}; loading {next}");
+        var source = WorldTimeAPI.Instance?.Clock.Source ?? WorldTimeClock.DateSource.None;
+        var date = source switch
+        {
+            WorldTimeClock.DateSource.Network => "from the time service",
+            WorldTimeClock.DateSource.System => "from the system clock",
+            _ => "unknown",
+        };
+        Log.Info($"Start-up: date {date}, day update {(changed ? "applied" : "not needed")}; loading {next}");
         if (ScenesLoader.instance is null)
         {
             Log.Error("Start-up: there is no scene loader; the main menu cannot be opened.");

@@ -1,5 +1,4 @@
 using Engine.Core;
-using Engine.Input;
 using Engine.UI;
 using GameSystem.Analytics;
 using GameSystem.UI;
@@ -79,14 +78,6 @@ public sealed class QuikShop : DialogWindowBase
     protected override void OnEnable() => _closeButton.onClick.AddListener(_close);
 
     protected override void OnDisable() => _closeButton.onClick.RemoveListener(_close);
-
-    protected override void Update()
-    {
-        if (IsShowed && EngineContext.Current.Input.WasPressed(Key.Escape))
-        {
-            Hide();
-        }
-    }
 
     protected override void OnDestroy()
     {

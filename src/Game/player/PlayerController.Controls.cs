@@ -25,6 +25,9 @@ public sealed partial class PlayerController
     private Action? _onLostTargets;
     private Action? _onDeath;
 
+    /// <summary>The attack control is held down for shooting (not for using a pick-up).</summary>
+    private bool _attackHeld;
+
     /// <summary>The button's mode when nothing is in reach: reload when the gun is dry, else attack.</summary>
     private JoystickMod IdleMod => _attackModule is { NeedReload: true } ? JoystickMod.RELOAD : JoystickMod.ATTACK;
 
@@ -186,9 +189,14 @@ public sealed partial class PlayerController
         if (_interactModule is { HasInteract: true })
         {
             Interact();
+            return;
         }
-        else if (_attackModule.NeedReload)
+
+        _attackHeld = true;
+        if (_attackModule.NeedReload)
         {
+            // With nothing in reserve the reload is refused; the button still says what is wrong.
+            ShowNeedReload();
             Reload();
         }
         else
@@ -199,9 +207,32 @@ public sealed partial class PlayerController
 
     private void OnAttackUp()
     {
+        _attackHeld = false;
         if (_isActive)
         {
             _attackModule?.BaseAttackUp();
+        }
+    }
+
+    /// <summary>
+    /// A held attack keeps meaning "shoot": the trigger lets go when the magazine runs dry, so the
+    /// hold reloads as a fresh press would, and presses the trigger again once there are rounds.
+    /// </summary>
+    private void KeepHeldAttack()
+    {
+        if (!_attackHeld || !_isActive || _attackModule?.CurWeapon is not { IsInReload: false } weapon)
+        {
+            return;
+        }
+
+        if (_attackModule.NeedReload)
+        {
+            // Refused while the trigger is still settling or the reserve is empty; tried again next frame.
+            Reload();
+        }
+        else if (weapon.GetBaseAttack is { IsPressed: false })
+        {
+            _attackModule.BaseAttackDown();
         }
     }
 
@@ -262,6 +293,7 @@ public sealed partial class PlayerController
         _weaponPanel?.SetAmmoLogo(weapon.AmmoLogo);
         _weaponPanel?.SetAllAmmoVal(weapon.AmmoValue);
         _weaponPanel?.SetMagazineValue(weapon.CurAmmoVal, weapon.MagazineValue);
+        WarnOfReserve(weapon);
         _controls?.OnLostAllInteractTargets(IdleMod);
     }
 
@@ -274,7 +306,11 @@ public sealed partial class PlayerController
 
         _weaponPanel?.SetMagazineValue(weapon.CurAmmoVal, weapon.MagazineValue);
         _weaponPanel?.SetAllAmmoVal(weapon.AmmoValue);
+        WarnOfReserve(weapon);
     }
+
+    private void WarnOfReserve(Weapon weapon) =>
+        _ammoWarning?.Show(weapon.AmmoType, weapon.AmmoValue, weapon.MagazineValue, _attackModule?.IsEndless(weapon.AmmoType) != true);
 
     private void SwitchVisual(PlayerWeapons previous, PlayerWeapons next)
     {

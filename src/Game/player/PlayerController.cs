@@ -40,6 +40,7 @@ public sealed partial class PlayerController : Entity, ILocalPlayer
     /// <summary>The play screen's controls and HUD; the character runs without them in tests.</summary>
     public ControllsWathcer? _controls;
     public WeaponPanel? _weaponPanel;
+    public AmmoWarning? _ammoWarning;
     public PlayerHealthHud? _healthHud;
 
     private Vector2 _atackVelocity;
@@ -227,6 +228,7 @@ public sealed partial class PlayerController : Entity, ILocalPlayer
             _atackVelocity = new Vector2(dir.X, dir.Y);
         }
 
+        KeepHeldAttack();
         base.Update();
     }
 

@@ -119,6 +119,7 @@ public sealed class PlayerControllerTemplate
             _respawnEffects = RespawnEffects,
             _controls = Controls ?? Hud?.Controls,
             _weaponPanel = Hud?.WeaponPanel,
+            _ammoWarning = Hud?.AmmoWarning,
             _healthHud = Hud?.HealthHud,
         });
         return player;

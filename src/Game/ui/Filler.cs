@@ -18,6 +18,11 @@ public sealed class Filler : Component
 
     internal GameObject? _shine;
 
+    /// <summary>Tints for the two states when the bar is a plain fill rather than sprites.</summary>
+    internal Engine.Color? _fullColor;
+
+    internal Engine.Color? _simpleColor;
+
     public void UpdateValues(float curValue, float targetValue)
     {
         var full = curValue >= targetValue;
@@ -27,6 +32,11 @@ public sealed class Filler : Component
         if (sprite is not null)
         {
             _filler.Sprite = sprite;
+        }
+
+        if ((full ? _fullColor : _simpleColor) is { } tint)
+        {
+            _filler.Color = tint;
         }
 
         _shine?.SetActive(full);

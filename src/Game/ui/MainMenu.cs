@@ -30,6 +30,9 @@ public sealed class MainMenu : BaseMenu
     /// <summary>The character on display; stands in for the character switcher.</summary>
     internal CharacterShowcase? _characterSwitcher;
 
+    internal CharactersListMenu? _characterSettingsMenu;
+    internal ArsenalMenu? _weaponsMenu;
+
     // ---- Map pages (the map menu): PLAY opens the map; the act page is where a finished mission returns. ----
     internal MapMenu? _singlePlayerMenu;
     internal ClasterMenu? _clasterMenu;
@@ -39,6 +42,8 @@ public sealed class MainMenu : BaseMenu
     private readonly Action _comingSoon;
     private readonly Action _settings;
     private readonly Action _openMap;
+    private readonly Action _openCharacters;
+    private readonly Action _openArsenal;
     private readonly Action _openShop;
     private readonly Action<ScenesLoader.Scenes, ScenesLoader.Scenes, object?> _sceneLoaded;
     private ScenesLoader? _loader;
@@ -49,7 +54,9 @@ public sealed class MainMenu : BaseMenu
         _comingSoon = ShowComingSoon;
         _settings = static () => SettingsWindow.instance?.Show();
         _openMap = OpenMap;
-        _openShop = OpenShop;
+        _openCharacters = () => OpenPage(_characterSettingsMenu);
+        _openArsenal = () => OpenPage(_weaponsMenu);
+        _openShop = () => OpenPage(_shopMenu);
         _sceneLoaded = SceneLoadCompleteHandler;
     }
 
@@ -77,16 +84,40 @@ public sealed class MainMenu : BaseMenu
         base.Start();
 
         // Back from a won mission the act page is already up; the hub stays behind it.
-        if (!_returnedToAct)
+        if (_returnedToAct)
         {
-            Show();
+            return;
         }
+
+        // A launch may ask to start on one of the pages rather than on the hub.
+        if (MenuPages.TakeStartPage() is { } name && MenuPages.Find(this, name) is { } page)
+        {
+            OpenPage(page);
+            return;
+        }
+
+        Show();
+    }
+
+    /// <summary>Shows a page over the hub, which hides until the page goes back to it.</summary>
+    public void OpenPage(BaseMenu? page)
+    {
+        if (page is null)
+        {
+            ShowComingSoon();
+            return;
+        }
+
+        page.Show();
+        Hide(false);
     }
 
     protected override void OnEnable()
     {
         _settingsButton.onClick.AddListener(_settings);
         _singlePlayerButton.onClick.AddListener(_openMap);
+        _characterSettingButton.onClick.AddListener(_openCharacters);
+        _weaponsMenuButton.onClick.AddListener(_openArsenal);
         _shopButton.onClick.AddListener(_openShop);
         _loader = ScenesLoader.instance;
         if (_loader is not null)
@@ -104,6 +135,8 @@ public sealed class MainMenu : BaseMenu
     {
         _settingsButton.onClick.RemoveListener(_settings);
         _singlePlayerButton.onClick.RemoveListener(_openMap);
+        _characterSettingButton.onClick.RemoveListener(_openCharacters);
+        _weaponsMenuButton.onClick.RemoveListener(_openArsenal);
         _shopButton.onClick.RemoveListener(_openShop);
         if (_loader is not null)
         {
@@ -142,22 +175,9 @@ public sealed class MainMenu : BaseMenu
         _singlePlayerMenu.Show();
     }
 
-    private void OpenShop()
-    {
-        if (_shopMenu is null)
-        {
-            ShowComingSoon();
-            return;
-        }
-
-        _shopMenu.Show();
-        Hide(false);
-    }
-
     /// <summary>The buttons whose pages come with later parts of the game.</summary>
     private Button[] PageButtons() =>
     [
-        _characterSettingButton, _weaponsMenuButton,
         _levelButton, _dailyRewardsButton, _questsButton,
     ];
 }

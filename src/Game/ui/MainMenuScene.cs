@@ -60,9 +60,11 @@ public static class MainMenuScene
             _characterSwitcher = showcase,
         });
 
-        // The map pages sit over the main menu on the same canvas.
+        // The other pages sit over the main menu on the same canvas.
         (mainMenu._singlePlayerMenu, mainMenu._clasterMenu) = MapMenuScene.Build(canvas.RectTransform, mainMenu);
         mainMenu._shopMenu = ShopPageBuilder.Build(canvas.RectTransform, mainMenu);
+        mainMenu._characterSettingsMenu = CharactersPageBuilder.Build(canvas.RectTransform, mainMenu);
+        mainMenu._weaponsMenu = ArsenalPageBuilder.Build(canvas.RectTransform, mainMenu);
         page.GameObject.SetActive(true);
     }
 
@@ -116,7 +118,6 @@ public static class MainMenuScene
         holder.GameObject.AddComponent(new EnergyCounter { _counter = text, _timeBounder = bounder, _timer = timer, _energyPerTimer = Style.energyPerTimer, _addEnergyButton = plus });
     }
 
-    /// <summary>A currency counter; the shop page shows them too.</summary>
     internal static void Currency(RectTransform bar, string name, BalanceType type, string icon, float x, bool plus)
     {
         var holder = CounterPanel(bar, name, icon, x);

@@ -25,7 +25,7 @@ public sealed class GameWiringTests : IDisposable
     {
         var (exit, options) = LaunchCommandTests.Parse("--time-url", "http://127.0.0.1:8123/api/ip", "--no-analytics", "--ads", "unavailable");
 
-        Assert.Equal(7, exit);
+        Assert.Equal(LaunchCommandTests.Launched, exit);
         Assert.Equal(new Uri("http://127.0.0.1:8123/api/ip"), options!.TimeServiceAddress);
         Assert.True(options.NoAnalytics);
         Assert.False(options.AdsAvailable);
@@ -39,7 +39,7 @@ public sealed class GameWiringTests : IDisposable
     public void Bad_service_options_stop_before_the_game_starts(string option, string value)
     {
         var (exit, options) = LaunchCommandTests.Parse(option, value);
-        Assert.NotEqual(7, exit);
+        Assert.Equal(ExitCodes.BadArguments, exit);
         Assert.Null(options);
     }
 

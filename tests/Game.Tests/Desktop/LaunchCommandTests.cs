@@ -4,17 +4,19 @@ namespace Game.Tests.Desktop;
 
 public class LaunchCommandTests
 {
+    /// <summary>What the stand-in launcher returns, so a test sees the options reached it.</summary>
+    internal const int Launched = 77;
+
     internal static (int Exit, LaunchOptions? Options) Parse(params string[] args)
     {
         LaunchOptions? seen = null;
         var command = LaunchCommand.Create(options =>
         {
             seen = options;
-            return 7;
+            return Launched;
         });
         var output = new StringWriter();
-        var result = command.Parse(args);
-        var exit = result.Invoke(new System.CommandLine.InvocationConfiguration { Output = output, Error = output });
+        var exit = LaunchCommand.Invoke(command, args, new System.CommandLine.InvocationConfiguration { Output = output, Error = output });
         return (exit, seen);
     }
 
@@ -24,7 +26,7 @@ public class LaunchCommandTests
         var (exit, options) = Parse(
             "--data-dir", "/tmp/d", "--window", "1600x900", "--fullscreen", "--scene", "TestScene",
             "--frames", "240", "--screenshot", "s.png", "--input-script", "in.txt", "--headless", "--autopilot", "--speed", "4");
-        Assert.Equal(7, exit);
+        Assert.Equal(Launched, exit);
         Assert.Equal(
             new LaunchOptions
             {
@@ -59,6 +61,15 @@ public class LaunchCommandTests
         Assert.Equal((true, 12, 30), (options!.Abyss, options.Levels, options.Minutes));
     }
 
+    [Theory]
+    [InlineData("Heroes")]
+    [InlineData("Arsenal")]
+    public void A_menu_page_reaches_the_launcher(string page)
+    {
+        var (_, options) = Parse("--page", page);
+        Assert.Equal(page, options!.Page);
+    }
+
     [Fact]
     public void No_options_leave_everything_to_settings_and_defaults()
     {
@@ -79,11 +90,11 @@ public class LaunchCommandTests
     [InlineData("--speed", "9")]
     [InlineData("--levels", "0")]
     [InlineData("--minutes", "half")]
+    [InlineData("--page", "Casino")]
     public void Bad_options_stop_before_the_game_starts(string option, string value)
     {
         var (exit, options) = Parse(option, value);
-        Assert.NotEqual(0, exit);
-        Assert.NotEqual(7, exit);
+        Assert.Equal(ExitCodes.BadArguments, exit);
         Assert.Null(options);
     }
 }

@@ -70,7 +70,7 @@ public sealed class WorldTimeAPITests : IDisposable
         api.TryGetRealDateTimeFromAPI(() => called = true);
 
         Assert.True(_host.StepUntil(() => called));
-        Assert.False(api.IsTimeLodaed);
+        Assert.Equal(WorldTimeClock.DateSource.System, api.Clock.Source);
         Assert.Equal(1, _log.Count(WorldTimeClock.NO_CONNECTION_MESSAGE));
     }
 

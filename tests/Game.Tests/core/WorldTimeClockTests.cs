@@ -106,7 +106,7 @@ public sealed class WorldTimeClockTests : IDisposable
 
     [Theory]
     [MemberData(nameof(BrokenServices))]
-    public async Task A_failing_service_logs_no_connection_and_leaves_the_date_unknown(string why, Action<LocalTimeServer> breakIt)
+    public async Task A_failing_service_logs_no_connection_and_the_system_clock_stands_in(string why, Action<LocalTimeServer> breakIt)
     {
         breakIt(_server);
         var clock = NewClock();
@@ -114,7 +114,8 @@ public sealed class WorldTimeClockTests : IDisposable
 
         Assert.False(await clock.RequestDateAsync(), why);
 
-        Assert.False(clock.IsTimeLodaed);
+        Assert.True(clock.IsTimeLodaed);
+        Assert.Equal(WorldTimeClock.DateSource.System, clock.Source);
         Assert.Equal(deviceNow, clock.GetCurrentDateTime());
         Assert.Equal(1, _log.Count(WorldTimeClock.NO_CONNECTION_MESSAGE));
     }
@@ -129,7 +130,7 @@ public sealed class WorldTimeClockTests : IDisposable
 
         Assert.False(await clock.RequestDateAsync());
 
-        Assert.True(clock.IsTimeLodaed);
+        Assert.Equal(WorldTimeClock.DateSource.Network, clock.Source);
         Assert.Equal(Morning.AddSeconds(10), clock.GetCurrentDateTime());
     }
 

@@ -60,7 +60,8 @@ public sealed class InitSceneTests : IDisposable
         Assert.DoesNotContain(Log, l => l.EndsWith(WorldTimeClock.NO_CONNECTION_MESSAGE, StringComparison.Ordinal));
 
         Assert.True(_flow.Host.StepUntil(() => InMainMenu));
-        Assert.Equal(network, PlayerData.GetDateResponse());
+        Assert.True(PlayerData.GetDateResponse());
+        Assert.Equal(network ? WorldTimeClock.DateSource.Network : WorldTimeClock.DateSource.System, WorldTimeAPI.Instance!.Clock.Source);
         Assert.Equal(network ? 1 : 0, _server.Requests);
         Assert.Equal(!network, Log.Contains($"[Warning] {WorldTimeClock.NO_CONNECTION_MESSAGE}"));
 

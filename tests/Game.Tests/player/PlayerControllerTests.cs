@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Tests.combat.pickups;
 using GameSystem;
+using GameSystem.UI;
 using Kestrin;
 using static GameSystem.Enums;
 
@@ -93,6 +94,53 @@ public sealed class PlayerControllerTests : IDisposable
         Assert.Equal(_w.Gun.MagazineValue, _w.Gun.CurAmmoVal);
         Assert.Equal(reserve - _w.Gun.MagazineValue, _w.Gun.AmmoValue);
         Assert.Equal(JoystickMod.ATTACK, _w.Hud.ActionButton.GetCurrentJoystickMod);
+    }
+
+    [Fact]
+    public void Holding_the_attack_through_an_empty_magazine_reloads_and_fires_again_without_a_new_press()
+    {
+        _w.StartPlay();
+        Assert.True(_w.Gun.TrySpendAmmo(_w.Gun.CurAmmoVal - 1));
+        var reserve = _w.Gun.AmmoValue;
+
+        _w.Controls.RaiseAttackDown();
+        var cooldown = _w.Gun.GetBaseAttack!.GetAttackSpeed;
+        _w.Host.RunSeconds(cooldown + 0.1f);
+        Assert.True(_w.Gun.IsInReload, "the hold did not reload the dry magazine");
+
+        _w.Host.RunSeconds(_w.Gun._reloadTime + cooldown + 0.1f);
+        Assert.False(_w.Gun.IsInReload);
+        Assert.Equal(reserve - _w.Gun.MagazineValue, _w.Gun.AmmoValue);
+        Assert.True(_w.Gun.CurAmmoVal < _w.Gun.MagazineValue, "the hold did not fire again after the reload");
+        Assert.True(_w.Gun.GetBaseAttack.IsPressed);
+
+        _w.Controls.RaiseAttackUp();
+        var left = _w.Gun.CurAmmoVal;
+        _w.Host.RunSeconds(cooldown * 3);
+        Assert.Equal(left, _w.Gun.CurAmmoVal);
+    }
+
+    [Fact]
+    public void Holding_the_attack_with_an_empty_reserve_waits_in_the_reload_state_and_reloads_once_ammo_comes()
+    {
+        _w.StartPlay();
+        var reserve = _w.Gun.AmmoValue;
+        _w.Attack.GetAmmo(_w.Gun.AmmoType, reserve);
+        Assert.True(_w.Gun.TrySpendAmmo(_w.Gun.CurAmmoVal));
+
+        _w.Controls.RaiseAttackDown();
+        _w.Host.RunSeconds(_w.Gun._reloadTime + 0.5f);
+        Assert.False(_w.Gun.IsInReload);
+        Assert.Equal(0, _w.Gun.CurAmmoVal);
+        Assert.Equal(JoystickMod.RELOAD, _w.Hud.ActionButton.GetCurrentJoystickMod);
+        Assert.Equal(AmmoAlarm.Empty, _w.Hud.AmmoWarning.Alarm);
+
+        _w.Attack.AddAmmo(_w.Gun.AmmoType, 5);
+        Assert.Equal(AmmoAlarm.Low, _w.Hud.AmmoWarning.Alarm);
+        _w.Host.RunSeconds(_w.Gun._reloadTime + 0.2f);
+        Assert.Equal(0, _w.Gun.AmmoValue);
+        Assert.True(_w.Gun.CurAmmoVal is > 0 and <= 5, $"magazine {_w.Gun.CurAmmoVal} after a pack of 5");
+        _w.Controls.RaiseAttackUp();
     }
 
     [Fact]

@@ -16,7 +16,7 @@ public sealed class MainMenuTests : IDisposable
 
     public static TheoryData<string> PageButtons =>
     [
-        "CharactersButton", "ArsenalButton", "LevelButton", "DailyRewardsButton", "QuestsButton",
+        "LevelButton", "DailyRewardsButton", "QuestsButton",
     ];
 
     [Theory]
@@ -27,6 +27,28 @@ public sealed class MainMenuTests : IDisposable
 
         Assert.Contains(ToastTexts(), text => text == "Coming Soon!");
         Assert.False(SettingsWindow.instance!.IsShowed);
+    }
+
+    [Theory]
+    [InlineData("CharactersButton", typeof(CharactersListMenu))]
+    [InlineData("ArsenalButton", typeof(ArsenalMenu))]
+    [InlineData("ShopButton", typeof(ShopMenu))]
+    public void The_heroes_arsenal_and_shop_buttons_open_their_pages_and_back_returns_to_the_hub(string name, Type pageType)
+    {
+        _bed.Click(Button(name).RectTransform);
+        var page = Page(pageType);
+        var hub = _bed.Scene.FindFirst<MainMenu>()!;
+
+        Assert.True(page.GameObject.ActiveInHierarchy);
+        Assert.False(hub.GameObject.ActiveSelf);
+
+        _bed.Host.Input.SetKey(Engine.Input.Key.Escape, true);
+        _bed.Host.Step();
+        _bed.Host.Input.SetKey(Engine.Input.Key.Escape, false);
+        _bed.Host.Step();
+
+        Assert.False(page.GameObject.ActiveSelf);
+        Assert.True(hub.GameObject.ActiveSelf);
     }
 
     [Fact]
@@ -67,9 +89,20 @@ public sealed class MainMenuTests : IDisposable
         Assert.Equal("25/25", _bed.Scene.FindFirst<EnergyCounter>()!._counter.Content);
     }
 
-    // The hub's own counters: the shop page shows a copy of each.
+    private BaseMenu Page(Type type)
+    {
+        var pages = new List<BaseMenu>();
+        foreach (var root in _bed.Scene.Roots)
+        {
+            root.GetComponentsInChildren(pages, includeInactive: true);
+        }
+
+        return pages.Single(p => p.GetType() == type);
+    }
+
     private BalanceCounter Counter(BalanceType type)
     {
+        // The hub's own counters; the pages over it carry their own.
         var counters = new List<BalanceCounter>();
         _bed.Scene.FindFirst<MainMenu>()!.GameObject.GetComponentsInChildren(counters, includeInactive: true);
         return counters.Single(c => c._balanceType == type);

@@ -23,9 +23,15 @@ public partial class DateSaveData(string fileName) : BaseSaveData(fileName)
     {
         SavedData = ReadData<SaveData>();
         SavedData.RepairCalendar();
+        SavedData.RepairDates();
+        RememberSeenDates();
     }
 
-    public override void Save() => WriteData(SavedData);
+    public override void Save()
+    {
+        KeepSeenDates();
+        WriteData(SavedData);
+    }
 
     public partial class SaveData
     {
@@ -41,6 +47,12 @@ public partial class DateSaveData(string fileName) : BaseSaveData(fileName)
         public bool needWeeklyQuestsUpdate;
         public bool[] awardsCalendar = new bool[CALENDAR_DAYS];
         public List<TimerData> timers = [];
+
+        /// <summary>The latest date the game has given out; the clock never goes back before it.</summary>
+        public DateData? LatestSeenDate;
+
+        /// <summary>The clock's own reading when <see cref="LatestSeenDate"/> was given out.</summary>
+        public DateData? LatestClockDate;
 
         /// <summary>
         /// A hand-edited calendar of the wrong length or an index off its end would break the

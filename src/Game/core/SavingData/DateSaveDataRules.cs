@@ -5,8 +5,9 @@ using static GameSystem.Enums;
 namespace GameSystem.SavingData;
 
 /// <summary>
-/// The day and week changes and the named timers, all on the network clock's date: without a
-/// date from the time service nothing that depends on the day changes.
+/// The day and week changes and the named timers, all on the clock's date (the time service's, or
+/// the system clock's when it cannot be had): without either nothing that depends on the day
+/// changes. The record keeps the latest date seen, so the clock never goes back across runs.
 /// </summary>
 public partial class DateSaveData
 {
@@ -20,9 +21,44 @@ public partial class DateSaveData
 
     public bool GetDateResponse() => WorldApi?.IsTimeLodaed ?? false;
 
-    /// <summary>Today from the network clock, or null while there is no network date.</summary>
-    public SaveData.DateData? GetCurrentDateData() =>
-        GetDateResponse() ? new SaveData.DateData(WorldApi!.GetCurrentDateTime()) : null;
+    /// <summary>Today from the clock, or null while it knows no date.</summary>
+    public SaveData.DateData? GetCurrentDateData()
+    {
+        if (!GetDateResponse())
+        {
+            return null;
+        }
+
+        RememberSeenDates();
+        return new SaveData.DateData(WorldApi!.GetCurrentDateTime());
+    }
+
+    /// <summary>Hands the dates seen in earlier runs to the clock's guard; a date last entered counts as seen.</summary>
+    private void RememberSeenDates()
+    {
+        if (WorldApi is not { } clock)
+        {
+            return;
+        }
+
+        var data = SavedData;
+        clock.Guard.Remember(ToMoment(data.LatestSeenDate), ToMoment(data.LatestClockDate));
+        clock.Guard.Remember(ToMoment(data.LastEnterDate), null);
+    }
+
+    /// <summary>Copies the clock guard's latest date into the record before it is written.</summary>
+    private void KeepSeenDates()
+    {
+        if (WorldApi?.Guard is not { Latest: { } latest, LastReading: { } reading })
+        {
+            return;
+        }
+
+        SavedData.LatestSeenDate = new SaveData.DateData(latest);
+        SavedData.LatestClockDate = new SaveData.DateData(reading);
+    }
+
+    private static DateTime? ToMoment(SaveData.DateData? date) => date is not null && TryGetMoment(date, out var moment) ? moment : null;
 
     /// <summary>
     /// Runs the day change: false without a network date (nothing changes), true otherwise.
@@ -116,7 +152,7 @@ public partial class DateSaveData
 
     public bool CompareDate(SaveData.DateData date) => IsCurrentDateLater(SavedData.LastEnterDate, date);
 
-    /// <summary>Now on the network clock, or on the device's clock while there is none.</summary>
+    /// <summary>Now on the clock, or on the device's clock while there is none.</summary>
     private static DateTime Now() => WorldApi?.GetCurrentDateTime() ?? DateTime.Now;
 
     private static int CompareDays(SaveData.DateData a, SaveData.DateData b)
@@ -158,6 +194,37 @@ public partial class DateSaveData
 
     public partial class SaveData
     {
+        /// <summary>
+        /// Dates no real clock gives (a broken answer saved by an older build, a hand edit) would
+        /// freeze the day cycle or refill a timer at once: forget them, and the timers that start there.
+        /// </summary>
+        internal void RepairDates()
+        {
+            LastEnterDate = Plausible(LastEnterDate, nameof(LastEnterDate));
+            WeekStartDate = Plausible(WeekStartDate, nameof(WeekStartDate));
+            LatestSeenDate = Plausible(LatestSeenDate, nameof(LatestSeenDate));
+            LatestClockDate = Plausible(LatestClockDate, nameof(LatestClockDate));
+            var dropped = timers.RemoveAll(static timer => timer?.start is null || !IsPlausible(timer.start));
+            if (dropped > 0)
+            {
+                Log.Warning($"Date record: {dropped} timer(s) starting on no real date dropped; they start again when next used");
+            }
+        }
+
+        private static DateData? Plausible(DateData? date, string name)
+        {
+            // A year-0 date is what a first start without a date leaves; it stands for "never".
+            if (date is null || date.year == 0 || IsPlausible(date))
+            {
+                return date;
+            }
+
+            Log.Warning($"Date record: {name} {TimerData.Describe(date)} is not a real date; forgotten");
+            return null;
+        }
+
+        private static bool IsPlausible(DateData date) => TryGetMoment(date, out var moment) && DateGuard.IsPlausible(moment);
+
         public void NewDayUpdate(DateData current)
         {
             LastEnterDate = current;
@@ -175,14 +242,14 @@ public partial class DateSaveData
         }
 
         /// <summary>
-        /// Starts the named timer now, or restarts it. Refused without a network date: a timer
-        /// started on the device's clock could be wound forward by changing that clock.
+        /// Starts the named timer now, or restarts it. Refused while the clock knows no date: a
+        /// timer started on an unguarded clock could be wound forward by changing that clock.
         /// </summary>
         public void StartTimer(TimerKey key)
         {
             if (!(WorldApi?.IsTimeLodaed ?? false))
             {
-                Log.Warning($"Timer {key} not started: there is no network date yet.");
+                Log.Warning($"Timer {key} not started: there is no date yet.");
                 return;
             }
 
@@ -273,7 +340,7 @@ public partial class DateSaveData
                 return (int)Math.Min(elapsed / seconds, int.MaxValue);
             }
 
-            private static string Describe(DateData date) =>
+            internal static string Describe(DateData date) =>
                 $"{date.year:0000}-{date.month:00}-{date.day:00} {date.hours:00}:{date.minutes:00}:{date.seconds:00}";
         }
     }

@@ -1,5 +1,3 @@
-using Engine.Core;
-using Engine.Input;
 using Engine.UI;
 using GameSystem.Analytics;
 using GameSystem.UI;
@@ -8,7 +6,7 @@ namespace GameSystem;
 
 /// <summary>
 /// The shop page: strips of product cards side by side in a sideways scroll list, with tabs that
-/// jump to each strip. Esc or the back button returns to the page it was opened from.
+/// jump to each strip. The back button (which Esc presses) returns to the page it was opened from.
 /// </summary>
 public sealed class ShopMenu : BaseMenu
 {
@@ -96,15 +94,6 @@ public sealed class ShopMenu : BaseMenu
         foreach (var frame in _frames)
         {
             frame.OnSizeUpdate -= _sizeUpdate;
-        }
-    }
-
-    protected override void Update()
-    {
-        // A window over the page (the quick shop, a chest) takes Esc for itself.
-        if (EngineContext.Current.Input.WasPressed(Key.Escape) && QuikShop.Instance is not { GameObject.ActiveSelf: true })
-        {
-            Hide(true);
         }
     }
 

@@ -55,6 +55,9 @@ public sealed class PlayHud
 
     public WeaponPanel WeaponPanel { get; private set; } = null!;
 
+    /// <summary>Colours the reserve and says where ammunition comes from when it runs out.</summary>
+    public AmmoWarning AmmoWarning { get; private set; } = null!;
+
     public HPBar HPBar { get; private set; } = null!;
 
     public BloodScreen BloodScreen { get; private set; } = null!;
@@ -254,6 +257,9 @@ public sealed class PlayHud
         var magazine = MenuWidgets.Label(panel, "magazine", "0/0", HudStyle.BodySize, new Vector2(0f, 0.5f), new Vector2(220f, 56f), new Vector2(120f, 22f), TextAlign.Left);
         var reserve = MenuWidgets.Label(panel, "reserve", "0", HudStyle.SmallSize, new Vector2(0f, 0.5f), new Vector2(220f, 40f), new Vector2(120f, -30f), TextAlign.Left, HudStyle.Style.textMuted);
         WeaponPanel = panel.GameObject.AddComponent(new WeaponPanel { _ammoLogo = logoImage, _magazineText = magazine, _allAmmoText = reserve });
+        var hint = ShowPanel(root, "ammo hint", BottomRight, new Vector2(700f, 56f), new Vector2(-60f, 576f));
+        MenuWidgets.Label(hint, "text", AmmoWarning.EMPTY_HINT, HudStyle.SmallSize, new Vector2(0.5f), new Vector2(680f, 56f), color: HudStyle.Style.warn);
+        AmmoWarning = panel.GameObject.AddComponent(new AmmoWarning { _reserveText = reserve, _hint = hint.GameObject, _data = AmmoWarningData.Current });
         SwitchButton = RoundButton(panel, "switch weapon", new Vector2(1f, 0.5f), new Vector2(-66f, 0f), 100f, Sprites.Switch, Sprites.Secondary);
     }
 

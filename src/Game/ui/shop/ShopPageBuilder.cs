@@ -6,8 +6,9 @@ using static GameSystem.UI.MenuWidgets;
 namespace GameSystem.UI;
 
 /// <summary>
-/// Builds the shop page: the menu's sky, the back button and title, the player's currencies and
-/// energy, a row of tabs, and the strips of cards side by side in a sideways scroll list.
+/// Builds the shop page: the pages' chrome (sky, title, back button that Esc presses, currencies)
+/// with the energy beside it, a row of tabs, and the strips of cards side by side in a sideways
+/// scroll list.
 /// </summary>
 public static class ShopPageBuilder
 {
@@ -18,12 +19,9 @@ public static class ShopPageBuilder
     public static ShopMenu Build(RectTransform canvas, BaseMenu previous)
     {
         var data = ShopContent.Shop;
-        var page = Stretched(canvas, "ShopMenu");
-        page.GameObject.SetActive(false);
-        MapWidgets.Backdrop(page, MenuStyle.Parse(Style.skyTop), MenuStyle.Parse(Style.skyBottom), MenuStyle.Parse(Style.hillsFar), MenuStyle.Parse(Style.hillsNear));
-        var back = MapWidgets.BackButton(page);
-        Title(page, "Title", "SHOP", Style.titleSize * 0.62f, new Vector2(0f, 1f), new Vector2(400f, 90f), new Vector2(160f, -36f), Style.textLight);
-        BuildTopBar(page);
+        var (page, back) = MenuPageChrome.Build(canvas, "ShopMenu", "SHOP");
+        var energy = Widget(page, "EnergyBar", new Vector2(0f, 1f), new Vector2(320f, 104f), new Vector2(200f, -28f));
+        MainMenuScene.BuildEnergy(energy, x: 0f);
 
         var viewport = Stretched(page, "Viewport");
         viewport.Stretch(new Vector2(0f, 40f), new Vector2(0f, 250f));
@@ -58,14 +56,6 @@ public static class ShopPageBuilder
             _frames = [.. frames],
             _frameButtons = [.. tabs],
         });
-    }
-
-    private static void BuildTopBar(RectTransform page)
-    {
-        var bar = Widget(page, "TopBar", new Vector2(1f, 1f), new Vector2(1000f, 104f), new Vector2(-40f, -28f));
-        MainMenuScene.BuildEnergy(bar, x: -660f);
-        MainMenuScene.Currency(bar, "GoldCounter", BalanceType.gold, "icon_coin", -330f, plus: false);
-        MainMenuScene.Currency(bar, "DiamondsCounter", BalanceType.diamonds, "icon_gem", 0f, plus: true);
     }
 
     private static Button Tab(RectTransform page, ShopStripData strip, int index)

@@ -38,7 +38,9 @@ public class RecordFileShapeTests
             + "\"WeekStartDate\":{\"day\":0,\"month\":0,\"year\":0,\"hours\":0,\"minutes\":0,\"seconds\":0},"
             + "\"needDailyShopUpdate\":false,\"needDailyQuestsUpdate\":false,\"needWeeklyQuestsUpdate\":false,"
             + "\"awardsCalendar\":[false,false,false,false,false,false,false,false,false,false,false,false,false,false],"
-            + "\"timers\":[]}"
+            + "\"timers\":[],"
+            + "\"LatestSeenDate\":{\"day\":0,\"month\":0,\"year\":0,\"hours\":0,\"minutes\":0,\"seconds\":0},"
+            + "\"LatestClockDate\":{\"day\":0,\"month\":0,\"year\":0,\"hours\":0,\"minutes\":0,\"seconds\":0}}"
         },
     };
 
