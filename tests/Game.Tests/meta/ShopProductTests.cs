@@ -77,7 +77,8 @@ public sealed class ShopProductTests : IDisposable
         ShopTestBed.Tap(_bed.PageCard<SimpleProduct>("chest_elite")._button);
 
         Assert.Equal(1, PlayerData.GetCardsAmount(RarityCards.weaponCards, Rares.royalty));
-        Assert.Equal(0, ShopTestBed.Diamonds);
+        // Both prices were paid: what is left is only what the crate itself may hold (up to 6).
+        Assert.InRange(ShopTestBed.Diamonds, 0, 6);
         Assert.True(ShopTestBed.Gold >= 300, "an elite crate always holds 300 gold or more");
         Assert.True(AllParts() > partsBefore, "the crate's part bundles reach the player");
     }

@@ -33,7 +33,7 @@ public static class QuikShopBuilder
             Label(body, "Heading", section.title, Style.bodySize, new Vector2(0.5f, 1f), new Vector2(width - 200f, 60f), new Vector2(0f, -92f), color: Style.primaryTop);
             Label(body, "Hint", section.hint, Style.smallSize * 0.9f, new Vector2(0.5f, 1f), new Vector2(width - 160f, 44f), new Vector2(0f, -146f), color: Style.textMuted);
             var rowWidth = (section.cards.Count * (ShopCardBuilder.CardSize.X + CardGap)) - CardGap;
-            var row = Widget(body, "Cards", new Vector2(0.5f, 0f), new Vector2(rowWidth, ShopCardBuilder.CardSize.Y), new Vector2(0f, 50f + (ShopCardBuilder.CardSize.Y / 2f)));
+            var row = Widget(body, "Cards", new Vector2(0.5f, 0f), new Vector2(rowWidth, ShopCardBuilder.CardSize.Y), new Vector2(0f, 56f));
             var x = 0f;
             foreach (var card in section.cards)
             {
