@@ -21,6 +21,7 @@ public static class GameWiring
         AnalyticsService.Enabled = plan.Analytics;
         SimulatedAdProvider.IsAvailable = plan.AdsAvailable;
         SimulatedAdProvider.BreakSeconds = plan.Settings.AdsBreakSeconds;
+        Autopilot.Skill = plan.Options.Skill;
         Autopilot.IsRequested = plan.Options.Autopilot;
         AutopilotRevival.IsRequested = plan.Options.Autopilot;
         Log.Info($"Time service {WorldTimeClock.DATE_API_URL}; analytics {(plan.Analytics ? "on" : "off")}; sponsored breaks {(plan.AdsAvailable ? "available" : "unavailable")}");

@@ -10,6 +10,8 @@ public static class LaunchCommand
 {
     public const string AdsAvailable = "available";
     public const string AdsUnavailable = "unavailable";
+    public const string SkillNovice = "novice";
+    public const string SkillExpert = "expert";
 
     /// <summary>The difficulties a player can choose, as --difficulty spells them.</summary>
     public static readonly string[] Difficulties = [.. Array.ConvertAll(MapLevelData.Playable, static d => d.ToString())];
@@ -35,6 +37,13 @@ public static class LaunchCommand
         var ads = new Option<string?>("--ads") { Description = "Whether sponsored breaks are offered.", HelpName = "available|unavailable" };
         ads.AcceptOnlyFromAmong(AdsAvailable, AdsUnavailable);
         var autopilot = new Option<bool>("--autopilot") { Description = "A bot plays the character: it fights, frees hostages, picks things up and leaves." };
+        var skill = new Option<string?>("--skill")
+        {
+            Description = "How well the --autopilot bot plays: expert (the default) plays to win; novice plays like a first run "
+                + "(reacts in about 0.3 s, walks to the goal firing at whatever the auto-aim picks, no dodging or cover, reloads only when empty).",
+            HelpName = "novice|expert",
+        };
+        skill.AcceptOnlyFromAmong(SkillNovice, SkillExpert);
         var speed = new Option<int>("--speed") { Description = $"With --autopilot in the window: play runs N game frames per shown frame (1 to {MaxSpeed}).", HelpName = "N" };
         speed.CustomParser = static result => WholeNumber(result, 1, $"--speed wants a whole number from 1 to {MaxSpeed}", MaxSpeed) ?? 1;
 
@@ -54,7 +63,7 @@ public static class LaunchCommand
 
         var root = new RootCommand("Rotor Squad: a top-down 2D shooter.")
         {
-            dataDir, window, fullscreen, scene, frames, screenshot, inputScript, headless, timeUrl, noAnalytics, ads, page, mission, difficulty, autopilot, speed, abyss, levels, minutes,
+            dataDir, window, fullscreen, scene, frames, screenshot, inputScript, headless, timeUrl, noAnalytics, ads, page, mission, difficulty, autopilot, skill, speed, abyss, levels, minutes,
         };
         root.SetAction(result =>
         {
@@ -81,6 +90,7 @@ public static class LaunchCommand
                 Mission = result.GetValue(mission),
                 Difficulty = Enum.TryParse<DifficultLevels>(result.GetValue(difficulty), out var level) ? level : DifficultLevels.NORMAL,
                 Autopilot = result.GetValue(autopilot),
+                Skill = result.GetValue(skill) == SkillNovice ? AutopilotSkill.Novice : AutopilotSkill.Expert,
                 Speed = Math.Max(1, result.GetValue(speed)),
                 Abyss = result.GetValue(abyss),
                 Levels = result.GetValue(levels),

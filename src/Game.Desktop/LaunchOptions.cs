@@ -1,3 +1,4 @@
+using GameSystem;
 using static GameSystem.Enums;
 
 namespace Game.Desktop;
@@ -42,6 +43,9 @@ public sealed record LaunchOptions
 
     /// <summary>--autopilot: a bot plays the local character through its controls.</summary>
     public bool Autopilot { get; init; }
+
+    /// <summary>--skill novice|expert: how well the bot plays; expert when not given.</summary>
+    public AutopilotSkill Skill { get; init; } = AutopilotSkill.Expert;
 
     /// <summary>--speed N: with the bot, play runs N game frames per frame shown in the window; 1 is real time.</summary>
     public int Speed { get; init; } = 1;

@@ -19,7 +19,8 @@ public sealed class ShotTemplates
         "cannon_ball", "rocket", "energy_bolt", "ice_shard", "flame", "melee_swing", "punch",
     ];
 
-    private const float ShotRadius = 0.12f;
+    /// <summary>The touch radius of every shot; the player's auto-aim keeps its line of fire this wide.</summary>
+    public const float ShotRadius = 0.12f;
     private const float BounceRadius = 0.08f;
     private const float BlastRadius = 1.5f;
 

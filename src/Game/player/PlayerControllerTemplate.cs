@@ -93,7 +93,7 @@ public sealed class PlayerControllerTemplate
             ],
         });
         Hud?.ItemSlots.Listen(inventory);
-        var aim = go.AddComponent(new AutoTargeting { _ownerHealthModule = health });
+        var aim = go.AddComponent(new AutoTargeting { _ownerHealthModule = health, _shotOrigin = centre.Transform, _shotClearance = ShotTemplates.ShotRadius });
         go.AddComponent(new ImmuneBlink { _health = health, _visual = body });
 
         var ammo = new AmmoDefaultParams[Ammo.Count];

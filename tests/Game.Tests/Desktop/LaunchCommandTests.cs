@@ -54,6 +54,13 @@ public class LaunchCommandTests
         Assert.Equal(difficulty, options.Difficulty);
     }
 
+    [Theory]
+    [InlineData(new[] { "--autopilot" }, GameSystem.AutopilotSkill.Expert)]
+    [InlineData(new[] { "--autopilot", "--skill", "expert" }, GameSystem.AutopilotSkill.Expert)]
+    [InlineData(new[] { "--autopilot", "--skill", "novice" }, GameSystem.AutopilotSkill.Novice)]
+    public void The_bot_plays_as_an_expert_unless_asked_to_play_as_a_novice(string[] args, GameSystem.AutopilotSkill skill) =>
+        Assert.Equal(skill, Parse(args).Options!.Skill);
+
     [Fact]
     public void An_abyss_run_and_its_limits_reach_the_launcher()
     {
@@ -90,6 +97,7 @@ public class LaunchCommandTests
     [InlineData("--speed", "9")]
     [InlineData("--levels", "0")]
     [InlineData("--minutes", "half")]
+    [InlineData("--skill", "pro")]
     [InlineData("--page", "Casino")]
     public void Bad_options_stop_before_the_game_starts(string option, string value)
     {

@@ -59,6 +59,44 @@ public class AutoTargetingTests
         Assert.False(aim.HasTarget);
     }
 
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(0.12f, false)]
+    public void An_enemy_whose_shots_would_all_end_in_a_sandbag_edge_is_not_aimed_at_by_a_gun_with_wide_shots(float shotClearance, bool aimed)
+    {
+        using var world = new CombatWorld();
+        var aim = Player(shotClearance);
+        Actor(new Vector2(6f, 0f));
+        // The thin line of sight passes 0.05 under the cover; a shot 0.12 wide does not.
+        Wall(new Vector2(3f, 0.45f), new Vector2(0.8f, 0.8f));
+        aim.StartAutoTargeting();
+
+        world.Step();
+
+        Assert.Equal(aimed, aim.HasTarget);
+    }
+
+    [Fact]
+    public void A_kept_target_that_a_wall_comes_to_hide_is_let_go()
+    {
+        using var world = new CombatWorld();
+        var aim = Player(0.12f);
+        var enemy = Actor(new Vector2(5f, 0f));
+        aim.StartAutoTargeting();
+        world.Step();
+        Assert.Same(enemy.Health, aim.CurrentTarget);
+
+        enemy.Transform.Position = new Vector2(40f, 0f);
+        EngineContext.Current.Physics.SyncTransforms();
+        world.Host.RunSeconds(1f);
+        Assert.Same(enemy.Health, aim.CurrentTarget);
+
+        Wall(new Vector2(20f, 0f));
+        EngineContext.Current.Physics.SyncTransforms();
+        world.Host.RunSeconds(0.3f);
+        Assert.False(aim.HasTarget);
+    }
+
     [Fact]
     public void A_new_scan_waits_for_the_scan_period()
     {
@@ -111,11 +149,11 @@ public class AutoTargetingTests
         Assert.NotSame(later.Health, aim.CurrentTarget);
     }
 
-    private static AutoTargeting Player()
+    private static AutoTargeting Player(float shotClearance = 0f)
     {
         var player = CombatWorld.Actor(team: Teams.PLAYER);
         player.GameObject.AddComponent(new CircleCollider2D { Radius = 0.5f });
-        return player.GameObject.AddComponent(new AutoTargeting { _ownerHealthModule = player.Health });
+        return player.GameObject.AddComponent(new AutoTargeting { _ownerHealthModule = player.Health, _shotClearance = shotClearance });
     }
 
     private static TestActor Actor(Vector2 position, Teams team = Teams.MONSTERS)
@@ -126,10 +164,10 @@ public class AutoTargetingTests
         return actor;
     }
 
-    private static void Wall(Vector2 position)
+    private static void Wall(Vector2 position, Vector2? size = null)
     {
         var wall = CombatWorld.Actor(team: Teams.NON_DESTRUCTIBLE);
         wall.Transform.Position = position;
-        wall.GameObject.AddComponent(new BoxCollider2D { Size = new Vector2(0.5f, 4f) });
+        wall.GameObject.AddComponent(new BoxCollider2D { Size = size ?? new Vector2(0.5f, 4f) });
     }
 }

@@ -15,7 +15,12 @@ public sealed partial class Autopilot
 
         if (weapon.IsInReload)
         {
-            _controls!.ReleaseAttack();
+            // A novice keeps the button down through the reload, as a player does.
+            if (_style.PressesReload)
+            {
+                _controls!.ReleaseAttack();
+            }
+
             return true;
         }
 
@@ -24,15 +29,23 @@ public sealed partial class Autopilot
             return false;
         }
 
-        _controls!.ReleaseAttack();
+        if (_style.PressesReload)
+        {
+            _controls!.ReleaseAttack();
+        }
+
         if (attack.CanReload(weapon.AmmoType))
         {
-            _controls.Reload();
+            // Left to the novice's held fire, or its next press.
+            if (_style.PressesReload)
+            {
+                _controls!.Reload();
+            }
         }
         else if (attack.SelectedWeapons.Count > 1 && now >= _switchRetryAt)
         {
             _switchRetryAt = now + REPLAN_PERIOD;
-            _controls.SwitchWeapon();
+            _controls!.SwitchWeapon();
         }
 
         return true;
@@ -91,6 +104,31 @@ public sealed partial class Autopilot
 
         return true;
     }
+
+    /// <summary>The novice's fight: fire held while the auto-aim has anything, wherever the walk goes.</summary>
+    private void FireAtAimed(float now)
+    {
+        if (_player!._autoTarget is not { HasTarget: true })
+        {
+            _controls!.ReleaseAttack();
+            return;
+        }
+
+        // A press with something in reach uses it instead of firing: take it, then shoot.
+        if (_player.InteractModule is { HasInteract: true } && now >= _tapRetryAt)
+        {
+            _tapRetryAt = now + REPLAN_PERIOD;
+            _controls!.Tap();
+        }
+        else
+        {
+            _controls!.HoldAttack();
+        }
+    }
+
+    /// <summary>The enemy is near and the auto-aim has someone: a novice stops to shoot.</summary>
+    private bool IsAimedAndNear(Vector2 enemy, Vector2 position) =>
+        _player!._autoTarget is { HasTarget: true } && Vector2.DistanceSquared(enemy, position) <= STAND_OFF * STAND_OFF;
 
     /// <summary>No weapon on the belt has a shot left in it or in its packs: fighting on is only standing in the line of fire.</summary>
     private bool IsDry()

@@ -11,11 +11,12 @@ namespace GameSystem;
 /// range and in sight while strafing, bring freed hostages to safety, free a tied one, take a
 /// pick-up nearby, use the way out, hunt the nearest enemy, or look around. It walks on the room's
 /// grid, and when it stops getting anywhere it dashes aside and, failing again, picks another goal.
+/// Its <see cref="AutopilotStyle"/> says how well: the expert's habits, or a first-time player's.
 /// </summary>
 public sealed partial class Autopilot : Component
 {
-    /// <summary>Seconds of game time between two decisions.</summary>
-    public const float DECISION_PERIOD = 0.2f;
+    /// <summary>A novice stops walking at an enemy this near that the aim has picked, and stands to shoot it, world units.</summary>
+    public const float STAND_OFF = 4.5f;
 
     /// <summary>Close enough to the way out to be touching it.</summary>
     private const float EXIT_TOUCH = 0.3f;
@@ -85,6 +86,7 @@ public sealed partial class Autopilot : Component
 
     public PlayerController? _player;
     public IRoomSurvey? _world;
+    public AutopilotStyle _style = AutopilotStyle.Expert;
 
     private readonly List<Vector2> _enemies = new(64);
     private readonly List<Vector2> _followers = new(8);
@@ -93,6 +95,8 @@ public sealed partial class Autopilot : Component
     private readonly AutopilotRoute _route = new();
     private readonly StuckWatch _stuck = new();
     private readonly PlaceBlocklist _blocked = new();
+    private readonly ReserveDrought _drought = new();
+    private Action<RunOutcome.Kind>? _onOutcome;
     private AutopilotControls? _controls;
     private ExploredCells? _explored;
     private GridGraph? _exploredGraph;
@@ -114,6 +118,9 @@ public sealed partial class Autopilot : Component
     private float _statusAt = STATUS_PERIOD;
 
     private static bool _isRequested;
+
+    /// <summary>Set from the command line: how well the bots put on characters play.</summary>
+    public static AutopilotSkill Skill { get; set; }
 
     /// <summary>Set from the command line: every play scene's local character gets the bot as it is summoned.</summary>
     public static bool IsRequested
@@ -140,6 +147,9 @@ public sealed partial class Autopilot : Component
 
     public AutopilotGoal Goal { get; private set; }
 
+    /// <summary>How long the belt's reserves have sat empty while the bot played.</summary>
+    public ReserveDrought Drought => _drought;
+
     /// <summary>Where the current goal is.</summary>
     public Vector2 GoalPoint { get; private set; }
 
@@ -154,8 +164,8 @@ public sealed partial class Autopilot : Component
     public static void AttachToScene(SceneController scene, PlayerController player) =>
         AttachIfRequested(player, new SceneRoomSurvey { Scene = scene });
 
-    /// <summary>Puts the bot on <paramref name="player"/>, or points the one already there at <paramref name="world"/>.</summary>
-    public static Autopilot? Attach(PlayerController player, IRoomSurvey world)
+    /// <summary>Puts the bot on <paramref name="player"/>, or points the one already there at <paramref name="world"/>; of <see cref="Skill"/> unless told.</summary>
+    public static Autopilot? Attach(PlayerController player, IRoomSurvey world, AutopilotSkill? skill = null)
     {
         if (player._controls is null)
         {
@@ -169,8 +179,9 @@ public sealed partial class Autopilot : Component
             return existing;
         }
 
-        Log.Info($"Autopilot: playing {player.Name}");
-        return player.GameObject.AddComponent(new Autopilot { _player = player, _world = world });
+        var playing = skill ?? Skill;
+        Log.Info($"Autopilot: playing {player.Name} as {playing.ToString().ToLowerInvariant()}");
+        return player.GameObject.AddComponent(new Autopilot { _player = player, _world = world, _style = AutopilotStyle.Of(playing) });
     }
 
     protected override void Awake()
@@ -182,8 +193,15 @@ public sealed partial class Autopilot : Component
         }
     }
 
+    protected override void OnEnable()
+    {
+        _onOutcome ??= LogOutcome;
+        RunOutcome.OnReported += _onOutcome;
+    }
+
     protected override void OnDisable()
     {
+        RunOutcome.OnReported -= _onOutcome;
         _controls?.ReleaseAll();
         Goal = AutopilotGoal.Idle;
         _route.Clear();
@@ -202,22 +220,28 @@ public sealed partial class Autopilot : Component
             return;
         }
 
+        if (_player.AttackModule is { } attack)
+        {
+            _drought.Watch(attack, Time.DeltaTime);
+        }
+
         var position = _player.Transform.Position;
         var now = Time.Now;
         _untilDecision -= Time.DeltaTime;
         if (_untilDecision <= 0f)
         {
-            _untilDecision = DECISION_PERIOD;
+            _untilDecision = _style.DecisionPeriod;
             Decide(position, now);
         }
 
         if (now >= _statusAt)
         {
             _statusAt = now + STATUS_PERIOD;
-            Log.Info($"Autopilot: {now:0} s, {Goal} at {GoalPoint}, standing at {position}, {_player.HealthModule?.CurHP ?? 0} hp");
+            Log.Info($"Autopilot: {now:0} s, {Goal} at {GoalPoint}, standing at {position}, {_player.HealthModule?.CurHP ?? 0} hp, {_drought.Describe()}");
         }
 
-        var dir = Goal == AutopilotGoal.Fight ? Strafe(position, now) : _route.Steer(position);
+        // A novice in a fight stands where it is and shoots.
+        var dir = Goal != AutopilotGoal.Fight ? _route.Steer(position) : _style.PicksClearShots ? Strafe(position, now) : Vector2.Zero;
         if (dir == Vector2.Zero && Goal == AutopilotGoal.Exit && Vector2.Distance(GoalPoint, position) > EXIT_TOUCH)
         {
             // The way out may stand on a spot the walk grid counts as closed: walk the last stretch straight.
@@ -240,7 +264,10 @@ public sealed partial class Autopilot : Component
         Explored()?.Visit(position);
         var weaponBusy = CareForWeapon(now);
         world.GetEnemies(_enemies);
-        DodgeIfCornered(position, now);
+        if (_style.Dodges)
+        {
+            DodgeIfCornered(position, now);
+        }
 
         // Out of shots, it fetches what lies about before it fights on.
         var dry = IsDry();
@@ -250,13 +277,24 @@ public sealed partial class Autopilot : Component
             return;
         }
 
-        if (TryFight(position, weaponBusy, now))
+        if (!_style.PicksClearShots)
+        {
+            FireAtAimed(now);
+        }
+        else if (TryFight(position, weaponBusy, now))
         {
             return;
         }
+        else
+        {
+            _controls!.ReleaseAttack();
+        }
 
-        _controls!.ReleaseAttack();
-        TopUp();
+        if (_style.TopsUp)
+        {
+            TopUp();
+        }
+
         world.GetFollowers(_followers);
         if (_followers.Count > 0 && TryLead(position, now))
         {
@@ -265,14 +303,14 @@ public sealed partial class Autopilot : Component
 
         world.GetCaptives(_places);
         var captive = _blocked.Nearest(_places, position, now);
-        if (captive >= 0 && IsQuiet(_places[captive]))
+        if (captive >= 0 && (!_style.WaitsForQuiet || IsQuiet(_places[captive])))
         {
             Use(AutopilotGoal.Free, _places[captive], position, now);
             return;
         }
 
         // Hurt, it goes for pick-ups anywhere once nothing is in sight.
-        if (!dry && TryPickup(position, now, IsLow() ? float.PositiveInfinity : PICKUP_REACH))
+        if (!dry && TryPickup(position, now, _style.FetchesWhenHurt && IsLow() ? float.PositiveInfinity : PICKUP_REACH))
         {
             return;
         }
@@ -292,6 +330,13 @@ public sealed partial class Autopilot : Component
         var enemy = _blocked.Nearest(_enemies, position, now);
         if (enemy >= 0)
         {
+            if (!_style.PicksClearShots && IsAimedAndNear(_enemies[enemy], position))
+            {
+                SetGoal(AutopilotGoal.Fight, _enemies[enemy], now);
+                _route.Clear();
+                return;
+            }
+
             GoTo(AutopilotGoal.Hunt, _enemies[enemy], position, now);
             return;
         }
@@ -305,6 +350,9 @@ public sealed partial class Autopilot : Component
         Goal = AutopilotGoal.Idle;
         _route.Clear();
     }
+
+    private void LogOutcome(RunOutcome.Kind kind) =>
+        Log.Info($"Autopilot: run {kind.ToString().ToLowerInvariant()} after {Time.Now:0} s; {_drought.Describe()}");
 
     private bool TryPickup(Vector2 position, float now, float reach)
     {

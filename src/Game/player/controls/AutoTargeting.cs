@@ -8,7 +8,9 @@ namespace GameSystem;
 /// <summary>
 /// Picks what the character aims at: every few tenths of a second, the nearest hostile actor in
 /// range that no wall hides. Without anyone new in range the last target is kept, so the aim does
-/// not flick back to the walking direction as an enemy steps out of the circle.
+/// not flick back to the walking direction as an enemy steps out of the circle; a target that a
+/// wall has come to hide is let go. Given where shots leave and how wide they are, the line is
+/// checked as the shots fly, so the aim never holds on an enemy whose shots would all end in cover.
 /// </summary>
 public sealed class AutoTargeting : Component
 {
@@ -21,6 +23,15 @@ public sealed class AutoTargeting : Component
     public float _autoTargetingRadius = 20f;
     public float _autoTargetingFrequency = 0.25f;
     public float _retargetCooldown = 5f;
+
+    /// <summary>Where the character's shots leave; the aim and the line of fire start here. The character's own position without one.</summary>
+    public Transform? _shotOrigin;
+
+    /// <summary>Half the width of the character's shots; 0 checks a thin line of sight.</summary>
+    public float _shotClearance;
+
+    /// <summary>How far a target's body reaches past its aim point toward the shooter: a shot ending in a wall closer than that still lands on the body.</summary>
+    public float _targetBodyReach = 0.3f;
 
     private readonly List<HealthModule> _tempPossibleTargets = new(BufferSize);
     private readonly Collider[] hits = new Collider[BufferSize];
@@ -43,7 +54,7 @@ public sealed class AutoTargeting : Component
                 return Vector3.Zero;
             }
 
-            var delta = _currentTarget.GetAutoTargetPoint - Transform.Position;
+            var delta = _currentTarget.GetAutoTargetPoint - ShotOrigin;
             return delta == Vector2.Zero ? Vector3.Zero : new Vector3(Vector2.Normalize(delta), 0f);
         }
     }
@@ -59,9 +70,19 @@ public sealed class AutoTargeting : Component
     /// A body of <paramref name="radius"/> could fly from the character to the point without touching a
     /// wall: a thin line of sight past a corner is not yet a shot that lands.
     /// </summary>
-    public bool IsClear(Vector2 point, float radius)
+    public bool IsClear(Vector2 point, float radius) => IsClearFrom(Transform.Position, point, radius, radius);
+
+    private Vector2 ShotOrigin => (_shotOrigin ?? Transform).Position;
+
+    /// <summary>The character's shots can reach the target: along a thin line of sight, or along the path its shots take.</summary>
+    private bool IsInLineOfFire(HealthModule target) =>
+        _shotClearance <= 0f
+            ? IsVisible(target.Transform.Position)
+            : IsClearFrom(ShotOrigin, target.GetAutoTargetPoint, _shotClearance, _shotClearance + _targetBodyReach);
+
+    /// <summary>A body of <paramref name="radius"/> flies from <paramref name="origin"/> to within <paramref name="reach"/> of the point without touching a wall.</summary>
+    private bool IsClearFrom(Vector2 origin, Vector2 point, float radius, float reach)
     {
-        var origin = Transform.Position;
         var delta = point - origin;
         var distance = delta.Length();
         if (distance <= 0f)
@@ -86,8 +107,8 @@ public sealed class AutoTargeting : Component
         }
 
         Array.Clear(raycastHit2s, 0, count);
-        // The target's own body sticks out at least as far as the shot is wide.
-        return blocking > distance - radius;
+        // The target's own body sticks out toward the shot.
+        return blocking > distance - reach;
     }
 
     protected override void Update()
@@ -114,7 +135,7 @@ public sealed class AutoTargeting : Component
 
     private void Scan()
     {
-        if (_currentTarget is not null && IsHidden(_currentTarget))
+        if (_currentTarget is not null && (IsHidden(_currentTarget) || !IsInLineOfFire(_currentTarget)))
         {
             _currentTarget = null;
         }
@@ -133,7 +154,7 @@ public sealed class AutoTargeting : Component
             var candidate = _tempPossibleTargets[i];
             var position = candidate.Transform.Position;
             var distance = Vector2.DistanceSquared(origin, position);
-            if (distance < nearestDistance && IsVisible(position))
+            if (distance < nearestDistance && IsInLineOfFire(candidate))
             {
                 nearest = candidate;
                 nearestDistance = distance;

@@ -26,6 +26,27 @@ public sealed class AutopilotPlayTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void The_novice_clears_the_first_yard_without_pressing_reload_and_logs_how_long_its_reserves_sat_empty()
+    {
+        using var room = new AutopilotRoom("rooms/act1/mission1");
+        room.Open();
+        var reloadPresses = 0;
+        room.Controls.OnReload += () => reloadPresses++;
+        var reloads = 0;
+        room.Player.AttackModule!.OnWeaponReloadStart += _ => reloads++;
+        var bot = room.Attach(skill: AutopilotSkill.Novice);
+
+        var cleared = room.RunUntil(() => room.Kills >= 3 && room.Enemies().Count == 0, 300f);
+
+        output.WriteLine($"t {Time.Now:0.0}, kills {room.Kills}, hp {room.Player.HealthModule!.CurHP}, reloads {reloads}, {bot.Drought.Describe()}");
+        Assert.True(cleared, $"{room.Kills} kills and {room.Enemies().Count} enemies still standing after {Time.Now:0} s");
+        Assert.Equal(0, reloadPresses);
+        Assert.True(reloads > 0, "the held fire never reloaded");
+        Assert.Equal(0f, bot.Drought.Longest);
+        Assert.StartsWith("reserve at 0: ", bot.Drought.Describe(), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void The_bot_frees_the_hostages_and_brings_them_to_the_save_zone()
     {
         using var room = new AutopilotRoom("rooms/act1/mission2");

@@ -85,8 +85,8 @@ public sealed class AutopilotRoom : IDisposable
         Host.Step(2);
     }
 
-    public Autopilot Attach(IRoomSurvey? world = null) =>
-        Autopilot.Attach(Player, world ?? new SceneRoomSurvey { Room = Room })!;
+    public Autopilot Attach(IRoomSurvey? world = null, AutopilotSkill skill = AutopilotSkill.Expert) =>
+        Autopilot.Attach(Player, world ?? new SceneRoomSurvey { Room = Room }, skill)!;
 
     /// <summary>Steps until <paramref name="condition"/> holds, for at most <paramref name="seconds"/> of game time.</summary>
     public bool RunUntil(Func<bool> condition, float seconds) =>
