@@ -9,29 +9,36 @@ using static GameSystem.Enums;
 namespace Game.Bench;
 
 /// <summary>
-/// One walled room with 100 units holding their triggers down, two teams facing each other, a
-/// fifth of them with grenades: about 500 shots in flight, bounces and explosions every frame.
-/// Frame time and managed bytes per frame after warm-up.
+/// One walled room with 100 units (times the load's scale) holding their triggers down, two teams
+/// facing each other, a fifth of them with grenades: about 500 shots in flight, bounces and
+/// explosions every frame. Frame time, managed bytes per frame after warm-up, the phase split and
+/// the physics counts.
 /// </summary>
-public static class CombatBenchmark
+internal static class CombatBenchmark
 {
-    private const int Units = 100;
-    private const int Bullets = 500;
-    private const int Grenades = 60;
+    private const int BaseUnits = 100;
+    private const int BaseBullets = 500;
+    private const int BaseGrenades = 60;
     private const int WarmupFrames = 3000;
     private const int Frames = 1800;
     private const int WallLayer = 8;
     private const int ActorLayer = 9;
     private const int BounceLayer = 10;
-    private const float Half = 20f;
+    private const float BaseHalf = 20f;
 
-    public static int Run()
+    public static int Run(LoadOptions load)
     {
+        var units = load.Scaled(BaseUnits);
+        var bullets = load.Scaled(BaseBullets);
+        var grenades = load.Scaled(BaseGrenades);
+        var half = load.RoomHalf(BaseHalf);
         using var host = new HeadlessHost();
         var physics = EngineContext.Current.Physics;
+        UnitLayers.Configure(physics, WallLayer);
         physics.SetLayerCollision(BounceLayer, ActorLayer, false);
         physics.SetLayerCollision(BounceLayer, BounceLayer, false);
         physics.SetLayerCollision(BounceLayer, 0, false);
+        physics.SetLayerCollision(BounceLayer, UnitLayers.SHOTS, false);
 
         var puff = new Template("bench-puff", go =>
         {
@@ -46,20 +53,22 @@ public static class CombatBenchmark
         });
         var factory = new GameObject("factory").AddComponent(new Factory
         {
-            data = new FactoryData(new PoolData(bullet, Bullets), new PoolData(grenade, Grenades), new PoolData(puff, Grenades)),
+            data = new FactoryData(new PoolData(bullet, bullets), new PoolData(grenade, grenades), new PoolData(puff, grenades)),
         });
         factory.Init();
 
-        Wall(new Vector2(0f, Half), new Vector2(2f * Half, 1f));
-        Wall(new Vector2(0f, -Half), new Vector2(2f * Half, 1f));
-        Wall(new Vector2(Half, 0f), new Vector2(1f, 2f * Half));
-        Wall(new Vector2(-Half, 0f), new Vector2(1f, 2f * Half));
+        Wall(new Vector2(0f, half), new Vector2(2f * half, 1f));
+        Wall(new Vector2(0f, -half), new Vector2(2f * half, 1f));
+        Wall(new Vector2(half, 0f), new Vector2(1f, 2f * half));
+        Wall(new Vector2(-half, 0f), new Vector2(1f, 2f * half));
 
         var rng = new Random(7);
-        for (var i = 0; i < Units; i++)
+        // The teams keep the gap between them and fill the rest of their half of the room.
+        var depth = half - 6f;
+        for (var i = 0; i < units; i++)
         {
             var player = i % 2 == 0;
-            var at = new Vector2((player ? -1f : 1f) * (4f + (rng.NextSingle() * 14f)), (rng.NextSingle() * 36f) - 18f);
+            var at = new Vector2((player ? -1f : 1f) * (4f + (rng.NextSingle() * depth)), (rng.NextSingle() - 0.5f) * 2f * (half - 2f));
             var throws = i % 5 == 0;
             var attack = new ProjectileAttackData
             {
@@ -77,14 +86,15 @@ public static class CombatBenchmark
             Unit(at, player ? Teams.PLAYER : Teams.MONSTERS, attack, rng.NextSingle() * 6.28f);
         }
 
-        host.Step(WarmupFrames);
+        host.Step(load.Warmup ?? WarmupFrames);
         var live = 0L;
         var stats = FrameStats.Measure(0, Frames, () =>
         {
             host.Step();
             live += LiveShots(factory);
         });
-        Console.WriteLine(stats.Describe($"combat ({Units} units, {Bullets} + {Grenades} pooled shots)"));
+        Console.WriteLine(stats.Describe($"combat ({units} units, {bullets} + {grenades} pooled shots, {load.Describe()})"));
+        Console.WriteLine(EngineReport.Describe(EngineContext.Current, stats.Frames));
         Console.WriteLine($"  mean live shots {live / (double)Frames:F0}");
         return 0;
     }
@@ -106,6 +116,7 @@ public static class CombatBenchmark
 
     private static void BuildShot(GameObject go, Projectile shot)
     {
+        go.Layer = UnitLayers.SHOTS;
         shot._rigidbody = go.AddComponent(new Rigidbody2D { GravityScale = 0f, FixedRotation = true });
         shot._collider = go.AddComponent(new CircleCollider2D { Radius = 0.15f, IsTrigger = true });
         shot._damageCuster = go.AddComponent(new DamageCuster());

@@ -13,21 +13,25 @@ using static GameSystem.Enums;
 namespace Game.Bench;
 
 /// <summary>
-/// 60 enemies of every authored kind in one walled room, chasing and shooting a player who circles
-/// the middle and cannot die. Frame time and managed bytes per frame after warm-up. What is left
-/// after a short warm-up is first-time cost in the units' own updates, a few hundred bytes now and
-/// then; a longer warm-up shows it dying away.
+/// 60 enemies (times the load's scale) of every authored kind in one walled room, chasing and
+/// shooting a player who circles the middle and cannot die. Frame time, managed bytes per frame
+/// after warm-up, the phase split and the physics counts. What is left after a short warm-up is
+/// first-time cost in the units' own updates, a few hundred bytes now and then; a longer warm-up
+/// shows it dying away.
 /// </summary>
-public static class EnemiesBenchmark
+internal static class EnemiesBenchmark
 {
-    private const int Units = 60;
+    private const int BaseUnits = 60;
     public const int WarmupFrames = 900;
     private const int Frames = 1800;
     private const int WallLayer = 8;
-    private const float Half = 16f;
+    private const float BaseHalf = 16f;
 
-    public static int Run(int warmupFrames)
+    public static int Run(LoadOptions load)
     {
+        var warmupFrames = load.Warmup ?? WarmupFrames;
+        var units = load.Scaled(BaseUnits);
+        var half = load.RoomHalf(BaseHalf);
         using var host = new HeadlessHost();
         UnitLayers.Configure(EngineContext.Current.Physics, WallLayer);
         var content = new AssetDatabase();
@@ -39,37 +43,38 @@ public static class EnemiesBenchmark
         var mixer = EngineContext.Current.Audio.Mixer;
         SoundsManager.InitPool(mixer.FindGroup(AudioMixer.EffectsGroupName), mixer.FindGroup(AudioMixer.MusicGroupName), mixer);
 
-        var pools = new List<PoolData>(UnitTemplates.Pools(kinds, Units / kinds.Count + 1));
+        var pools = new List<PoolData>(UnitTemplates.Pools(kinds, units / kinds.Count + 1));
         foreach (var name in new[] { "bullet", "rifle_bullet", "pellet", "slug" })
         {
-            pools.Add(new PoolData(new Template(name, go => Shot(go, new Projectile())), 200));
+            pools.Add(new PoolData(new Template(name, go => Shot(go, new Projectile())), load.Scaled(200)));
         }
 
         pools.Add(new PoolData(new Template("grenade", go =>
         {
             var blast = go.CreateChild("blast").AddComponent(new Explosion());
             Shot(go, new ExplosionableProjectile { _explosionRadius = 1.5f, _explosion = blast });
-        }), 60));
+        }), load.Scaled(60)));
         var factory = new GameObject("factory").AddComponent(new Factory { data = new FactoryData([.. pools]) });
         factory.Init();
 
-        Wall(new Vector2(0f, Half), new Vector2(2f * Half, 1f));
-        Wall(new Vector2(0f, -Half), new Vector2(2f * Half, 1f));
-        Wall(new Vector2(Half, 0f), new Vector2(1f, 2f * Half));
-        Wall(new Vector2(-Half, 0f), new Vector2(1f, 2f * Half));
+        Wall(new Vector2(0f, half), new Vector2(2f * half, 1f));
+        Wall(new Vector2(0f, -half), new Vector2(2f * half, 1f));
+        Wall(new Vector2(half, 0f), new Vector2(1f, 2f * half));
+        Wall(new Vector2(-half, 0f), new Vector2(1f, 2f * half));
         Wall(new Vector2(-6f, 5f), new Vector2(4f, 1f));
         Wall(new Vector2(6f, -5f), new Vector2(1f, 4f));
         host.Step();
-        var graph = new GridGraph(new Vector2(-Half, -Half), (int)(4f * Half), (int)(4f * Half), 0.5f, 0.4f);
+        var graph = new GridGraph(new Vector2(-half, -half), (int)(4f * half), (int)(4f * half), 0.5f, 0.4f);
         graph.Scan(new PhysicsObstacleQuery(EngineContext.Current.Physics, LayerMask.FromLayer(WallLayer)));
         new GameObject("nav").AddComponent(new NavGrid()).SetGraph(graph);
         FreePositions.Query = new GridFreePositionQuery(graph, new Random(7));
 
         var player = Player();
         var rng = new Random(11);
-        for (var i = 0; i < Units; i++)
+        var spread = 2f * (half - 3f);
+        for (var i = 0; i < units; i++)
         {
-            var at = new Vector2((rng.NextSingle() * 26f) - 13f, (rng.NextSingle() * 26f) - 13f);
+            var at = new Vector2((rng.NextSingle() - 0.5f) * spread, (rng.NextSingle() - 0.5f) * spread);
             factory.Summon<UnitController>(new Vector3(at, 0f), UnitTemplates.For(kinds[i % kinds.Count]))?.SetPower(3);
         }
 
@@ -87,7 +92,8 @@ public static class EnemiesBenchmark
         }
 
         var stats = FrameStats.Measure(0, Frames, Frame);
-        Console.WriteLine(stats.Describe($"enemies ({Units} units of {kinds.Count} kinds, {warmupFrames} warm-up frames)"));
+        Console.WriteLine(stats.Describe($"enemies ({units} units of {kinds.Count} kinds, {load.Describe()}, {warmupFrames} warm-up frames)"));
+        Console.WriteLine(EngineReport.Describe(EngineContext.Current, stats.Frames));
         var health = player.TryGetModule<HealthModule>()!;
         var fighting = factory.pools.Sum(p => p.Pool.Count(o => o is UnitController { IsHide: false, CurrentState: not DefaultState }));
         Console.WriteLine($"  units fighting at the end {fighting}, damage the player took {health.MaxHP - health.CurHP}");
@@ -118,6 +124,7 @@ public static class EnemiesBenchmark
 
     private static void Shot(GameObject go, Projectile shot)
     {
+        go.Layer = UnitLayers.SHOTS;
         shot._rigidbody = go.AddComponent(new Rigidbody2D { GravityScale = 0f, FixedRotation = true });
         shot._collider = go.AddComponent(new CircleCollider2D { Radius = 0.15f, IsTrigger = true });
         shot._damageCuster = go.AddComponent(new DamageCuster());

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Engine.Core;
 
 namespace Game.Bench;
 
@@ -41,6 +42,11 @@ internal sealed class FrameStats
         }
 
         var stats = new FrameStats(frames);
+        if (EngineContext.HasCurrent)
+        {
+            EngineContext.Current.Phases.Reset();
+        }
+
         var before = GC.GetAllocatedBytesForCurrentThread();
         var clock = new Stopwatch();
         for (var i = 0; i < frames; i++)

@@ -14,13 +14,13 @@ public static class Program
             case "render":
                 return RenderBenchmark.Run();
             case "combat":
-                return CombatBenchmark.Run();
+                return CombatBenchmark.Run(LoadOptions.Parse(args.AsSpan(1)));
             case "enemies":
-                return EnemiesBenchmark.Run(args.Length > 1 && int.TryParse(args[1], out var warmup) && warmup >= 0 ? warmup : EnemiesBenchmark.WarmupFrames);
+                return EnemiesBenchmark.Run(LoadOptions.Parse(args.AsSpan(1)));
             case "saves":
                 return SavesBenchmark.Run();
             default:
-                Console.WriteLine("usage: Game.Bench <engine [frames]|nav|saves|render|combat|enemies [warm-up frames]>");
+                Console.WriteLine("usage: Game.Bench <engine [frames]|nav|saves|render|combat|enemies [--scale N] [--same-density] [--warmup N]>");
                 return 2;
         }
     }

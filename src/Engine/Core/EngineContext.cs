@@ -1,4 +1,5 @@
 using Engine.Audio;
+using Engine.Diagnostics;
 using Engine.Input;
 using Engine.Physics;
 using Engine.Rendering;
@@ -31,7 +32,7 @@ public sealed class EngineContext
         Scenes = new SceneManager();
         Scheduler = new Scheduler(Clock);
         Tweens = new TweenManager(Clock);
-        Physics = new PhysicsWorld();
+        Physics = new PhysicsWorld(Phases);
         Input = new InputState();
         Audio = new AudioSystem(new NullAudioBackend());
     }
@@ -56,6 +57,9 @@ public sealed class EngineContext
     public TweenManager Tweens { get; }
 
     public PhysicsWorld Physics { get; }
+
+    /// <summary>Where frame time goes, phase by phase; benchmarks read and reset it.</summary>
+    public PhaseTimes Phases { get; } = new();
 
     public InputState Input { get; }
 
@@ -101,6 +105,7 @@ public sealed class EngineContext
             _fixedAccumulator = 0f;
         }
 
+        var began = PhaseTimes.Begin();
         Runner.RunStarts();
         Runner.RunUpdate();
         Scheduler.Update();
@@ -108,10 +113,13 @@ public sealed class EngineContext
         Runner.RunLateUpdate();
 
         FlushDestroyed();
+        began = Phases.End(FramePhase.Update, began);
 
         // Sound follows real time: a paused game (time scale 0) still plays its menu music.
         Audio.Update(Clock.UnscaledDeltaTime);
+        began = PhaseTimes.Begin();
         BuildRenderFrame();
+        Phases.End(FramePhase.RenderBuild, began);
         Scenes.ProcessPendingLoad();
         Runner.Compact();
         Input.EndFrame();
@@ -124,8 +132,10 @@ public sealed class EngineContext
     private void FixedStep()
     {
         Clock.BeginFixedStep();
+        var began = PhaseTimes.Begin();
         Runner.RunStarts();
         Runner.RunFixedUpdate();
+        Phases.End(FramePhase.FixedUpdate, began);
         Physics.Step(Clock.FixedDeltaTime);
         Scheduler.OnPhysicsStep();
         Clock.EndFixedStep();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Diagnostics;
 using Engine.IO;
 using nkast.Aether.Physics2D.Dynamics;
 using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
@@ -12,9 +13,10 @@ namespace Engine.Physics;
 /// </summary>
 public sealed class PhysicsWorld
 {
-    private readonly AetherWorld _world = new(nkast.Aether.Physics2D.Common.Vector2.Zero);
+    private readonly AetherWorld _world = new(new LayeredBroadPhase()) { Gravity = nkast.Aether.Physics2D.Common.Vector2.Zero };
     private readonly LayerTable _layers = new();
     private readonly ContactTracker _contacts;
+    private readonly PhaseTimes _phases;
     private readonly PhysicsQueries _queries;
     private readonly List<Rigidbody2D> _bodies = [];
     private readonly List<Collider> _colliders = [];
@@ -30,7 +32,13 @@ public sealed class PhysicsWorld
     }
 
     public PhysicsWorld()
+        : this(new PhaseTimes())
     {
+    }
+
+    internal PhysicsWorld(PhaseTimes phases)
+    {
+        _phases = phases;
         _contacts = new ContactTracker(_world.ContactManager);
         _queries = new PhysicsQueries(_world);
     }
@@ -46,6 +54,9 @@ public sealed class PhysicsWorld
 
     /// <summary>Collider pairs touching now.</summary>
     public int ContactCount => _contacts.PairCount;
+
+    /// <summary>Pairs the library keeps as contacts now, touching or only near (fat boxes overlapping).</summary>
+    public int LibraryContactCount => _world.ContactCount;
 
     internal bool AreTouching(Collider a, Collider b) => _contacts.AreTouching(a, b);
 
@@ -132,16 +143,19 @@ public sealed class PhysicsWorld
     public void SyncTransforms()
     {
         FlushPending();
+        var moved = false;
         foreach (var body in _bodies)
         {
             var position = body.Transform.Position;
             var rotation = body.Transform.Rotation;
             if (position != body.SyncedPosition || rotation != body.SyncedRotation)
             {
-                body.Body!.SetTransform(position.ToAether(), rotation * AetherMath.DegreesToRadians);
+                var place = position.ToAether();
+                body.Body!.SetTransformIgnoreContacts(ref place, rotation * AetherMath.DegreesToRadians);
                 body.Body.Awake = true;
                 body.SyncedPosition = position;
                 body.SyncedRotation = rotation;
+                moved = true;
             }
         }
 
@@ -161,10 +175,19 @@ public sealed class PhysicsWorld
             var rotation = collider.Transform.Rotation;
             if (position != collider.SyncedPosition || rotation != collider.SyncedRotation)
             {
-                collider.OwnBody!.SetTransform(position.ToAether(), rotation * AetherMath.DegreesToRadians);
+                var place = position.ToAether();
+                collider.OwnBody!.SetTransformIgnoreContacts(ref place, rotation * AetherMath.DegreesToRadians);
                 collider.SyncedPosition = position;
                 collider.SyncedRotation = rotation;
+                moved = true;
             }
+        }
+
+        // One pair search for everything code moved: placing each body with its own search
+        // cost a walking crowd more than the whole rest of the step.
+        if (moved)
+        {
+            LibraryInternals.FindNewContacts(_world.ContactManager);
         }
     }
 
@@ -175,8 +198,10 @@ public sealed class PhysicsWorld
             return;
         }
 
+        var began = PhaseTimes.Begin();
         SyncTransforms();
         PrepareBodies(deltaTime);
+        began = _phases.End(FramePhase.PhysicsSync, began);
         IsStepping = true;
         _contacts.IsRecording = true;
         try
@@ -190,7 +215,9 @@ public sealed class PhysicsWorld
         }
 
         WriteBack();
+        began = _phases.End(FramePhase.LibraryStep, began);
         _contacts.Dispatch();
+        _phases.End(FramePhase.ContactDispatch, began);
     }
 
     internal void MarkPending(Collider collider)

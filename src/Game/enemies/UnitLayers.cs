@@ -3,11 +3,12 @@ using Engine.Physics;
 namespace GameSystem;
 
 /// <summary>
-/// Physics layers of enemy senses. Sense areas are wide and overlap everything all over a room,
-/// but they only care about the player's body and shots: they never meet each other, the units'
-/// bodies or the walls named to <see cref="Configure"/>. Alarm markers meet listen areas only:
-/// a marker touching every sense of a crowd would be hundreds of contacts nobody reads.
-/// Play scenes call <see cref="Configure"/> once.
+/// Physics layers of enemy senses and of shots. Sense areas are wide and overlap everything all
+/// over a room, so each meets only what it reads: senses and listen areas the players' bodies,
+/// shot watchers the shots, alarm markers the listen areas. None meets another sense, the units'
+/// bodies or the walls named to <see cref="Configure"/>. Shots never meet each other (they hit
+/// bodies only). Every pair left out is a contact per step that nobody would read, and their
+/// number grows with the square of the crowd. Play scenes call <see cref="Configure"/> once.
 /// </summary>
 public static class UnitLayers
 {
@@ -22,6 +23,12 @@ public static class UnitLayers
 
     /// <summary>Bodies of enemy units and bosses.</summary>
     public const int UNITS = 22;
+
+    /// <summary>Areas that watch for shots: dodging, shielding, hearing shots fly by.</summary>
+    public const int SHOT_SENSES = 24;
+
+    /// <summary>The triggers of shots in flight.</summary>
+    public const int SHOTS = 25;
 
     /// <summary>A child of <paramref name="parent"/> carrying a round trigger area on a sense layer.</summary>
     public static Engine.Core.GameObject Area(Engine.Core.GameObject parent, string name, float radius, int layer = SENSES)
@@ -39,6 +46,7 @@ public static class UnitLayers
             world.SetLayerCollision(sense, SENSES, false);
             world.SetLayerCollision(sense, LISTENERS, false);
             world.SetLayerCollision(sense, UNITS, false);
+            world.SetLayerCollision(sense, SHOTS, false);
             foreach (var wall in wallLayers)
             {
                 world.SetLayerCollision(sense, wall, false);
@@ -48,6 +56,9 @@ public static class UnitLayers
         for (var layer = 0; layer < 32; layer++)
         {
             world.SetLayerCollision(ALARMS, layer, layer == LISTENERS);
+            world.SetLayerCollision(SHOT_SENSES, layer, layer == SHOTS);
         }
+
+        world.SetLayerCollision(SHOTS, SHOTS, false);
     }
 }

@@ -84,6 +84,7 @@ public sealed class ShotTemplates
     private void BuildShot(GameObject go, string name)
     {
         var shot = IsExplosive(name) ? new ExplosionableProjectile { _explosionRadius = BlastRadius } : new Projectile();
+        go.Layer = UnitLayers.SHOTS;
         shot._rigidbody = go.AddComponent(new Rigidbody2D { GravityScale = 0f, FixedRotation = true });
         shot._collider = go.AddComponent(new CircleCollider2D { Radius = ShotRadius, IsTrigger = true });
         shot._damageCuster = go.AddComponent(new DamageCuster());

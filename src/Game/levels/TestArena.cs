@@ -123,6 +123,7 @@ public static class TestArena
         physics.SetLayerCollision(BounceLayer, ActorLayer, false);
         physics.SetLayerCollision(BounceLayer, BounceLayer, false);
         physics.SetLayerCollision(BounceLayer, 0, false);
+        physics.SetLayerCollision(BounceLayer, UnitLayers.SHOTS, false);
         physics.SetLayerCollision(BounceLayer, UnitLayers.UNITS, false);
         physics.SetLayerCollision(BounceLayer, UnitLayers.SENSES, false);
         physics.SetLayerCollision(BounceLayer, UnitLayers.LISTENERS, false);

@@ -26,6 +26,9 @@ public class DodgeData : UnitStateData
 
     protected override UnitState Create(UnitParts parts, GameObject child) => Fill(new DodgeState(), parts);
 
+    // The watch area looks for shots only.
+    protected override int AreaLayer => UnitLayers.SHOT_SENSES;
+
     protected T Fill<T>(T state, UnitParts parts)
         where T : DodgeState
     {

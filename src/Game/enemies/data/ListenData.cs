@@ -28,7 +28,7 @@ public sealed class ListenData : UnitStateData
 
     protected override UnitState Create(UnitParts parts, GameObject child)
     {
-        var shots = UnitLayers.Area(child, "shots", _shotRadius);
+        var shots = UnitLayers.Area(child, "shots", _shotRadius, UnitLayers.SHOT_SENSES);
         var marker = UnitLayers.Area(parts.Root, "alarm", _markerRadius, UnitLayers.ALARMS);
         return new ListenState
         {

@@ -32,6 +32,9 @@ public sealed class ShieldData : UnitStateData
         v.InRange(nameof(_dodgeChanse), _dodgeChanse, 0, 100);
     }
 
+    // The shield goes up for shots in its area, nothing else.
+    protected override int AreaLayer => UnitLayers.SHOT_SENSES;
+
     protected override UnitState Create(UnitParts parts, GameObject child)
     {
         var stone = UnitTemplates.ShieldStoneOn(parts.Root, _stoneArt);

@@ -1,0 +1,16 @@
+using System.Runtime.CompilerServices;
+using nkast.Aether.Physics2D.Dynamics;
+
+namespace Engine.Physics;
+
+/// <summary>
+/// The step of the library's contact search that it keeps to itself: we call it to search once
+/// for many bodies that code placed. Bound by name to the pinned package version: a rename fails
+/// loudly in the physics tests.
+/// </summary>
+internal static class LibraryInternals
+{
+    /// <summary>Pairs up every piece moved since the last search.</summary>
+    [UnsafeAccessor(UnsafeAccessorKind.Method, Name = "FindNewContacts")]
+    public static extern void FindNewContacts(ContactManager manager);
+}
