@@ -47,6 +47,14 @@ public static class GameLauncher
     {
         var plan = new LaunchPlan(options, SettingsFile.Load(DataFolder.File(GameSettings.FileName)));
         Log.Info($"Rotor Squad starting; data folder {DataFolder.Path}");
+
+        // Before the content and the sounds are made: a missing display is said at once, not after seconds of work.
+        if (!options.Headless && !Engine.Desktop.Window.DisplayCheck.TryFind(out var noDisplay))
+        {
+            Log.Error(Engine.Desktop.Window.DisplayCheck.Message(noDisplay));
+            return ExitCodes.NoDisplay;
+        }
+
         if (!GameWiring.TryLoadContent(Resources.Root))
         {
             return ExitCodes.ContentError;

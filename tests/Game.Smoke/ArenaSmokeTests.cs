@@ -5,19 +5,19 @@ public class ArenaSmokeTests
     private const string LogName = "rotor-squad.log";
 
     /// <summary>
-    /// At 1280x720: walk right with the mouse stick past the health pack (refused at full health)
+    /// At 1280x720: walk right with the touch stick past the health pack (refused at full health)
     /// toward the dummies, hold the action button to shoot the auto-aimed dummy while a turret
     /// fires back, walk back left with the keyboard over the health pack, then open the enemy
     /// panel and spawn the first kind at power 1.
     /// </summary>
     private const string Script = """
         0.5  log arena up
-        1.0  pointer-down 300 450
+        1.0  touch-down 300 450
         1.1  pointer-move 340 450
         1.2  pointer-move 380 450
-        4.2  pointer-up 380 450
-        4.4  pointer-down 1113 553
-        6.4  pointer-up 1113 553
+        4.2  touch-up 380 450
+        4.4  touch-down 1113 553
+        6.4  touch-up 1113 553
         6.6  key-down A
         8.6  key-up A
         8.7  pointer-down 1098 118
@@ -85,7 +85,7 @@ public class ArenaSmokeTests
         1.0  pointer-down 300 500
         1.1  pointer-move 380 500
         4.2  pointer-up 380 500
-        4.4  pointer-down 1113 553
+        4.4  touch-down 1113 553
         6.0  log tuning done
         """;
 

@@ -5,28 +5,28 @@ public class HudPreviewSmokeTests
     private const string LogName = "rotor-squad.log";
 
     /// <summary>
-    /// At 1280x720: walk right with the mouse on the left half, then left with the keyboard, dash,
+    /// At 1280x720: walk right with a finger on the left half, then left with the keyboard, dash,
     /// tap the action button, reload with its button and pause with Escape.
     /// </summary>
     private const string Script = """
         0.5  log hud up
         # steps a few frames apart, so a slow frame cannot fold the press, the moves and the release into one
-        1.2  pointer-down 300 450
+        1.2  touch-down 300 450
         1.4  pointer-move 360 450
         1.6  pointer-move 430 450
         1.8  pointer-move 500 450
-        2.1  pointer-up 500 450
+        2.1  touch-up 500 450
         2.4  key-down A
         2.7  key-up A
         2.9  key LeftShift
-        3.2  click 1113 553
-        3.5  click 947 513
+        3.2  tap 1113 553
+        3.5  tap 947 513
         3.8  key Escape
         4.1  log hud done
         """;
 
     [XvfbFact]
-    public void The_play_screen_takes_the_mouse_stick_the_keys_and_the_buttons_as_the_same_controls()
+    public void The_play_screen_takes_the_touch_stick_the_keys_and_the_buttons_as_the_same_controls()
     {
         using var folder = new TempFolder();
         using var display = VirtualDisplay.Start();

@@ -31,7 +31,11 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     /// <summary>Opens the default sound device; without one, logs it once and returns a silent backend.</summary>
     public static IAudioBackend Create()
     {
+        // A missing device is said once in the game's own words, not in the libraries' lines.
+        AlsaQuiet.Apply();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady())
         {
             NullAudioBackend.AnnounceSilence();

@@ -20,6 +20,8 @@ public static class PadMap
         GamepadButton.LeftFaceDown,
         GamepadButton.LeftFaceLeft,
         GamepadButton.LeftFaceRight,
+        GamepadButton.LeftTrigger2,
+        GamepadButton.RightTrigger2,
     ];
 
     public static GamepadButton Raylib(EngineButton button) =>

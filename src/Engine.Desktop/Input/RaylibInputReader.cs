@@ -17,6 +17,7 @@ public static class RaylibInputReader
     {
         input.SetPointer(Raylib.GetMousePosition());
         input.SetPointerDown(Raylib.IsMouseButtonDown(MouseButton.Left));
+        input.SetSecondaryDown(Raylib.IsMouseButtonDown(MouseButton.Right));
 
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f)

@@ -81,6 +81,9 @@ public sealed class DesktopHost : IDisposable
         var fonts = FontSet.Load();
         context.TextMeasurer = fonts;
         context.ScreenSize = window.Size;
+
+        // A desktop has its keyboard and mouse before anything is pressed: the touch controls wait for a touch.
+        context.Input.UseDevice(InputDevice.KeyboardMouse);
         EngineContext.Current = context;
         return new DesktopHost(context, window, new RaylibRenderer(new TextureCache(), fonts));
     }

@@ -25,12 +25,18 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Opens the window, or returns null (logged) when there is no display to open it on.</summary>
     public static DesktopWindow? Open(WindowSettings settings)
     {
+        if (!DisplayCheck.TryFind(out var reason))
+        {
+            Log.Error(DisplayCheck.Message(reason));
+            return null;
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(Math.Max(MinimumWidth, settings.Width), Math.Max(MinimumHeight, settings.Height), settings.Title);
         if (!Raylib.IsWindowReady())
         {
-            Log.Error("Could not open a window (is there a display?). Run with --headless to play without one.");
+            Log.Error($"Rotor Squad needs a graphical display and could not open a window on it; {DisplayCheck.HowToRunWithout}.");
             return null;
         }
 

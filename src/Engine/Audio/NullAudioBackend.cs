@@ -9,7 +9,7 @@ namespace Engine.Audio;
 /// </summary>
 public sealed class NullAudioBackend : IAudioBackend
 {
-    public const string SilenceMessage = "No sound device: running silent";
+    public const string SilenceMessage = "No sound device: running silent (no sound card, or none the system lets the game open)";
 
     private readonly List<VoiceState> _voices = [];
     private readonly Stack<int> _free = new();

@@ -34,6 +34,7 @@ public sealed class EngineContext
         Tweens = new TweenManager(Clock);
         Physics = new PhysicsWorld(Phases);
         Input = new InputState();
+        Bindings = new InputBindings(Input);
         Audio = new AudioSystem(new NullAudioBackend());
     }
 
@@ -63,6 +64,9 @@ public sealed class EngineContext
 
     public InputState Input { get; }
 
+    /// <summary>Which keys and buttons raise which action; the options window changes them, prompts read them.</summary>
+    public InputBindings Bindings { get; }
+
     /// <summary>Sources, listener and mixer; silent until the host hands it a device backend.</summary>
     public AudioSystem Audio { get; }
 
@@ -80,6 +84,12 @@ public sealed class EngineContext
     /// in registration order.
     /// </summary>
     public List<Action<RenderFrame>> RenderPasses { get; } = [];
+
+    /// <summary>
+    /// Systems that act on this frame's input before any component's Update (menu navigation
+    /// takes its keys first), in registration order.
+    /// </summary>
+    public List<Action> InputPasses { get; } = [];
 
     internal ComponentRunner Runner { get; }
 
@@ -107,6 +117,11 @@ public sealed class EngineContext
 
         var began = PhaseTimes.Begin();
         Runner.RunStarts();
+        for (var i = 0; i < InputPasses.Count; i++)
+        {
+            InputPasses[i]();
+        }
+
         Runner.RunUpdate();
         Scheduler.Update();
         Tweens.Update();

@@ -15,5 +15,7 @@ public enum GamepadButton
     DPadDown,
     DPadLeft,
     DPadRight,
+    LeftTrigger,
+    RightTrigger,
     Count,
 }

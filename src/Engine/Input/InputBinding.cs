@@ -88,6 +88,46 @@ public readonly record struct InputBinding
         _ => false,
     };
 
+    /// <summary>The key or button as a player reads it on a prompt: "SPACE", "SHIFT", "ESC", "1", "A", "START".</summary>
+    public string DisplayName => Kind switch
+    {
+        InputBindingKind.Key => KeyName(Key),
+        InputBindingKind.GamepadButton => Button switch
+        {
+            GamepadButton.LeftShoulder => "LB",
+            GamepadButton.RightShoulder => "RB",
+            GamepadButton.DPadUp => "D-PAD UP",
+            GamepadButton.DPadDown => "D-PAD DOWN",
+            GamepadButton.DPadLeft => "D-PAD LEFT",
+            GamepadButton.DPadRight => "D-PAD RIGHT",
+            _ => Button.ToString().ToUpperInvariant(),
+        },
+        _ => string.Empty,
+    };
+
+    private static string KeyName(Key key) => key switch
+    {
+        >= Key.Digit0 and <= Key.Digit9 => ((char)('0' + (key - Key.Digit0))).ToString(),
+        Key.Escape => "ESC",
+        Key.LeftShift or Key.RightShift => "SHIFT",
+        Key.LeftControl or Key.RightControl => "CTRL",
+        Key.LeftAlt or Key.RightAlt => "ALT",
+        Key.PageUp => "PAGE UP",
+        Key.PageDown => "PAGE DOWN",
+        Key.Minus => "-",
+        Key.Equal => "=",
+        Key.Comma => ",",
+        Key.Period => ".",
+        Key.Slash => "/",
+        Key.Semicolon => ";",
+        Key.Apostrophe => "'",
+        Key.LeftBracket => "[",
+        Key.RightBracket => "]",
+        Key.Backslash => "\\",
+        Key.Grave => "`",
+        _ => key.ToString().ToUpperInvariant(),
+    };
+
     public override string ToString() => Kind switch
     {
         InputBindingKind.Key => KeyPrefix + Key,

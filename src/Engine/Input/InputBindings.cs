@@ -41,8 +41,8 @@ public sealed class InputBindings
 
     /// <summary>
     /// WASD and arrows move, Space/J attack or use, Shift/K dash, R reload, Q/Tab switch weapon,
-    /// Esc/P pause; on a gamepad the left stick and d-pad move, A attacks, B dashes, X reloads,
-    /// Y switches and Start pauses.
+    /// Esc/P pause; on a gamepad the left stick and d-pad move, the right trigger or A attacks, the
+    /// left trigger or B dashes, X reloads, Y switches and Start pauses.
     /// </summary>
     public void ResetToDefaults()
     {
@@ -56,7 +56,9 @@ public sealed class InputBindings
         Add(InputAction.MoveLeft, GamepadButton.DPadLeft, Key.A, Key.Left);
         Add(InputAction.MoveRight, GamepadButton.DPadRight, Key.D, Key.Right);
         Add(InputAction.AttackUse, GamepadButton.A, Key.Space, Key.J);
+        Add(InputAction.AttackUse, GamepadButton.RightTrigger);
         Add(InputAction.Dash, GamepadButton.B, Key.LeftShift, Key.RightShift, Key.K);
+        Add(InputAction.Dash, GamepadButton.LeftTrigger);
         Add(InputAction.Reload, GamepadButton.X, Key.R);
         Add(InputAction.SwitchWeapon, GamepadButton.Y, Key.Q, Key.Tab);
         Add(InputAction.Pause, GamepadButton.Start, Key.Escape, Key.P);
@@ -64,6 +66,24 @@ public sealed class InputBindings
     }
 
     public IReadOnlyList<InputBinding> GetBindings(InputAction action) => ListOf(action) ?? [];
+
+    /// <summary>
+    /// What an on-screen prompt shows for an action: the first key bound to it ("SPACE", "R"),
+    /// or its first gamepad button ("A", "START") when <paramref name="gamepad"/> is set; an empty
+    /// text when nothing of that kind is bound.
+    /// </summary>
+    public string PromptFor(InputAction action, bool gamepad = false)
+    {
+        foreach (var binding in GetBindings(action))
+        {
+            if (binding.Kind == (gamepad ? InputBindingKind.GamepadButton : InputBindingKind.Key))
+            {
+                return binding.DisplayName;
+            }
+        }
+
+        return string.Empty;
+    }
 
     /// <summary>Any binding of the action is held.</summary>
     public bool IsDown(InputAction action)

@@ -12,6 +12,8 @@ public enum InputEventKind
     PadDown,
     PadUp,
     Stick,
+    SecondaryDown,
+    SecondaryUp,
     Scroll,
     Text,
     Marker,
@@ -27,6 +29,9 @@ public sealed record InputEvent(double Time, InputEventKind Kind)
     public GamepadButton Button { get; init; }
 
     public float Amount { get; init; }
+
+    /// <summary>The pointer event comes from a finger on a touch screen, not the mouse.</summary>
+    public bool Touch { get; init; }
 
     public string Text { get; init; } = string.Empty;
 }

@@ -9,7 +9,9 @@ namespace Engine.Input;
 /// <c>pointer-move X Y</c>, <c>pointer-down [X Y]</c>, <c>pointer-up [X Y]</c>, <c>click X Y</c>
 /// (down, then up 0.05 s later), <c>drag X1 Y1 X2 Y2 SECONDS</c>, <c>key-down NAME</c>,
 /// <c>key-up NAME</c>, <c>key NAME</c> (tap), <c>pad-down NAME</c>, <c>pad-up NAME</c>,
-/// <c>stick X Y</c>, <c>scroll NOTCHES</c>, <c>text WORD</c>, <c>log TEXT</c>.
+/// <c>stick X Y</c>, <c>scroll NOTCHES</c>, <c>text WORD</c>, <c>log TEXT</c>; a finger on a touch
+/// screen: <c>touch-down X Y</c>, <c>touch-up [X Y]</c>, <c>tap X Y</c>, <c>swipe X1 Y1 X2 Y2 SECONDS</c>;
+/// the right mouse button: <c>right-down</c>, <c>right-up</c>, <c>right-click</c>.
 /// </summary>
 public sealed class InputScript
 {
@@ -84,7 +86,13 @@ public sealed class InputScript
                     break;
                 case InputEventKind.PointerDown:
                     input.SetPointer(e.Position);
-                    input.SetPointerDown(true);
+                    input.SetPointerDown(true, e.Touch);
+                    break;
+                case InputEventKind.SecondaryDown:
+                    input.SetSecondaryDown(true);
+                    break;
+                case InputEventKind.SecondaryUp:
+                    input.SetSecondaryDown(false);
                     break;
                 case InputEventKind.PointerUp:
                     input.SetPointer(e.Position);
@@ -143,12 +151,31 @@ public sealed class InputScript
                 Add(new InputEvent(time, InputEventKind.PointerUp) { Position = p.Length > 3 ? Point(p, 2) : LastPointer(time) });
                 break;
             case "click":
+            case "tap":
                 var at = Point(p, 2);
-                Add(new InputEvent(time, InputEventKind.PointerDown) { Position = at });
-                Add(new InputEvent(time + TapLength, InputEventKind.PointerUp) { Position = at });
+                var finger = command == "tap";
+                Add(new InputEvent(time, InputEventKind.PointerDown) { Position = at, Touch = finger });
+                Add(new InputEvent(time + TapLength, InputEventKind.PointerUp) { Position = at, Touch = finger });
                 break;
             case "drag":
-                AddDrag(time, Point(p, 2), Point(p, 4), (float)Number(p, 6));
+            case "swipe":
+                AddDrag(time, Point(p, 2), Point(p, 4), (float)Number(p, 6), command == "swipe");
+                break;
+            case "touch-down":
+                Add(new InputEvent(time, InputEventKind.PointerDown) { Position = Point(p, 2), Touch = true });
+                break;
+            case "touch-up":
+                Add(new InputEvent(time, InputEventKind.PointerUp) { Position = p.Length > 3 ? Point(p, 2) : LastPointer(time), Touch = true });
+                break;
+            case "right-down":
+                Add(new InputEvent(time, InputEventKind.SecondaryDown));
+                break;
+            case "right-up":
+                Add(new InputEvent(time, InputEventKind.SecondaryUp));
+                break;
+            case "right-click":
+                Add(new InputEvent(time, InputEventKind.SecondaryDown));
+                Add(new InputEvent(time + TapLength, InputEventKind.SecondaryUp));
                 break;
             case "key-down":
                 Add(new InputEvent(time, InputEventKind.KeyDown) { Key = KeyName(p, 2) });
@@ -184,14 +211,14 @@ public sealed class InputScript
         }
     }
 
-    private void AddDrag(double time, Vector2 from, Vector2 to, float seconds)
+    private void AddDrag(double time, Vector2 from, Vector2 to, float seconds, bool touch)
     {
         if (seconds <= 0)
         {
             throw new FormatException("drag needs a positive duration");
         }
 
-        Add(new InputEvent(time, InputEventKind.PointerDown) { Position = from });
+        Add(new InputEvent(time, InputEventKind.PointerDown) { Position = from, Touch = touch });
         var steps = Math.Max(1, (int)MathF.Ceiling(seconds / DragStep));
         for (var i = 1; i <= steps; i++)
         {

@@ -22,6 +22,14 @@ public sealed class InputState
 
     public bool PointerDown { get; private set; }
 
+    /// <summary>The device of the last press (or a push of a stick); what the screen's controls follow.</summary>
+    public InputDevice LastDevice { get; private set; }
+
+    /// <summary>The right mouse button.</summary>
+    public bool SecondaryDown { get; private set; }
+
+    public bool SecondaryPressed { get; private set; }
+
     public bool PointerPressed { get; private set; }
 
     public bool PointerReleased { get; private set; }
@@ -52,6 +60,23 @@ public sealed class InputState
 
     public bool WasReleased(GamepadButton button) => _padReleased[(int)button];
 
+    /// <summary>Takes a key's press away from the rest of this frame: menu navigation used it.</summary>
+    public void Consume(Key key)
+    {
+        if ((int)key > 0 && (int)key < _keyPressed.Length)
+        {
+            _keyPressed[(int)key] = false;
+        }
+    }
+
+    public void Consume(GamepadButton button)
+    {
+        if ((int)button >= 0 && (int)button < _padPressed.Length)
+        {
+            _padPressed[(int)button] = false;
+        }
+    }
+
     public void SetKey(Key key, bool down)
     {
         var i = (int)key;
@@ -64,6 +89,7 @@ public sealed class InputState
         if (down)
         {
             _keyPressed[i] = true;
+            LastDevice = InputDevice.KeyboardMouse;
         }
         else
         {
@@ -83,6 +109,7 @@ public sealed class InputState
         if (down)
         {
             _padPressed[i] = true;
+            LastDevice = InputDevice.Gamepad;
         }
         else
         {
@@ -95,11 +122,37 @@ public sealed class InputState
         GamepadConnected = connected;
         LeftStick = ClampStick(leftStick);
         RightStick = ClampStick(rightStick);
+        if (connected && (LeftStick.LengthSquared() > StickPushSquared || RightStick.LengthSquared() > StickPushSquared))
+        {
+            LastDevice = InputDevice.Gamepad;
+        }
+    }
+
+    /// <summary>The device a host starts with: a desktop has a keyboard and mouse before anything is pressed.</summary>
+    public void UseDevice(InputDevice device) => LastDevice = device;
+
+    public void SetSecondaryDown(bool down)
+    {
+        if (SecondaryDown == down)
+        {
+            return;
+        }
+
+        SecondaryDown = down;
+        if (down)
+        {
+            SecondaryPressed = true;
+            LastDevice = InputDevice.KeyboardMouse;
+        }
     }
 
     public void SetPointer(Vector2 position) => PointerPosition = position;
 
-    public void SetPointerDown(bool down)
+    /// <summary>
+    /// The pointer goes down or up. A touch brings the touch controls back; a mouse press keeps
+    /// the device it finds (touch or keyboard and mouse), except that it takes over from a gamepad.
+    /// </summary>
+    public void SetPointerDown(bool down, bool touch = false)
     {
         if (PointerDown == down)
         {
@@ -110,6 +163,14 @@ public sealed class InputState
         if (down)
         {
             PointerPressed = true;
+            if (touch)
+            {
+                LastDevice = InputDevice.Touch;
+            }
+            else if (LastDevice == InputDevice.Gamepad)
+            {
+                LastDevice = InputDevice.KeyboardMouse;
+            }
         }
         else
         {
@@ -136,9 +197,12 @@ public sealed class InputState
         Array.Clear(_padReleased);
         PointerPressed = false;
         PointerReleased = false;
+        SecondaryPressed = false;
         ScrollDelta = 0f;
         _text.Clear();
     }
+
+    private const float StickPushSquared = 0.5f * 0.5f;
 
     private static Vector2 ClampStick(Vector2 stick) =>
         stick.LengthSquared() > 1f ? Vector2.Normalize(stick) : stick;

@@ -12,6 +12,11 @@ namespace Engine.Physics;
 /// their layers; a walking crowd's sense areas made that grow with the square of the crowd.
 /// Each piece sits on one layer, the lowest of its categories (ours carry exactly one).
 /// Queries and ray casts still see every tree.
+/// <para>A pair whose boxes already overlapped at the last search is not reported again: the
+/// library keeps a contact for every such pair until their boxes part (or it is told, by a touch,
+/// that something else changed). The library itself reports every overlap of a moved box and
+/// walks a contact list to find it is known; a shot flying through a crowd's watch areas did that
+/// for each area, every step.</para>
 /// </summary>
 internal sealed class LayeredBroadPhase : IBroadPhase
 {
@@ -67,7 +72,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         _entries[id] = new Entry(0, local);
         Occupy(0, 1);
         ProxyCount++;
-        BufferMove(id);
+        Touch(id);
         return id;
     }
 
@@ -91,14 +96,17 @@ internal sealed class LayeredBroadPhase : IBroadPhase
 
     public void MoveProxy(int proxyId, ref AABB aabb, AetherVector2 displacement)
     {
-        var entry = _entries[proxyId];
-        if (_trees[entry.Layer].MoveProxy(entry.Local, ref aabb, displacement))
+        ref var entry = ref _entries[proxyId];
+        var tree = _trees[entry.Layer];
+        tree.GetFatAABB(entry.Local, out var before);
+        if (tree.MoveProxy(entry.Local, ref aabb, displacement) && !entry.Moved)
         {
+            entry.Before = before;
             BufferMove(proxyId);
         }
     }
 
-    public void TouchProxy(int proxyId) => BufferMove(proxyId);
+    public void TouchProxy(int proxyId) => Touch(proxyId);
 
     public void SetProxy(int proxyId, ref FixtureProxy proxy)
     {
@@ -169,6 +177,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
             if (_moved[i] >= 0)
             {
                 _entries[_moved[i]].Moved = false;
+                _entries[_moved[i]].Touched = false;
             }
         }
 
@@ -223,7 +232,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     {
         var other = _searched!.GetUserData(local).ProxyId;
         // Two moved pieces find each other twice: the lower id reports the pair.
-        if (other == _searcher || (_entries[other].Moved && other < _searcher))
+        if (other == _searcher || (_entries[other].Moved && other < _searcher) || OverlappedBefore(_searcher, other))
         {
             return true;
         }
@@ -235,6 +244,20 @@ internal sealed class LayeredBroadPhase : IBroadPhase
 
         _pairs[_pairCount++] = (Math.Min(other, _searcher), Math.Max(other, _searcher));
         return true;
+    }
+
+    /// <summary>Whether the two boxes overlapped at the last search, with nothing but moves since.</summary>
+    private bool OverlappedBefore(int moved, int other)
+    {
+        ref var a = ref _entries[moved];
+        ref var b = ref _entries[other];
+        if (a.Touched || b.Touched)
+        {
+            return false;
+        }
+
+        var otherBefore = b.Moved ? b.Before : _trees[b.Layer].GetFatAABB(b.Local);
+        return AABB.TestOverlap(ref a.Before, ref otherBefore);
     }
 
     private bool OnQueryHit(int local)
@@ -258,6 +281,13 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         }
 
         return fraction;
+    }
+
+    /// <summary>Something besides a move changed (new piece, layer, body type): all its pairs are reported.</summary>
+    private void Touch(int proxyId)
+    {
+        _entries[proxyId].Touched = true;
+        BufferMove(proxyId);
     }
 
     private void BufferMove(int proxyId)
@@ -295,7 +325,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         var local = _trees[layer].AddProxy(ref box);
         _trees[layer].SetUserData(local, proxy);
         Occupy(layer, 1);
-        _entries[proxyId] = entry with { Layer = layer, Local = local };
+        _entries[proxyId] = entry with { Layer = layer, Local = local, Touched = true };
     }
 
     private void Occupy(int layer, int change)
@@ -309,6 +339,13 @@ internal sealed class LayeredBroadPhase : IBroadPhase
 
     private record struct Entry(int Layer, int Local)
     {
+        /// <summary>In the move buffer.</summary>
         public bool Moved;
+
+        /// <summary>Touched since the last search: its pairs are reported whatever the boxes did.</summary>
+        public bool Touched;
+
+        /// <summary>The fat box at the last search, for a moved piece.</summary>
+        public AABB Before;
     }
 }

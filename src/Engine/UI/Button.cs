@@ -5,7 +5,9 @@ public class Button : Selectable, IPointerClickHandler
 {
     public UiEvent onClick { get; } = new();
 
-    public virtual void OnPointerClick(PointerEventData eventData)
+    public virtual void OnPointerClick(PointerEventData eventData) => OnSubmit();
+
+    public override void OnSubmit()
     {
         if (IsInteractable())
         {

@@ -28,6 +28,12 @@ public sealed class Canvas : Component
 
     public RectTransform RectTransform { get; private set; } = null!;
 
+    /// <summary>
+    /// Whether the arrows, Tab, Enter and Esc work its widgets. Off for the play screen, whose
+    /// buttons stand for keys that already have their own bindings.
+    /// </summary>
+    public bool KeyboardNavigation { get; set; } = true;
+
     /// <summary>Registration sequence, to keep equal sorting orders in creation order.</summary>
     internal long Sequence { get; set; }
 

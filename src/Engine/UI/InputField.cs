@@ -69,6 +69,15 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler
         }
     }
 
+    /// <summary>Enter on the focused field starts typing in it.</summary>
+    public override void OnSubmit()
+    {
+        if (IsInteractable())
+        {
+            Focus();
+        }
+    }
+
     /// <summary>Takes the keyboard, as a press on the field would.</summary>
     public void Focus()
     {

@@ -145,6 +145,29 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
         Clamp();
     }
 
+    /// <summary>Moves the content the least that shows all of <paramref name="item"/>: the keyboard focus walked onto it.</summary>
+    public void ScrollIntoView(RectTransform item)
+    {
+        if (Content is null || !Matrix3x2.Invert(ViewRect.LocalToCanvas, out var canvasToView))
+        {
+            return;
+        }
+
+        var view = ViewRect.Rect;
+        var box = UiDrawContext.ScreenBounds(item.Rect, item.LocalToCanvas * canvasToView);
+        var move = new Vector2(
+            Horizontal ? ShiftToShow(box.X, box.XMax, view.X, view.XMax) : 0f,
+            Vertical ? ShiftToShow(box.Y, box.YMax, view.Y, view.YMax) : 0f);
+        if (move == Vector2.Zero)
+        {
+            return;
+        }
+
+        Content.AnchoredPosition += ViewToContentParent(move);
+        Velocity = Vector2.Zero;
+        Clamp();
+    }
+
     protected internal override void Awake() => EnsureMask();
 
     protected internal override void LateUpdate()
@@ -192,6 +215,9 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
             _hasPrevious = true;
         }
     }
+
+    private static float ShiftToShow(float min, float max, float viewMin, float viewMax) =>
+        min < viewMin ? viewMin - min : max > viewMax ? viewMax - max : 0f;
 
     private static Scrollbar? Rebind(Scrollbar? old, Scrollbar? bar, Action<float> listener)
     {

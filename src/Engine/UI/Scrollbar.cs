@@ -15,6 +15,9 @@ public sealed class Scrollbar : TrackSelectable
     public Scrollbar()
     {
         Direction = SliderDirection.BottomToTop;
+
+        // Lists are walked through their items; the bar is for the pointer.
+        Navigable = false;
     }
 
     /// <summary>The handle's share of the track, 0..1.</summary>

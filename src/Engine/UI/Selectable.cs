@@ -18,6 +18,18 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>Reached by the arrows, the d-pad and Tab; off for widgets only a pointer works (touch controls).</summary>
+    public bool Navigable { get; set; } = true;
+
+    /// <summary>Esc (or B) presses it while it is the top-most way back on screen: a window's close, a page's back.</summary>
+    public bool IsCancel { get; set; }
+
+    /// <summary>Where the keyboard focus lands first when its page or window comes up.</summary>
+    public bool PreferredFocus { get; set; }
+
+    /// <summary>Holds the keyboard or gamepad focus.</summary>
+    public bool HasNavigationFocus { get; internal set; }
+
     public SelectionTransition Transition { get; set; } = SelectionTransition.ColorTint;
 
     public ColorBlock Colors { get; set; } = ColorBlock.Default;
@@ -35,7 +47,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     public SelectionState CurrentState =>
         !IsInteractable() ? SelectionState.Disabled
         : IsPointerDown && IsPointerInside ? SelectionState.Pressed
-        : IsPointerInside ? SelectionState.Highlighted
+        : IsPointerInside || HasNavigationFocus ? SelectionState.Highlighted
         : SelectionState.Normal;
 
     /// <summary>Raised after this widget's own pointer handling, while interactable.</summary>
@@ -49,6 +61,14 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     /// <summary>Its own switch and every canvas group above it allow interaction.</summary>
     public bool IsInteractable() => Interactable && CanvasGroup.AllowsInteraction(GameObject);
+
+    /// <summary>Enter, Space or A on the focused widget: what a click would do. Nothing in the base.</summary>
+    public virtual void OnSubmit()
+    {
+    }
+
+    /// <summary>Left or right on the focused widget; true when it used the press (a slider steps) instead of moving the focus.</summary>
+    public virtual bool OnStep(int direction) => false;
 
     public virtual void OnPointerDown(PointerEventData eventData)
     {
@@ -105,6 +125,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     {
         IsPointerDown = false;
         IsPointerInside = false;
+        HasNavigationFocus = false;
     }
 
     protected internal override void Update() => UpdateTint(EngineContext.Current.Clock.UnscaledDeltaTime);

@@ -57,6 +57,20 @@ public sealed class Slider : TrackSelectable
 
     protected override void OnTrackPointer(float t) => NormalizedValue = t;
 
+    /// <summary>Steps of a twentieth of the range (or 1 for whole numbers), the way the value grows on screen.</summary>
+    public override bool OnStep(int direction)
+    {
+        if (!IsInteractable() || Direction is SliderDirection.BottomToTop or SliderDirection.TopToBottom)
+        {
+            return false;
+        }
+
+        var step = _wholeNumbers ? 1f : MathF.Abs(_maxValue - _minValue) / 20f;
+        var sign = (Direction == SliderDirection.RightToLeft ? -1f : 1f) * (_maxValue >= _minValue ? 1f : -1f);
+        Value += direction * step * sign;
+        return true;
+    }
+
     protected override float Constrain(float value)
     {
         var low = MathF.Min(_minValue, _maxValue);

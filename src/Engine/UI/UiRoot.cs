@@ -22,10 +22,17 @@ internal sealed class UiRoot
 
     private UiRoot(EngineContext context)
     {
+        Navigator = new UiNavigator(this);
+        context.InputPasses.Add(Navigator.Run);
         context.RenderPasses.Add(Render);
     }
 
     public EventSystem? EventSystem { get; set; }
+
+    public UiNavigator Navigator { get; }
+
+    /// <summary>The one walker: drawing, hit-testing and the navigation scan take turns with it.</summary>
+    public UiWalker Walker => _walker;
 
     public IReadOnlyList<Canvas> Canvases
     {
@@ -79,6 +86,8 @@ internal sealed class UiRoot
             _renderer.Begin(frame.Screen, canvases[i].SortingOrder);
             _walker.Walk(canvases[i], _renderer);
         }
+
+        Navigator.Draw(frame);
     }
 
     private void EnsureOrder()

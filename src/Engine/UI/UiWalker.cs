@@ -55,6 +55,7 @@ internal sealed class UiWalker
         }
 
         var node = new UiNode(toScreen, alpha, blocks, clip);
+        _visitor.Enter(obj, rect, node);
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is Graphic { IsActiveAndEnabled: true } graphic)

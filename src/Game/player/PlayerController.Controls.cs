@@ -153,7 +153,7 @@ public sealed partial class PlayerController
         }
 
         // Half a stick is a gentler aim, not a slower walk: the aim keeps the stick's length.
-        if (_autoTarget is not { HasTarget: true })
+        if (_autoTarget is not { HasTarget: true } && _controls?.ManualAim is null)
         {
             _atackVelocity = new Vector2(dir.X, dir.Y);
         }

@@ -222,7 +222,11 @@ public sealed partial class PlayerController : Entity, ILocalPlayer
     protected override void Update()
     {
         // The aim is settled before the modules turn the guns toward it.
-        if (_isActive && _autoTarget is { HasTarget: true })
+        if (_isActive && _controls is not null && _controls.TryGetManualAim(Transform.Position, out var aim))
+        {
+            _atackVelocity = aim;
+        }
+        else if (_isActive && _autoTarget is { HasTarget: true })
         {
             var dir = _autoTarget.GetDir;
             _atackVelocity = new Vector2(dir.X, dir.Y);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
+using Engine.UI;
 
 namespace GameSystem.UI;
 
@@ -9,7 +10,7 @@ namespace GameSystem.UI;
 /// size, then the row of the per-aspect table for this window); hiding can bring back the page
 /// it was opened from.
 /// </summary>
-public class BaseMenu : Component
+public class BaseMenu : Component, ICancelHandler
 {
     internal BaseMenu? _previousMenu;
 
@@ -56,6 +57,18 @@ public class BaseMenu : Component
 
             camera.OrthographicSize = item._size;
         }
+    }
+
+    /// <summary>Esc on the page (when no back button of its own took it): back to the page it was opened from.</summary>
+    public virtual bool OnCancel()
+    {
+        if (_previousMenu is null)
+        {
+            return false;
+        }
+
+        Hide(true);
+        return true;
     }
 
     public virtual void Hide(bool showPrevMenu)

@@ -11,7 +11,7 @@ namespace GameSystem.UI;
 /// <see cref="IsShowed"/> flips when a transition starts; the last Show or Hide wins, because
 /// each one kills the running tweens first. Tweens run on real time, so windows work while paused.
 /// </summary>
-public class DialogWindowBase : Component
+public class DialogWindowBase : Component, ICancelHandler
 {
     /// <summary>The window body, scaled from 0 to 1 on show.</summary>
     internal RectTransform _holder = null!;
@@ -93,6 +93,13 @@ public class DialogWindowBase : Component
         _faderTween = Tweens.Fade(_fader, 0f, hideTime).SetEase(Ease.Linear).SetUpdate(true);
         _holderTween = Tweens.Scale(_holder.Transform, 0f, hideTime).SetEase(Ease.Linear).SetUpdate(true).OnComplete(_hideComplete);
     }
+
+    /// <summary>
+    /// Esc while this is the top-most window. Its own way out (a button marked
+    /// <see cref="Selectable.IsCancel"/>) is pressed before this is asked; the base just keeps the
+    /// press from reaching anything under the window.
+    /// </summary>
+    public virtual bool OnCancel() => true;
 
     protected virtual void OnShowComplete()
     {

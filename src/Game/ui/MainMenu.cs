@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Hosting;
 using Engine.UI;
 using GameSystem.Analytics;
 using GameSystem.Audio;
@@ -14,12 +15,17 @@ public sealed class MainMenu : BaseMenu
 {
     public const string COMING_SOON = "Coming Soon!";
 
+    public const string QUIT_QUESTION = "Quit the game?";
+
     internal GameObject? _levelWarnMark;
     internal GameObject? _dailyRewardsWarnMark;
     internal GameObject? _questsWarnMark;
 
     internal Button _singlePlayerButton = null!;
     internal Button _settingsButton = null!;
+
+    /// <summary>Asks before closing the game; Esc on this page asks the same.</summary>
+    internal Button? _quitButton;
     internal Button _characterSettingButton = null!;
     internal Button _weaponsMenuButton = null!;
     internal Button _shopButton = null!;
@@ -42,6 +48,7 @@ public sealed class MainMenu : BaseMenu
     private readonly Action _comingSoon;
     private readonly Action _settings;
     private readonly Action _openMap;
+    private readonly Action _askQuit;
     private readonly Action _openCharacters;
     private readonly Action _openArsenal;
     private readonly Action _openShop;
@@ -54,6 +61,7 @@ public sealed class MainMenu : BaseMenu
         _comingSoon = ShowComingSoon;
         _settings = static () => SettingsWindow.instance?.Show();
         _openMap = OpenMap;
+        _askQuit = AskQuit;
         _openCharacters = () => OpenPage(_characterSettingsMenu);
         _openArsenal = () => OpenPage(_weaponsMenu);
         _openShop = () => OpenPage(_shopMenu);
@@ -62,6 +70,28 @@ public sealed class MainMenu : BaseMenu
 
     /// <summary>The toast of every button whose page is not in the game yet.</summary>
     public static void ShowComingSoon() => FloatingMessagesManager.ShowMessage(COMING_SOON, MenuClips.Find(SoundNames.TOAST_POP));
+
+    /// <summary>Esc on the hub: the first page has nowhere to go back to, so it offers to quit.</summary>
+    public override bool OnCancel()
+    {
+        AskQuit();
+        return true;
+    }
+
+    /// <summary>"Quit the game?" with QUIT and CANCEL; QUIT closes the game after this frame.</summary>
+    public static void AskQuit()
+    {
+        if (WarningWindow.Instance is not { } warning)
+        {
+            HostEvents.Of(EngineContext.Current).RequestQuit();
+            return;
+        }
+
+        if (!warning.IsShowed)
+        {
+            warning.Show(QUIT_QUESTION, "QUIT", "CANCEL", static () => HostEvents.Of(EngineContext.Current).RequestQuit(), null);
+        }
+    }
 
     public override void Show()
     {
@@ -116,6 +146,7 @@ public sealed class MainMenu : BaseMenu
     {
         _settingsButton.onClick.AddListener(_settings);
         _singlePlayerButton.onClick.AddListener(_openMap);
+        _quitButton?.onClick.AddListener(_askQuit);
         _characterSettingButton.onClick.AddListener(_openCharacters);
         _weaponsMenuButton.onClick.AddListener(_openArsenal);
         _shopButton.onClick.AddListener(_openShop);
@@ -135,6 +166,7 @@ public sealed class MainMenu : BaseMenu
     {
         _settingsButton.onClick.RemoveListener(_settings);
         _singlePlayerButton.onClick.RemoveListener(_openMap);
+        _quitButton?.onClick.RemoveListener(_askQuit);
         _characterSettingButton.onClick.RemoveListener(_openCharacters);
         _weaponsMenuButton.onClick.RemoveListener(_openArsenal);
         _shopButton.onClick.RemoveListener(_openShop);

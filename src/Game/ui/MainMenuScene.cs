@@ -42,12 +42,15 @@ public static class MainMenuScene
         var daily = SideButton(page, "DailyRewardsButton", "DAILY", "icon_daily", 1f, -1);
         var level = SideButton(page, "LevelButton", "REWARDS", "icon_level", 2f, -1);
         var play = MenuWidgets.Button(page, "PlayButton", "PLAY", ButtonKind.Primary, new Vector2(0.5f, 0f), new Vector2(520f, 150f), new Vector2(0f, 60f), "icon_play", Style.titleSize * 0.7f);
+        play.PreferredFocus = true;
         var settings = MenuWidgets.Button(page, "SettingsButton", "", ButtonKind.Secondary, new Vector2(1f, 1f), new Vector2(104f, 104f), new Vector2(-30f, -28f), "icon_gear");
+        var quit = MenuWidgets.Button(page, "QuitButton", "QUIT", ButtonKind.Secondary, Vector2.Zero, new Vector2(240f, 96f), new Vector2(50f, 40f), fontSize: Style.smallSize);
 
         var mainMenu = page.GameObject.AddComponent(new MainMenu
         {
             _singlePlayerButton = play,
             _settingsButton = settings,
+            _quitButton = quit,
             _characterSettingButton = characters,
             _weaponsMenuButton = arsenal,
             _shopButton = shop,

@@ -17,7 +17,6 @@ public static class MenuPageChrome
         AddImage(Stretched(page, "Shade"), null, new Color(0.03f, 0.06f, 0.12f, 0.45f));
         Title(page, "Title", title, Style.titleSize * 0.62f, new Vector2(0.5f, 1f), new Vector2(640f, 90f), new Vector2(0f, -30f), Style.textLight);
         var back = MapWidgets.BackButton(page);
-        page.GameObject.AddComponent(new BackOnEscape { _backButton = back });
 
         var bar = Widget(page, "TopBar", new Vector2(1f, 1f), new Vector2(640f, 104f), new Vector2(-40f, -28f));
         MainMenuScene.Currency(bar, "GoldCounter", BalanceType.gold, "icon_coin", -330f, plus: false);

@@ -72,6 +72,7 @@ public static class PersistentUi
         var music = StreamRow(holder, "MUSIC", "icon_music", SoundStreams.MUSIC, 70f);
         var effects = StreamRow(holder, "EFFECTS", "icon_effects", SoundStreams.EFFECTS, -70f);
         var ok = MenuWidgets.Button(holder, "OkButton", "OK", ButtonKind.Primary, new Vector2(0.5f, 0f), new Vector2(300f, 104f), new Vector2(0f, 44f));
+        ok.IsCancel = true;
         FinishWindow(root, new SettingsWindow { _okButton = ok, _soundStreamAssemblers = [music, effects] }, fader, holder);
     }
 
@@ -81,6 +82,8 @@ public static class PersistentUi
         var message = Label(holder, "Message", "", Style.bodySize, new Vector2(0.5f, 0.55f), new Vector2(780f, 200f));
         var ok = MenuWidgets.Button(holder, "OkButton", "OK", ButtonKind.Primary, new Vector2(0.5f, 0f), new Vector2(300f, 104f), new Vector2(170f, 44f));
         var cancel = MenuWidgets.Button(holder, "CancelButton", "CANCEL", ButtonKind.Secondary, new Vector2(0.5f, 0f), new Vector2(300f, 104f), new Vector2(-170f, 44f));
+        cancel.IsCancel = true;
+        cancel.PreferredFocus = true;
         FinishWindow(root, new WarningWindow
         {
             _message = message,
@@ -96,6 +99,7 @@ public static class PersistentUi
         var (root, fader, holder) = WindowFrame(canvas, "ErrorWindow", new Vector2(900f, 500f), "ERROR");
         var message = Label(holder, "Message", "", Style.bodySize, new Vector2(0.5f, 0.55f), new Vector2(780f, 200f));
         var close = MenuWidgets.Button(holder, "CloseButton", "CLOSE", ButtonKind.Secondary, new Vector2(0.5f, 0f), new Vector2(300f, 104f), new Vector2(0f, 44f));
+        close.IsCancel = true;
         FinishWindow(root, new ErrorWindow { _closeButton = close, errorMessage = message }, fader, holder);
     }
 

@@ -136,7 +136,7 @@ public sealed class InputBindingsTests
 
         // Taking a binding the action already has just drops the one it was to replace.
         Assert.Null(_bindings.Rebind(InputAction.Dash, InputBinding.Of(Key.Q), replacing: InputBinding.Of(Key.LeftShift)));
-        Assert.Equal(["Key:RightShift", "Key:Q", "Pad:B"], _bindings.GetBindings(InputAction.Dash).Select(b => b.ToString()));
+        Assert.Equal(["Key:RightShift", "Key:Q", "Pad:B", "Pad:LeftTrigger"], _bindings.GetBindings(InputAction.Dash).Select(b => b.ToString()));
 
         Assert.Throws<ArgumentException>(() => _bindings.Rebind(InputAction.Dash, InputBinding.Of(Key.None)));
         _bindings.ResetToDefaults();

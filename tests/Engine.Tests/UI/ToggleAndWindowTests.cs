@@ -50,6 +50,7 @@ public sealed class ToggleAndWindowTests : UiFixture
         Host.Context.Tweens.Fade(group, 1f, 0.25f);
         Host.RunSeconds(0.3f);
         Click(640, 360);
+        MoveTo(10, 10); // off the button, so no hover ring joins the count
 
         Assert.Equal(1, clicks);
         Assert.Equal(2, ScreenCommands().Length);

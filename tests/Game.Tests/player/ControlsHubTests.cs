@@ -8,6 +8,22 @@ public class ControlsHubTests
 {
     private static readonly string[] Journey = ["move (1.00, 0.00)", "up", "dash (1.00, 0.00)", "reload", "switch", "pause"];
 
+    [Fact]
+    public void A_window_over_the_play_screen_takes_the_keys_so_no_pause_opens_behind_it()
+    {
+        using var rig = new ControlsRig();
+        var windows = Engine.UI.UiFactory.CreateCanvas("windows", 50);
+        var lost = GameSystem.UI.RunWindowsBuilder.MissionLost(windows.RectTransform);
+        lost.Show(null, []);
+        rig.Host.RunSeconds(0.5f);
+
+        rig.Key(Key.P);
+        rig.Key(Key.D);
+        rig.Pad(GamepadButton.Start);
+
+        Assert.Empty(rig.Events);
+    }
+
     [Theory]
     [InlineData("touch")]
     [InlineData("keyboard")]

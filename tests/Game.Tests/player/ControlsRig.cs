@@ -53,10 +53,11 @@ public sealed class ControlsRig : IDisposable
         controls.OnPauseCall += () => Events.Add("pause");
     }
 
+    /// <summary>A thumb goes down on the screen.</summary>
     public void Press(Vector2 screenPoint)
     {
         Input.SetPointer(screenPoint);
-        Input.SetPointerDown(true);
+        Input.SetPointerDown(true, touch: true);
         Host.Step();
     }
 

@@ -30,6 +30,59 @@ public sealed class MainMenuTests : IDisposable
     }
 
     [Theory]
+    [InlineData("esc", "QUIT", true)]
+    [InlineData("quit button", "QUIT", true)]
+    [InlineData("esc", "CANCEL", false)]
+    public void Esc_and_the_quit_button_ask_before_the_game_closes(string how, string answer, bool quits)
+    {
+        if (how == "esc")
+        {
+            _bed.Host.Input.SetKey(Engine.Input.Key.Escape, true);
+            _bed.Host.Step();
+            _bed.Host.Input.SetKey(Engine.Input.Key.Escape, false);
+        }
+        else
+        {
+            _bed.Click(Button("QuitButton").RectTransform);
+        }
+
+        _bed.Host.RunSeconds(0.4f);
+        var warning = WarningWindow.Instance!;
+        Assert.True(warning.IsShowed);
+        Assert.Equal(MainMenu.QUIT_QUESTION, warning._message.Content);
+        _bed.Click((answer == "QUIT" ? warning._okButton : warning._cancelButton).RectTransform);
+        _bed.Host.RunSeconds(0.3f);
+
+        Assert.Equal(quits, Engine.Hosting.HostEvents.Of(_bed.Host.Context).QuitRequested);
+        Assert.False(warning.IsShowed);
+    }
+
+    [Fact]
+    public void The_keyboard_alone_reaches_the_map_and_comes_back()
+    {
+        Press(Engine.Input.Key.Enter); // shows the focus, on PLAY
+        Assert.Same(Button("PlayButton"), UiNavigator.Current!.Focused);
+        Press(Engine.Input.Key.Enter);
+        _bed.Host.RunSeconds(0.3f);
+        var map = _bed.Scene.FindFirst<MainMenu>()!._singlePlayerMenu!;
+        Assert.True(map.GameObject.ActiveSelf);
+
+        Press(Engine.Input.Key.Escape);
+        _bed.Host.RunSeconds(0.3f);
+
+        Assert.False(map.GameObject.ActiveSelf);
+        Assert.False(WarningWindow.Instance!.IsShowed);
+    }
+
+    private void Press(Engine.Input.Key key)
+    {
+        _bed.Host.Input.SetKey(key, true);
+        _bed.Host.Step();
+        _bed.Host.Input.SetKey(key, false);
+        _bed.Host.Step();
+    }
+
+    [Theory]
     [InlineData("CharactersButton", typeof(CharactersListMenu))]
     [InlineData("ArsenalButton", typeof(ArsenalMenu))]
     [InlineData("ShopButton", typeof(ShopMenu))]

@@ -60,10 +60,45 @@ public sealed class ControllsWathcer : Component
 
     public bool IsInteractible { get; set; }
 
-    /// <summary>Keys and gamepad buttons of the actions; the engine's defaults unless the settings gave others.</summary>
+    /// <summary>Where the player aims by hand this frame (the right stick, or the cursor with mouse aim); null leaves the aim automatic.</summary>
+    public AimRequest? ManualAim { get; set; }
+
+    /// <summary>A hand-held aim: a direction (y up), or a window pixel the character aims at.</summary>
+    public readonly record struct AimRequest(Vector2 Value, bool IsScreenPoint);
+
+    /// <summary>The direction from <paramref name="from"/> (world) the player aims by hand, when they do.</summary>
+    public bool TryGetManualAim(Vector2 from, out Vector2 direction)
+    {
+        direction = Vector2.Zero;
+        if (ManualAim is not { } aim)
+        {
+            return false;
+        }
+
+        var toward = aim.Value;
+        if (aim.IsScreenPoint)
+        {
+            if (Engine.Rendering.Camera2D.Main is not { } camera)
+            {
+                return false;
+            }
+
+            toward = camera.ScreenToWorld(aim.Value) - from;
+        }
+
+        if (toward.LengthSquared() < 1e-6f)
+        {
+            return false;
+        }
+
+        direction = Vector2.Normalize(toward);
+        return true;
+    }
+
+    /// <summary>Keys and gamepad buttons of the actions: the game's own table unless a test hands it another.</summary>
     public InputBindings Bindings
     {
-        get => _bindings ??= new InputBindings(EngineContext.Current.Input);
+        get => _bindings ??= EngineContext.Current.Bindings;
         set => _bindings = value;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Input;
+using Engine.UI;
 
 namespace GameSystem;
 
@@ -13,23 +14,30 @@ public sealed class ControlsInputFeed : Component
 {
     public ControllsWathcer? _watcher;
 
+    /// <summary>Right-stick travel past which the stick aims by hand.</summary>
+    private const float AimStickPush = 0.3f;
+
     private Vector2 _lastMove;
     private bool _attackHeld;
+    private bool _mouseFiring;
 
     protected override void Awake() => _watcher ??= GetComponent<ControllsWathcer>();
 
-    protected override void OnDisable()
+    protected override void OnDisable() => ReleaseHeld(_watcher);
+
+    private void ReleaseHeld(ControllsWathcer? watcher)
     {
         if (_lastMove != Vector2.Zero)
         {
             _lastMove = Vector2.Zero;
-            _watcher?.RaiseMoveUp();
+            watcher?.RaiseMoveUp();
         }
 
-        if (_attackHeld)
+        if (_attackHeld || _mouseFiring)
         {
             _attackHeld = false;
-            _watcher?.RaiseAttackUp();
+            _mouseFiring = false;
+            watcher?.RaiseAttackUp();
         }
     }
 
@@ -42,8 +50,25 @@ public sealed class ControlsInputFeed : Component
         }
 
         var bindings = watcher.Bindings;
+
+        // A window over the play screen (pause, revival, a result) takes the keys; the character stands still.
+        if (UiNavigator.Current is { HasCancelTarget: true })
+        {
+            watcher.ManualAim = null;
+            ReleaseHeld(watcher);
+            return;
+        }
+
+        var input = bindings.Input;
+        var mouseAim = ControlOptions.Current.MouseAim && input.LastDevice == InputDevice.KeyboardMouse;
+        FeedAim(watcher, input, mouseAim);
         FeedMove(watcher, bindings);
         FeedAttack(watcher, bindings);
+        if (mouseAim)
+        {
+            FeedMouseButtons(watcher, input);
+        }
+
         if (bindings.WasPressed(InputAction.Dash) && IsUsable(watcher._dashButton))
         {
             watcher.RaiseDash();
@@ -85,6 +110,44 @@ public sealed class ControlsInputFeed : Component
         else
         {
             watcher.RaiseMove(move);
+        }
+    }
+
+    /// <summary>The right stick aims while pushed; with mouse aim the cursor does; otherwise the aim stays automatic.</summary>
+    private static void FeedAim(ControllsWathcer watcher, InputState input, bool mouseAim)
+    {
+        var stick = input.RightStick;
+        if (input.GamepadConnected && stick.Length() > AimStickPush)
+        {
+            watcher.ManualAim = new ControllsWathcer.AimRequest(stick, false);
+        }
+        else if (mouseAim)
+        {
+            watcher.ManualAim = new ControllsWathcer.AimRequest(input.PointerPosition, true);
+        }
+        else
+        {
+            watcher.ManualAim = null;
+        }
+    }
+
+    /// <summary>Mouse aim: the left button fires where the cursor is (not through a button of the screen), the right one dashes.</summary>
+    private void FeedMouseButtons(ControllsWathcer watcher, InputState input)
+    {
+        if (!_mouseFiring && input.PointerPressed && watcher.IsActionAvailable && EventSystem.Current?.IsPointerOverUI() != true)
+        {
+            _mouseFiring = true;
+            watcher.RaiseAttackDown();
+        }
+        else if (_mouseFiring && !input.PointerDown)
+        {
+            _mouseFiring = false;
+            watcher.RaiseAttackUp();
+        }
+
+        if (input.SecondaryPressed && IsUsable(watcher._dashButton))
+        {
+            watcher.RaiseDash();
         }
     }
 

@@ -39,6 +39,9 @@ public sealed class PlayHud
 
     public ControlsInputFeed InputFeed { get; private set; } = null!;
 
+    /// <summary>Shows the stick and the thumb buttons only while touch is in use.</summary>
+    public TouchControlsPresenter TouchControls { get; private set; } = null!;
+
     public Joystick MoveJoystick { get; private set; } = null!;
 
     public JoystickDragZone DragZone { get; private set; } = null!;
@@ -81,6 +84,9 @@ public sealed class PlayHud
 
         var hud = new PlayHud { Sprites = HudSprites.Bake(HudStyle.Style) };
         hud.Canvas = UiFactory.CreateCanvas("Play HUD", SortingOrder);
+
+        // Its buttons stand for keys that have their own bindings; the arrows and Esc belong to the game here.
+        hud.Canvas.KeyboardNavigation = false;
         var root = hud.Canvas.RectTransform;
         hud.BuildBlood(root);
         hud.BuildTopBar(root);
@@ -107,9 +113,15 @@ public sealed class PlayHud
 
         hud.InputFeed = hub.AddComponent(new ControlsInputFeed { _watcher = hud.Controls });
         hud.HealthHud = hub.AddComponent(new PlayerHealthHud { _hpBar = hud.HPBar, _bloodScreen = hud.BloodScreen });
+        hud.TouchControls = hub.AddComponent(new TouchControlsPresenter
+        {
+            _touchWidgets = [Group(hud.DragZone), Group(hud.ActionButton), Group(hud.DashButton), Group(hud.ReloadButton), Group(hud.SwitchButton)],
+        });
         hub.SetActive(true);
         return hud;
     }
+
+    private static CanvasGroup Group(Component widget) => widget.GameObject.AddComponent(new CanvasGroup());
 
     private static Image Disc(RectTransform rect, Sprite? sprite, Color color, bool raycast = true) =>
         rect.GameObject.AddComponent(new Image { Sprite = sprite, Color = color, CornerRadius = rect.SizeDelta.X * 0.5f, RaycastTarget = raycast });

@@ -80,6 +80,7 @@ public static class ActPageBuilder
         MapWidgets.Icon(priceTag, "icon_bolt", new Vector2(0f, 0.5f), new Vector2(58f, 58f), new Vector2(8f, 0f));
         var price = Label(priceTag, "Amount", "", Style.bodySize * 0.85f, new Vector2(1f, 0.5f), new Vector2(100f, 56f), new Vector2(-12f, 2f));
         var start = MenuWidgets.Button(panel, "StartButton", "START", ButtonKind.Primary, new Vector2(0.5f, 0.5f), new Vector2(460f, 130f), new Vector2(0f, -365f), "icon_play", Style.titleSize * 0.55f);
+        start.PreferredFocus = true;
 
         var close = MapWidgets.BackButton(page);
         var actName = Title(page, "ActName", "", Style.titleSize * 0.6f, new Vector2(0f, 1f), new Vector2(760f, 90f), new Vector2(160f, -34f), Style.textLight);

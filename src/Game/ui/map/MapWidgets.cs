@@ -12,6 +12,7 @@ public static class MapWidgets
     public static Button BackButton(RectTransform page)
     {
         var button = MenuWidgets.Button(page, "BackButton", "", ButtonKind.Secondary, new Vector2(0f, 1f), new Vector2(104f, 104f), new Vector2(30f, -28f));
+        button.IsCancel = true;
         Icon(button.RectTransform, "icon_back", new Vector2(0.5f, 0.5f), new Vector2(64f, 64f), new Vector2(0f, 3f));
         return button;
     }

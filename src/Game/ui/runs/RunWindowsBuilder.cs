@@ -55,6 +55,7 @@ public static class RunWindowsBuilder
         Label(holder, "RewardsTitle", "FOUND ON THE WAY", Style.smallSize, Centre, new Vector2(600f, 50f), new Vector2(0f, 130f), color: Style.textMuted);
         var rewards = Rewards(holder, new Vector2(0f, 0f));
         var menu = MenuWidgets.Button(holder, "MainMenuButton", "MAIN MENU", ButtonKind.Secondary, Bottom, new Vector2(380f, 116f), new Vector2(0f, 60f));
+        menu.IsCancel = true;
         var window = new MissionLostWindow { _mainMenuButton = menu, _rewards = rewards, _missionField = mission };
         PersistentUi.FinishWindow(root, window, fader, holder);
         return window;
@@ -86,6 +87,7 @@ public static class RunWindowsBuilder
         var diamonds = MenuWidgets.Button(holder, "DiamondsButton", "x", ButtonKind.Primary, Centre, new Vector2(330f, 120f), new Vector2(-190f, -110f), "icon_gem");
         var ads = MenuWidgets.Button(holder, "AdsButton", "FREE", ButtonKind.Plus, Centre, new Vector2(330f, 120f), new Vector2(190f, -110f), "icon_play");
         var close = MenuWidgets.Button(holder, "CloseButton", "NO THANKS", ButtonKind.Secondary, Bottom, new Vector2(330f, 96f), new Vector2(0f, 50f), fontSize: Style.smallSize);
+        close.IsCancel = true;
         var data = RunWindowsData.Current;
         var window = new RevivalWindow
         {
@@ -130,6 +132,8 @@ public static class RunWindowsBuilder
         where T : BasePauseWindow
     {
         window._closeButton = MenuWidgets.Button(holder, "ResumeButton", "RESUME", ButtonKind.Primary, Bottom, new Vector2(360f, 116f), new Vector2(200f, 60f), "icon_play");
+        window._closeButton.IsCancel = true;
+        window._closeButton.PreferredFocus = true;
         window._quiteButton = MenuWidgets.Button(holder, "QuitButton", "QUIT", ButtonKind.Secondary, Bottom, new Vector2(300f, 116f), new Vector2(-200f, 60f));
         window._settingsButton = MenuWidgets.Button(holder, "SettingsButton", "", ButtonKind.Secondary, new Vector2(1f, 1f), new Vector2(104f, 104f), new Vector2(-24f, -24f), "icon_gear");
         PersistentUi.FinishWindow(root, window, fader, holder);
@@ -147,6 +151,8 @@ public static class RunWindowsBuilder
         var rewards = Rewards(holder, new Vector2(0f, -70f));
         var ads = MenuWidgets.Button(holder, "AdsButton", "x2", ButtonKind.Plus, Bottom, new Vector2(380f, 116f), new Vector2(-250f, 60f), "icon_play");
         var exit = MenuWidgets.Button(holder, exitName, exitLabel, ButtonKind.Primary, Bottom, new Vector2(380f, 116f), new Vector2(250f, 60f));
+        exit.IsCancel = true;
+        exit.PreferredFocus = true;
         return (rewards, ads.GameObject.AddComponent(new AdsButton()), exit);
     }
 

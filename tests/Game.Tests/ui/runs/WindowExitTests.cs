@@ -33,6 +33,31 @@ public sealed class WindowExitTests : IDisposable
         Assert.Equal((1f, 1f), (Engine.Core.Time.TimeScale, Engine.Tweening.Tweens.TimeScale));
     }
 
+    [Theory]
+    [InlineData("complete")]
+    [InlineData("lost")]
+    [InlineData("abyss end")]
+    public void Esc_on_a_result_window_is_its_own_way_out(string window)
+    {
+        if (Engine.UI.EventSystem.Current is null)
+        {
+            Engine.UI.UiFactory.CreateEventSystem();
+        }
+
+        var mission = _bed.Mission(DifficultLevels.NORMAL, metObjectives: 1);
+        Open(window, mission, _bed.Loot((_bed.Gold, 40)));
+        _bed.Flow.Host.RunSeconds(1.5f);
+
+        _bed.Flow.Host.Input.SetKey(Engine.Input.Key.Escape, true);
+        _bed.Flow.Host.Step();
+        _bed.Flow.Host.Input.SetKey(Engine.Input.Key.Escape, false);
+        _bed.FinishLoading();
+
+        var (scene, data) = Assert.Single(_bed.Arrivals);
+        Assert.Equal(ScenesLoader.Scenes.MainMenu, scene);
+        Assert.Equal(window == "complete" ? mission : null, data);
+    }
+
     [Fact]
     public void A_mission_lost_while_paused_opens_its_window_on_running_clocks()
     {
