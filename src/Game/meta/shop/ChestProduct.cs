@@ -15,7 +15,8 @@ public sealed class ChestProduct : ShopProductData
 
     public LootChestData? Chest => _chest;
 
-    public override string AmountText => _chest?.GetChestName.ToUpperInvariant() ?? "";
+    /// <summary>What the chest shares out among its items, the figure that sets chests apart.</summary>
+    public override string AmountText => _chest is null ? "" : _chest.GetPartsAmount.ToString("N0", System.Globalization.CultureInfo.InvariantCulture) + " PARTS";
 
     public override void Purchase()
     {

@@ -22,7 +22,7 @@ public static class QuikShopBuilder
         var width = Math.Max(900f, (widest * (ShopCardBuilder.CardSize.X + CardGap)) + 120f);
         var (root, fader, holder) = PersistentUi.WindowFrame(canvas, "QuikShop", new Vector2(width, 720f), "QUICK SHOP");
         var close = MenuWidgets.Button(holder, "CloseButton", "", ButtonKind.Secondary, new Vector2(1f, 1f), new Vector2(96f, 96f), new Vector2(30f, 30f));
-        holder.GameObject.AddComponent(new BackOnEscape { _backButton = close });
+        close.IsCancel = true;
         AddImage(Widget(close.RectTransform, "icon_close", new Vector2(0.5f, 0.5f), new Vector2(56f, 56f), new Vector2(0f, 3f)), ShopArt.Icon("icon_close"), Color.White);
 
         var products = new List<ShopProductBase>();
