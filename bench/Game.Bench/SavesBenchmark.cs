@@ -8,13 +8,17 @@ using static GameSystem.Enums;
 namespace Game.Bench;
 
 /// <summary>
-/// Time per PlayerData change, each including the atomic write of its record (temp file,
-/// flush to disk, two renames), in a scratch data folder. Analytics is off so only saving counts.
+/// Time per PlayerData change, in a scratch data folder, as the game runs it: the frame pays for
+/// the change and its record's bytes, the save writer's thread for the atomic write (temp file,
+/// flush to disk, renames, folder sync). Each change waits for the writer before the next, so the
+/// writer's time per write is measured too. Analytics is off so only saving counts.
 /// </summary>
 public static class SavesBenchmark
 {
     private const int Warmup = 50;
     private const int Rounds = 500;
+
+    private static readonly TimeSpan FlushLimit = TimeSpan.FromSeconds(30);
 
     public static int Run()
     {
@@ -25,8 +29,9 @@ public static class SavesBenchmark
         try
         {
             new SavingDataAssembler().Init();
-            Console.WriteLine($"saves in {folder}: {Rounds} changes each, microseconds per change");
-            Console.WriteLine($"{"change",-28}{"record",-20}{"mean",8}{"p50",8}{"p99",8}{"max",8}");
+            SaveWriter.Shared.StartBackground();
+            Console.WriteLine($"saves in {folder}: {Rounds} changes each, microseconds per change on the frame; the writer's mean per write");
+            Console.WriteLine($"{"change",-28}{"record",-20}{"mean",8}{"p50",8}{"p99",8}{"max",8}{"writer",8}");
             Measure("AddBalance(gold)", "balance", () => PlayerData.AddBalance(BalanceType.gold, 1));
             Measure("AddEnergy", "energy", () => PlayerData.AddEnergy(1));
             Measure("SetSoundStreamActive", "settings", () => PlayerData.SetSoundStreamActive(SoundStreams.MUSIC, true));
@@ -54,17 +59,24 @@ public static class SavesBenchmark
             action();
         }
 
+        SaveWriter.Shared.Flush(FlushLimit);
+        var (writesBefore, timeBefore) = SaveWriter.Shared.WriterTotals;
         var samples = new double[Rounds];
         for (var i = 0; i < Rounds; i++)
         {
             var start = Stopwatch.GetTimestamp();
             action();
             samples[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+
+            // One write at a time: the frame's share is measured alone, and every change is written.
+            SaveWriter.Shared.Flush(FlushLimit);
         }
 
+        var (writes, time) = SaveWriter.Shared.WriterTotals;
+        var writer = writes > writesBefore ? (time - timeBefore).TotalMicroseconds / (writes - writesBefore) : 0;
         var mean = samples.Average();
         Array.Sort(samples);
         Console.WriteLine(
-            $"{change,-28}{record,-20}{mean,8:F0}{samples[Rounds / 2],8:F0}{samples[Rounds * 99 / 100],8:F0}{samples[^1],8:F0}");
+            $"{change,-28}{record,-20}{mean,8:F1}{samples[Rounds / 2],8:F1}{samples[Rounds * 99 / 100],8:F1}{samples[^1],8:F1}{writer,8:F0}");
     }
 }

@@ -14,6 +14,9 @@ namespace Game.Desktop;
 /// </summary>
 public static class GameLauncher
 {
+    /// <summary>How long an exit waits for the save writer: far longer than a write ever takes, short of hanging.</summary>
+    private static readonly TimeSpan SaveFlushLimit = TimeSpan.FromSeconds(30);
+
     /// <summary>Real seconds a bot run's result window stays up before the window closes.</summary>
     public const float ResultShownSeconds = 3.5f;
 
@@ -21,7 +24,23 @@ public static class GameLauncher
     {
         if (options.DataDir is not null)
         {
-            DataFolder.Override(options.DataDir);
+            try
+            {
+                DataFolder.Override(options.DataDir);
+            }
+            catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+            {
+                Log.Error($"--data-dir {options.DataDir} is not a folder path: {e.Message}");
+                return ExitCodes.DataFolderUnusable;
+            }
+        }
+
+        // Taken before the log file, so a second copy does not even roll over the first one's log.
+        using var folderLock = DataFolderLock.TryTake(DataFolder.PathWithoutCreating, out var refusal, out var refused);
+        if (folderLock is null)
+        {
+            Log.Error(refused);
+            return refusal == DataFolderLock.Refusal.InUse ? ExitCodes.DataFolderInUse : ExitCodes.DataFolderUnusable;
         }
 
         using var logFile = FileLogSink.TryOpenInDataFolder();
@@ -30,12 +49,15 @@ public static class GameLauncher
             Log.AddSink(logFile);
         }
 
+        // Progress changes take their bytes on the frame; the disk is written on the writer's thread.
+        SaveWriter.Shared.StartBackground();
         try
         {
             return RunLogged(options);
         }
         finally
         {
+            FlushSaves();
             if (logFile is not null)
             {
                 Log.RemoveSink(logFile);
@@ -92,6 +114,16 @@ public static class GameLauncher
             Log.Warning("--levels and --minutes limit an --abyss run; without --abyss they are ignored.");
         }
 
+        if (options.Act is not null && options.Mission is null)
+        {
+            Log.Warning("--act picks the act of --mission; without --mission it is ignored.");
+        }
+
+        if (options.Level is not null && !options.Autopilot)
+        {
+            Log.Warning("--level sets the bot's levels; without --autopilot it is ignored.");
+        }
+
         RouteToPage(options);
 
         if (!context.Scenes.IsRegistered(sceneName))
@@ -106,7 +138,9 @@ public static class GameLauncher
             script.Marker += static text => Log.Info($"script: {text}");
         }
 
-        return options.Headless ? RunHeadless(context, plan, sceneName, script) : RunWindowed(context, plan, sceneName, script);
+        using var signals = new ShutdownSignals(HostEvents.Of(context));
+        var exit = options.Headless ? RunHeadless(context, plan, sceneName, script, signals) : RunWindowed(context, plan, sceneName, script, signals);
+        return signals.ExitCode ?? exit;
     }
 
     /// <summary>Start-up runs as usual, then leads into the mission instead of the main menu.</summary>
@@ -117,13 +151,14 @@ public static class GameLauncher
             Log.Warning($"--mission starts from the start-up scene; --scene {options.Scene} is ignored.");
         }
 
-        if (MissionLaunch.RunCopy(0, mission, options.Difficulty) is null)
+        var act = (options.Act ?? 1) - 1;
+        if (MissionLaunch.RunCopy(act, mission, options.Difficulty) is null)
         {
             return false;
         }
 
         var difficulty = options.Difficulty;
-        InitScene.OpenFirstScene = loader => MissionLaunch.Start(loader, 0, mission, difficulty);
+        InitScene.OpenFirstScene = loader => MissionLaunch.Start(loader, act, mission, difficulty);
         return true;
     }
 
@@ -186,7 +221,23 @@ public static class GameLauncher
         }
     }
 
-    private static int RunWindowed(EngineContext context, LaunchPlan plan, string sceneName, InputScript? script)
+    /// <summary>Waits for the save writer; a clean exit leaves every change on the disk.</summary>
+    private static void FlushSaves()
+    {
+        if (!SaveWriter.Shared.Flush(SaveFlushLimit))
+        {
+            Log.Error($"Saves still not written after {SaveFlushLimit.TotalSeconds:0} s; the last changes may be lost.");
+        }
+    }
+
+    /// <summary>The last line of every run, once the saves are written; a signal that ended it is named.</summary>
+    private static void LogClosing(long frames, string kind, ShutdownSignals signals)
+    {
+        FlushSaves();
+        Log.Info($"Rotor Squad closing after {frames} {kind}frames{(signals.Received is { } signal ? $", stopped by {signal}" : string.Empty)}");
+    }
+
+    private static int RunWindowed(EngineContext context, LaunchPlan plan, string sceneName, InputScript? script, ShutdownSignals signals)
     {
         using var host = DesktopHost.Open(context, plan.WindowSettings);
         if (host is null)
@@ -215,11 +266,11 @@ public static class GameLauncher
 
         context.Scenes.LoadScene(sceneName);
         host.Run();
-        Log.Info($"Rotor Squad closing after {host.Frames} frames");
+        LogClosing(host.Frames, string.Empty, signals);
         return plan.Options.Autopilot && RunOutcome.Last == RunOutcome.Kind.Lost ? ExitCodes.Lost : ExitCodes.Won;
     }
 
-    private static int RunHeadless(EngineContext context, LaunchPlan plan, string sceneName, InputScript? script)
+    private static int RunHeadless(EngineContext context, LaunchPlan plan, string sceneName, InputScript? script, ShutdownSignals signals)
     {
         if (plan.Options.ScreenshotPath is not null)
         {
@@ -228,11 +279,6 @@ public static class GameLauncher
 
         using var host = new HeadlessHost(context: context) { Script = script };
         var events = HostEvents.Of(context);
-        Console.CancelKeyPress += (_, args) =>
-        {
-            args.Cancel = true;
-            events.RequestQuit();
-        };
 
         context.Scenes.LoadScene(sceneName);
         var limit = plan.Options.Frames;
@@ -253,7 +299,7 @@ public static class GameLauncher
         }
 
         abyss?.LogEnd();
-        Log.Info($"Rotor Squad closing after {host.Frames} headless frames");
+        LogClosing(host.Frames, "headless ", signals);
         if (abyss is { Stalled: true } || mission is { Stalled: true })
         {
             return ExitCodes.Stalled;

@@ -24,6 +24,7 @@ public static class GameWiring
         Autopilot.Skill = plan.Options.Skill;
         Autopilot.IsRequested = plan.Options.Autopilot;
         AutopilotRevival.IsRequested = plan.Options.Autopilot;
+        Autopilot.PlayLevel = plan.Options.Autopilot ? plan.Options.Level : null;
         Log.Info($"Time service {WorldTimeClock.DATE_API_URL}; analytics {(plan.Analytics ? "on" : "off")}; sponsored breaks {(plan.AdsAvailable ? "available" : "unavailable")}");
     }
 

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using GameSystem;
+using GameSystem.SavingData;
 using GameSystem.UI;
 using static GameSystem.Enums;
 
@@ -47,8 +48,12 @@ public static class LaunchCommand
         var speed = new Option<int>("--speed") { Description = $"With --autopilot in the window: play runs N game frames per shown frame (1 to {MaxSpeed}).", HelpName = "N" };
         speed.CustomParser = static result => WholeNumber(result, 1, $"--speed wants a whole number from 1 to {MaxSpeed}", MaxSpeed) ?? 1;
 
-        var mission = new Option<int?>("--mission") { Description = "Open act 1's mission N straight after start-up.", HelpName = "N" };
+        var mission = new Option<int?>("--mission") { Description = "Open mission N straight after start-up (of act 1 unless --act says otherwise).", HelpName = "N" };
         mission.CustomParser = static result => WholeNumber(result, 1, "--mission wants a mission number from 1");
+        var act = new Option<int?>("--act") { Description = $"The act of --mission, 1 to {ActCount} (desert, city, forest, tundra).", HelpName = "A" };
+        act.CustomParser = static result => WholeNumber(result, 1, $"--act wants an act number from 1 to {ActCount}", ActCount);
+        var playLevel = new Option<int?>("--level") { Description = $"With --autopilot: the bot's character and belt weapons play at level L (1 to {ProgressionRules.MAX_LEVEL}) instead of the saved levels; the saves are left alone.", HelpName = "L" };
+        playLevel.CustomParser = static result => WholeNumber(result, 1, $"--level wants a level from 1 to {ProgressionRules.MAX_LEVEL}", ProgressionRules.MAX_LEVEL);
         var difficulty = new Option<string?>("--difficulty") { Description = "Difficulty of --mission.", HelpName = "NORMAL|HARD|MASTER" };
         difficulty.AcceptOnlyFromAmong(Difficulties);
 
@@ -63,7 +68,7 @@ public static class LaunchCommand
 
         var root = new RootCommand("Rotor Squad: a top-down 2D shooter.")
         {
-            dataDir, window, fullscreen, scene, frames, screenshot, inputScript, headless, timeUrl, noAnalytics, ads, page, mission, difficulty, autopilot, skill, speed, abyss, levels, minutes,
+            dataDir, window, fullscreen, scene, frames, screenshot, inputScript, headless, timeUrl, noAnalytics, ads, page, act, mission, difficulty, autopilot, skill, playLevel, speed, abyss, levels, minutes,
         };
         root.SetAction(result =>
         {
@@ -88,6 +93,8 @@ public static class LaunchCommand
                 },
                 Page = result.GetValue(page),
                 Mission = result.GetValue(mission),
+                Act = result.GetValue(act),
+                Level = result.GetValue(playLevel),
                 Difficulty = Enum.TryParse<DifficultLevels>(result.GetValue(difficulty), out var level) ? level : DifficultLevels.NORMAL,
                 Autopilot = result.GetValue(autopilot),
                 Skill = result.GetValue(skill) == SkillNovice ? AutopilotSkill.Novice : AutopilotSkill.Expert,
@@ -107,6 +114,9 @@ public static class LaunchCommand
         var exit = result.Invoke(configuration);
         return result.Errors.Count > 0 ? ExitCodes.BadArguments : exit;
     }
+
+    /// <summary>Acts on the map: desert, city, forest, tundra.</summary>
+    public const int ActCount = 4;
 
     /// <summary>The fastest fast-forward: beyond it a software-drawn window drops too far behind.</summary>
     public const int MaxSpeed = 8;

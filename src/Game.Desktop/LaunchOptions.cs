@@ -35,14 +35,20 @@ public sealed record LaunchOptions
     /// <summary>--page NAME: start-up leads straight onto that main-menu page; null opens the hub.</summary>
     public string? Page { get; init; }
 
-    /// <summary>--mission N: act 1's mission N opens straight after start-up; null opens the menu.</summary>
+    /// <summary>--mission N: mission N of the act opens straight after start-up; null opens the menu.</summary>
     public int? Mission { get; init; }
+
+    /// <summary>--act A (from 1): the act --mission counts in; null is act 1.</summary>
+    public int? Act { get; init; }
 
     /// <summary>--difficulty of that mission; NORMAL when not given.</summary>
     public DifficultLevels Difficulty { get; init; } = DifficultLevels.NORMAL;
 
     /// <summary>--autopilot: a bot plays the local character through its controls.</summary>
     public bool Autopilot { get; init; }
+
+    /// <summary>--level L: the bot plays its character and belt at level L instead of the saved levels; null keeps them.</summary>
+    public int? Level { get; init; }
 
     /// <summary>--skill novice|expert: how well the bot plays; expert when not given.</summary>
     public AutopilotSkill Skill { get; init; } = AutopilotSkill.Expert;

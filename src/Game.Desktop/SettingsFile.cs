@@ -11,16 +11,25 @@ namespace Game.Desktop;
 /// </summary>
 public static class SettingsFile
 {
+    /// <summary>A settings file is a few hundred bytes; past this it is not one.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
     public static GameSettings Load(string path)
     {
-        if (!File.Exists(path))
+        if (!File.Exists(path) && !Directory.Exists(path))
         {
             return new GameSettings();
         }
 
         try
         {
-            return Parse(File.ReadAllText(path), path);
+            if (!SmallFile.TryRead(path, MaxFileBytes, out var text, out var why))
+            {
+                Log.Warning($"{path}: not a settings file ({why}); using default settings.");
+                return new GameSettings();
+            }
+
+            return Parse(text, path);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

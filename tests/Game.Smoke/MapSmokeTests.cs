@@ -3,8 +3,8 @@ namespace Game.Smoke;
 public class MapSmokeTests
 {
     /// <summary>
-    /// At 1280x720, once start-up has reached the main menu: PLAY, the locked city, the desert,
-    /// then START, which reports the start and enters the mission scene.
+    /// At 1280x720, once start-up has reached the main menu: PLAY, the desert, then START, which
+    /// reports the start and enters the mission scene.
     /// </summary>
     private const string Script = """
         # PLAY and the desert are pressed more than once: start-up takes a little longer on a busy
@@ -12,7 +12,6 @@ public class MapSmokeTests
         6.5  click 640 627
         7.5  click 640 627
         8.5  click 640 627
-        9.2  click 507 250
         9.6  click 247 470
         10.2 click 247 470
         11.0 click 1040 635

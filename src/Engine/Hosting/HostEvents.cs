@@ -21,7 +21,10 @@ public sealed class HostEvents
 
     public bool IsFocused { get; private set; } = true;
 
-    public bool QuitRequested { get; private set; }
+    private volatile bool _quitRequested;
+
+    /// <summary>Set by the game, the window or a signal handler on another thread; read by the frame loop.</summary>
+    public bool QuitRequested => _quitRequested;
 
     public static HostEvents Of(EngineContext context) => All.GetValue(context, static _ => new HostEvents());
 
@@ -38,5 +41,5 @@ public sealed class HostEvents
     }
 
     /// <summary>Asks the host to close after the current frame.</summary>
-    public void RequestQuit() => QuitRequested = true;
+    public void RequestQuit() => _quitRequested = true;
 }

@@ -21,6 +21,9 @@ public static class DataFolder
         }
     }
 
+    /// <summary>The folder that would be used, without creating it (start-up checks it first).</summary>
+    public static string PathWithoutCreating => _override ?? DefaultPath();
+
     /// <summary>Points the game at another folder (null returns to the default).</summary>
     public static void Override(string? path) =>
         _override = path is null ? null : System.IO.Path.GetFullPath(path);

@@ -5,8 +5,9 @@ namespace Engine.IO;
 
 /// <summary>
 /// Writes the log to a file with a timestamp on every line. The previous run's file is kept as
-/// "name.1" so a crash report survives one restart. Every line is flushed at once: the line before
-/// a crash is the one we need. Safe to write from any thread.
+/// "name.1" so a crash report survives one restart; a run that logs past the size cap rolls over
+/// the same way. A link in the file's place is refused. Every line is flushed at once: the line
+/// before a crash is the one we need. Safe to write from any thread.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
@@ -14,10 +15,12 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     private readonly object _gate = new();
     private readonly TimeProvider _time;
+    private readonly long _maxBytes;
     private StreamWriter? _writer;
 
-    public FileLogSink(string filePath, LogLevel minimumLevel = LogLevel.Debug, TimeProvider? time = null)
+    public FileLogSink(string filePath, LogLevel minimumLevel = LogLevel.Debug, TimeProvider? time = null, long maxBytes = AppendFile.DefaultMaxBytes)
     {
+        _maxBytes = maxBytes;
         FilePath = Path.GetFullPath(filePath);
         MinimumLevel = minimumLevel;
         _time = time ?? TimeProvider.System;
@@ -29,8 +32,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
 
         RotatePrevious(FilePath);
-        var stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-        _writer = new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
+        _writer = OpenWriter();
     }
 
     public string FilePath { get; }
@@ -72,6 +74,13 @@ public sealed class FileLogSink : ILogSink, IDisposable
                 _writer.Write("] ");
                 _writer.WriteLine(message);
                 _writer.Flush();
+                if (_writer.BaseStream.Length >= _maxBytes)
+                {
+                    _writer.Dispose();
+                    _writer = null;
+                    AppendFile.RollOver(FilePath);
+                    _writer = OpenWriter();
+                }
             }
             catch (IOException)
             {
@@ -89,16 +98,19 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
     }
 
+    private StreamWriter OpenWriter() =>
+        new(AppendFile.Open(FilePath, _maxBytes), new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
+
     private static void RotatePrevious(string filePath)
     {
-        if (!File.Exists(filePath))
+        if (!File.Exists(filePath) || new FileInfo(filePath).LinkTarget is not null)
         {
             return;
         }
 
         try
         {
-            File.Move(filePath, filePath + ".1", overwrite: true);
+            AppendFile.RollOver(filePath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -59,7 +59,8 @@ public static class JsonFields
     /// <summary>
     /// Reads <paramref name="json"/>. False when the text is not usable at all (malformed,
     /// truncated, too deep, not an object); true otherwise, with each field that could not be
-    /// read and kept its default listed in <paramref name="fieldProblems"/>.
+    /// read and kept its default listed in <paramref name="fieldProblems"/>, as is an object
+    /// holding none of the type's keys.
     /// </summary>
     public static bool TryDeserialize<T>(
         string json, [MaybeNullWhen(false)] out T value, out string error, List<string>? fieldProblems)
@@ -80,6 +81,12 @@ public static class JsonFields
             {
                 error = $"$: cannot read a {typeof(T).Name}";
                 return false;
+            }
+
+            if (fieldProblems is not null && plan.Kind == JsonFieldKind.Object && plan.Fields.Length > 0 &&
+                !plan.Fields.Any(field => document.RootElement.TryGetProperty(field.RawName, out _)))
+            {
+                fieldProblems.Add($"$: none of the keys of a {typeof(T).Name}");
             }
 
             value = (T)read;

@@ -6,14 +6,17 @@ namespace Engine.IO;
 /// <summary>
 /// One JSON file of the player's progress in the data folder, written so that nothing is ever
 /// lost: a save goes to "name.tmp", is flushed to disk, the old file is copied to "name.bak" and
-/// the new one is renamed over it, so the file itself is always whole. Loading finishes an interrupted save, falls back to the
-/// backup when the file is corrupt (keeping the corrupt copy aside), and refuses to save over a
-/// file it could not read.
+/// the new one is renamed over it, so the file itself is always whole (and a first save is copied
+/// to "name.bak" too). Loading finishes an interrupted save, falls back to the backup when the file
+/// is corrupt or does not fit its record (keeping that copy aside), reads only regular files of a
+/// bounded size, and refuses to save over a file it could not read.
 /// </summary>
 public sealed class SaveFile
 {
     /// <summary>Our files are a few kilobytes; anything this big is not one of ours.</summary>
     public const long MaxFileBytes = 16 * 1024 * 1024;
+
+    private static int _tempCounter;
 
     private readonly bool _validName;
     private bool _refusalLogged;
@@ -28,12 +31,16 @@ public sealed class SaveFile
 
     public string FilePath => DataFolder.File(FileName);
 
+    /// <summary>The unfinished save an older build (or a test) leaves; each write now has a temp name of its own.</summary>
     public string TempPath => FilePath + ".tmp";
 
     public string BackupPath => FilePath + ".bak";
 
     /// <summary>The file exists but could not be read: saving would bury the player's progress.</summary>
     public bool WritesBlocked { get; private set; }
+
+    /// <summary>The file was broken and what was loaded came from a backup or an unfinished save, or nothing was left.</summary>
+    public bool Restored { get; private set; }
 
     /// <summary>The last save did not reach the disk; the next one tries again.</summary>
     public bool LastWriteFailed { get; private set; }
@@ -46,6 +53,7 @@ public sealed class SaveFile
     {
         value = default;
         WritesBlocked = false;
+        Restored = false;
         _refusalLogged = false;
         if (!_validName)
         {
@@ -55,7 +63,7 @@ public sealed class SaveFile
         }
 
         var path = FilePath;
-        var mainExists = File.Exists(path);
+        var mainExists = File.Exists(path) || Directory.Exists(path) || new FileInfo(path).LinkTarget is not null;
         if (mainExists)
         {
             if (TryRead(path, out value, out var reason, out var unreadable))
@@ -72,17 +80,25 @@ public sealed class SaveFile
             }
 
             var aside = MoveAside(path);
+            Restored = true;
             Log.Error($"{FileName} is corrupt ({reason}); moved aside as {aside}");
         }
 
-        if (TryCandidate(TempPath, out value, "an unfinished save", out var tempReason))
+        string? tempReason = null;
+        if (LatestUnfinishedSave() is { } unfinished)
         {
-            Promote(TempPath);
-            return true;
+            if (TryCandidate(unfinished, out value, "an unfinished save", out tempReason))
+            {
+                Promote(unfinished);
+                return true;
+            }
+
+            TryDelete(unfinished);
         }
 
         if (TryCandidate(BackupPath, out value, "the backup", out var backupReason))
         {
+            Restored = true;
             return true;
         }
 
@@ -94,7 +110,16 @@ public sealed class SaveFile
         return false;
     }
 
-    /// <summary>Writes <paramref name="value"/> atomically. False (and logged) when it could not.</summary>
+    /// <summary>Who writes this file to the disk.</summary>
+    public SaveWriter Writer { get; init; } = SaveWriter.Shared;
+
+    /// <summary>Told after each write reached the disk (true) or failed (false); on the writer's thread when writes go there.</summary>
+    public Action<bool>? Written { get; set; }
+
+    /// <summary>
+    /// Takes <paramref name="value"/>'s bytes now and has them written atomically through
+    /// <see cref="SaveWriter"/>. False (and logged) when this file is not to be written at all.
+    /// </summary>
     public bool Write(object value)
     {
         if (WritesBlocked || !_validName)
@@ -105,22 +130,42 @@ public sealed class SaveFile
                 Log.Error($"{FileName}: not saved, the file on disk could not be read and is kept as it is");
             }
 
+            Written?.Invoke(false);
             return false;
         }
 
+        Writer.Submit(this, JsonFields.SerializeToUtf8(value).WrittenSpan.ToArray());
+        return !LastWriteFailed;
+    }
+
+    /// <summary>The durable write itself: temp file flushed to disk, backup kept, rename, folder synced.</summary>
+    internal void WriteNow(byte[] bytes)
+    {
+        var ok = TryWriteNow(bytes);
+        Written?.Invoke(ok);
+    }
+
+    private bool TryWriteNow(byte[] bytes)
+    {
         var path = FilePath;
-        var temp = TempPath;
+        var temp = UniqueTempPath(path);
         try
         {
-            var bytes = JsonFields.SerializeToUtf8(value);
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 4096))
             {
-                stream.Write(bytes.WrittenSpan);
+                stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
 
             KeepBackup(path);
             File.Move(temp, path, overwrite: true);
+            FolderSync.Sync(Path.GetDirectoryName(path));
+            if (!File.Exists(BackupPath))
+            {
+                // A record written once still has a copy to fall back on.
+                KeepBackup(path);
+            }
+
             if (LastWriteFailed)
             {
                 Log.Info($"{FileName}: saved again");
@@ -131,8 +176,13 @@ public sealed class SaveFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // Said once per failing spell, not at every change.
+            if (!LastWriteFailed)
+            {
+                Log.Error($"{FileName}: cannot save ({e.Message}); progress stays in memory and every change tries again");
+            }
+
             LastWriteFailed = true;
-            Log.Error($"{FileName}: cannot save ({e.Message}); progress stays in memory and the next change tries again");
             TryDelete(temp);
             return false;
         }
@@ -153,14 +203,13 @@ public sealed class SaveFile
         string text;
         try
         {
-            var info = new FileInfo(path);
-            if (info.Length > MaxFileBytes)
+            if (!SmallFile.TryRead(path, MaxFileBytes, out var read, out var what))
             {
-                reason = $"{info.Length} bytes, more than a save file can be";
+                reason = what;
                 return false;
             }
 
-            text = File.ReadAllText(path);
+            text = read;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -175,9 +224,13 @@ public sealed class SaveFile
             return false;
         }
 
-        foreach (var problem in problems)
+        if (problems.Count > 0)
         {
-            Log.Warning($"{Path.GetFileName(path)}: {problem}; kept the new-game value");
+            // Valid JSON that does not fit the record is as lost as a torn file: taking it would
+            // start a new game over the player's progress.
+            reason = $"it does not fit the record: {string.Join("; ", problems.Take(3))}{(problems.Count > 3 ? $"; and {problems.Count - 3} more" : string.Empty)}";
+            value = default;
+            return false;
         }
 
         return true;
@@ -209,8 +262,7 @@ public sealed class SaveFile
     /// </summary>
     private void FinishInterruptedSave<T>(ref T value)
     {
-        var temp = TempPath;
-        if (!File.Exists(temp))
+        if (LatestUnfinishedSave() is not { } temp)
         {
             return;
         }
@@ -253,9 +305,57 @@ public sealed class SaveFile
             return;
         }
 
-        var copy = BackupPath + ".tmp";
+        var copy = UniqueTempPath(BackupPath);
         File.Copy(path, copy, overwrite: true);
-        File.Move(copy, BackupPath, overwrite: true);
+        try
+        {
+            File.Move(copy, BackupPath, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(copy);
+            throw;
+        }
+    }
+
+    /// <summary>A temp name no other write uses, in this process or another.</summary>
+    private static string UniqueTempPath(string path) =>
+        $"{path}.{Environment.ProcessId}-{Interlocked.Increment(ref _tempCounter)}.tmp";
+
+    /// <summary>
+    /// The newest save cut short before its rename (the others are older and dropped), or null.
+    /// A backup's own temp copy is never one: the backup it would have become is still whole.
+    /// </summary>
+    private string? LatestUnfinishedSave()
+    {
+        var folder = Path.GetDirectoryName(FilePath)!;
+        var backupTemps = Path.GetFileName(BackupPath) + ".";
+        var leftovers = new List<FileInfo>();
+        foreach (var candidate in Directory.EnumerateFiles(folder, FileName + ".*tmp"))
+        {
+            var name = Path.GetFileName(candidate);
+            if (name.StartsWith(backupTemps, StringComparison.Ordinal))
+            {
+                TryDelete(candidate);
+            }
+            else if (name.EndsWith(".tmp", StringComparison.Ordinal))
+            {
+                leftovers.Add(new FileInfo(candidate));
+            }
+        }
+
+        if (leftovers.Count == 0)
+        {
+            return null;
+        }
+
+        leftovers.Sort(static (a, b) => b.LastWriteTimeUtc.CompareTo(a.LastWriteTimeUtc));
+        foreach (var older in leftovers.Skip(1))
+        {
+            TryDelete(older.FullName);
+        }
+
+        return leftovers[0].FullName;
     }
 
     private string MoveAside(string path)
@@ -269,7 +369,15 @@ public sealed class SaveFile
 
         try
         {
-            File.Move(path, aside);
+            if (Directory.Exists(path))
+            {
+                Directory.Move(path, aside);
+            }
+            else
+            {
+                File.Move(path, aside);
+            }
+
             return Path.GetFileName(aside);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

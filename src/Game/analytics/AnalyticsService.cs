@@ -83,14 +83,14 @@ public static class AnalyticsService
             _tailCheckedPath = path;
         }
 
-        using var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+        using var stream = AppendFile.Open(path);
         stream.Write(line);
     }
 
     /// <summary>A crash mid-line left the file without its last newline: close that line so ours starts clean.</summary>
     private static void EndTornLine(string path)
     {
-        if (!File.Exists(path))
+        if (!File.Exists(path) || new FileInfo(path).LinkTarget is not null)
         {
             return;
         }

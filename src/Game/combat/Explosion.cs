@@ -46,6 +46,12 @@ public class Explosion : SceneObject
             Factory.instance?.Summon<ParticleEffect>(custPos, _effect)?.Summon(custPos, loop: false, showTime: 0f);
         }
 
+        HitTargets(damageRaius, damage, custPos);
+    }
+
+    /// <summary>The blast's harm without its show: every hostile actor in the circle takes the damage.</summary>
+    public void HitTargets(float damageRaius, Damage damage, Vector3 custPos)
+    {
         var found = Actions.GetTargetsInRadius(custPos, damageRaius);
         var count = Math.Min(found.Count, _targets.Length);
         for (var i = 0; i < count; i++)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Core;
 using Engine.Physics;
 
 namespace GameSystem;
@@ -12,6 +13,9 @@ public class ExplosionableProjectile : Projectile
     public float _explosionRadius = 1.5f;
 
     public Explosion? _explosion;
+
+    /// <summary>What the burst leaves burning on the ground, from the scene's factory; none for most shells.</summary>
+    public Template? _groundFire;
 
     protected override void LifeTimeEndHandler()
     {
@@ -35,7 +39,12 @@ public class ExplosionableProjectile : Projectile
     {
         if (HeldDamage is { } damage)
         {
-            _explosion?.Cust(_explosionRadius, damage, new Vector3(Transform.Position, 0f));
+            var point = new Vector3(Transform.Position, 0f);
+            _explosion?.Cust(_explosionRadius, damage, point);
+            if (_groundFire is not null)
+            {
+                Factory.instance?.Summon<GroundFire>(point, _groundFire)?.Ignite(point, damage);
+            }
         }
     }
 }

@@ -107,6 +107,11 @@ public static partial class PlayerData
         _questsSaveData.Load();
         _energySaveData = energySaveData;
         _energySaveData.Load();
+        SaveNotices.RecordsLoaded(
+        [
+            _dateSaveData, _settingsSaveData, _shopSaveData, _missionsSaveData, _playerLevelsSaveData, _weaponsSaveData,
+            _charactersSaveData, _rarityCardsSaveData, _balanceSaveData, _questsSaveData, _energySaveData,
+        ]);
     }
 
     public static void SetGameMod(GameModes mode) => _gameMod = mode;
@@ -622,18 +627,28 @@ public static partial class PlayerData
 
     // ---- Quests ----
 
-    /// <summary>Holding a new quest clears the matching "quests due" flags; the date file is saved with the next date change.</summary>
+    /// <summary>
+    /// Holding a new quest clears the matching "quests due" flags. The date file is saved with
+    /// them: a flag left raised on disk would throw the day's quests and their progress away
+    /// again at the next start.
+    /// </summary>
     public static void AddQuest(QuestData data)
     {
         _questsSaveData.SavedData.AddQuest(data);
         QuestsSynced = false;
-        _dateSaveData.SavedData.needDailyQuestsUpdate = false;
+        var date = _dateSaveData.SavedData;
+        var flagsChanged = date.needDailyQuestsUpdate || (data.QuestType == QuesType.WEEKLY && date.needWeeklyQuestsUpdate);
+        date.needDailyQuestsUpdate = false;
         if (data.QuestType == QuesType.WEEKLY)
         {
-            _dateSaveData.SavedData.needWeeklyQuestsUpdate = false;
+            date.needWeeklyQuestsUpdate = false;
         }
 
         _questsSaveData.Save();
+        if (flagsChanged)
+        {
+            _dateSaveData.Save();
+        }
     }
 
     public static bool IsAlreadyHaveQuest(QuestData data) => _questsSaveData.SavedData.IsAlreadyHaveQuest(data);
@@ -653,17 +668,25 @@ public static partial class PlayerData
         _questsSaveData.Save();
     }
 
+    /// <summary>
+    /// Every hit reports its damage here, so the file is written only when a held quest moved:
+    /// with no quest of that goal (or all of them done) nothing touches the disk.
+    /// </summary>
     public static void AddQuestProgress(int amount, QuestGoal goal)
     {
         QuestsSynced = false;
         CompletedQuests.Clear();
-        _questsSaveData.SavedData.AddQuestProgress(amount, goal, CompletedQuests);
+        var changed = _questsSaveData.SavedData.AddQuestProgress(amount, goal, CompletedQuests);
         foreach (var quest in CompletedQuests)
         {
             SceneAnalytics.Log_QuestComplete(quest.QuestGoal, quest.QuestType);
         }
 
-        _questsSaveData.Save();
+        if (changed)
+        {
+            _questsSaveData.Save();
+        }
+
         OnQuestsProgressUpdate?.Invoke(goal);
         CompletedQuests.Clear();
     }
@@ -714,6 +737,7 @@ public static partial class PlayerData
         _questsSaveData = null!;
         _energySaveData = null!;
         _gameMod = GameModes.DEATHMATCH;
+        SaveNotices.ResetForTests();
         QuestsSynced = false;
         OnEnergyChange = null;
         OnLevelUp = null;

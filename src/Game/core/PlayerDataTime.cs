@@ -16,6 +16,9 @@ public static partial class PlayerData
         return updated;
     }
 
+    /// <summary>The midnight the weekly quests change at; null before the first week began.</summary>
+    public static DateTime? GetNextWeekStart() => _dateSaveData.GetNextWeekStart();
+
     /// <summary>Starts or restarts the named timer at the current network date.</summary>
     public static void StartTimer(TimerKey key)
     {

@@ -147,6 +147,11 @@ public static class UnitTemplates
         var death = go.AddComponent(new BaseDeathSimulator { _remainsEffect = DeathOf(data), _soundsManager = sounds });
         var health = go.AddComponent(new HealthModule { _maxHP = data._maxHP, _team = data._team, _deathSimulator = death });
         HitFeedbackOn(go, health, pictureRenderer, Color.FromHex(data._deathColor));
+        if (data._team == Teams.MONSTERS)
+        {
+            go.AddComponent(new EnemyQuestsListener { _healthModule = health });
+        }
+
         var top = HpBars.TopOf(picture, data._bodyRadius);
         var hpBar = HpBars.Attach(go, health, data._team == Teams.MONSTERS ? HpBarKind.Enemy : HpBarKind.Ally, top);
         var status = go.AddComponent(new StatusModule());

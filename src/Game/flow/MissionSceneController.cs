@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Timing;
 using GameSystem.Analytics;
+using GameSystem.Audio;
 using GameSystem.UI;
 using static GameSystem.Enums;
 
@@ -108,9 +109,11 @@ public sealed class MissionSceneController : SceneController
         if (_localPlayer is not null)
         {
             _curentRoom.StartIntro(_localPlayer, _startGame);
+            FirstRunPrompts.AttachIfDue(_localPlayer, _controlWathcer, _missionData);
         }
 
         _uiMissionController?.BoundObjectivesInPausemenu(_missionData.GetObjectives);
+        ActAudio.StartOn(GameObject, _missionData.ClasterIndex);
     }
 
     private void WarnIfKillsOutOfReach(MapLevelData mission, Room room)
@@ -122,10 +125,18 @@ public sealed class MissionSceneController : SceneController
         }
     }
 
-    /// <summary>A report of the room: to the player's quests (whole units) and to the mission's objectives.</summary>
+    /// <summary>
+    /// A report of the room: to the mission's objectives, and to the player's quests in whole
+    /// units. Kills and boss kills reach the quests from the enemies themselves, so one death
+    /// counts once there.
+    /// </summary>
     public void AddObjectiveProgress(QuestGoal goal, float amount)
     {
-        PlayerData.AddQuestProgress((int)amount, goal);
+        if (goal is not (QuestGoal.KILL_ENEMIES or QuestGoal.KILL_BOSSES))
+        {
+            PlayerData.AddQuestProgress((int)amount, goal);
+        }
+
         _missionData?.AddObjectiveProgress(goal, amount);
     }
 
@@ -140,7 +151,7 @@ public sealed class MissionSceneController : SceneController
         }
 
         _controlWathcer?.HideControlsUI();
-        AddMeasuredProgress(curHp, maxHp, seconds);
+        AddMeasuredProgress(curHp, maxHp, seconds, toQuests: true);
         var (character, first, second) = Loadout();
         SceneAnalytics.Log_MissionComplete(character, first, second, SceneAnalytics.UNNAMED_ENEMY, _missionData?.GetLevelIndex ?? 0, _missionData?.GetDifficulty ?? DifficultLevels.NONE);
         _completeDelay.Stop();
@@ -181,7 +192,7 @@ public sealed class MissionSceneController : SceneController
     private void PauseMenuCallHandler()
     {
         var (curHp, maxHp) = Health();
-        AddMeasuredProgress(curHp, maxHp, _uiController?.GetElapsedGameTime ?? 0f);
+        AddMeasuredProgress(curHp, maxHp, _uiController?.GetElapsedGameTime ?? 0f, toQuests: false);
         _uiController?.PauseMenuCall();
     }
 
@@ -219,11 +230,21 @@ public sealed class MissionSceneController : SceneController
         }
     }
 
-    /// <summary>The two objectives measured rather than counted: the share of health kept, and the run clock.</summary>
-    private void AddMeasuredProgress(int curHp, int maxHp, float seconds)
+    /// <summary>
+    /// The two objectives measured rather than counted: the share of health kept, and the run
+    /// clock. The pause window shows them as they stand; the quests get them once, at the exit,
+    /// or every pause would count the run's time and health again.
+    /// </summary>
+    private void AddMeasuredProgress(int curHp, int maxHp, float seconds, bool toQuests)
     {
-        AddObjectiveProgress(QuestGoal.SAVED_HP, maxHp > 0 ? (float)curHp / maxHp : 0f);
-        AddObjectiveProgress(QuestGoal.TIME_LIMIT, seconds);
+        var hpShare = maxHp > 0 ? (float)curHp / maxHp : 0f;
+        _missionData?.AddObjectiveProgress(QuestGoal.SAVED_HP, hpShare);
+        _missionData?.AddObjectiveProgress(QuestGoal.TIME_LIMIT, seconds);
+        if (toQuests)
+        {
+            PlayerData.AddQuestProgress((int)hpShare, QuestGoal.SAVED_HP);
+            PlayerData.AddQuestProgress((int)seconds, QuestGoal.TIME_LIMIT);
+        }
     }
 
     private (int Cur, int Max) Health() =>

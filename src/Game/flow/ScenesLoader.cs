@@ -97,6 +97,15 @@ public partial class ScenesLoader : Component
         OnSceneLoadComplete?.Invoke(_prevScene, _curScene, data);
     }
 
+    protected override void Update()
+    {
+        // A notice about the player's progress waits until the loading screen is out of its way.
+        if (!_loadingScreen.IsShowed)
+        {
+            SaveNotices.ShowPending();
+        }
+    }
+
     protected override void Start()
     {
         if (instance is null || instance.IsDestroyed)

@@ -44,10 +44,12 @@ public sealed class RogueRoom : Room, RoomRewardGiverController
 
     public override void OnSetRoom(int power, Action? onEnemyDeath)
     {
-        base.OnSetRoom(power, onEnemyDeath);
+        // The quota is set before the base spawns the first units: a death heard while they are
+        // placed must count against this level's quota, not clear the room on a stale one.
         _bossDeath = false;
         _weightLeft = _completeWeight;
         _curRoomRewardGivers = null;
+        base.OnSetRoom(power, onEnemyDeath);
         ReleaseBoss();
         if (_isBossRoom)
         {
@@ -74,6 +76,8 @@ public sealed class RogueRoom : Room, RoomRewardGiverController
     {
         if (_isRoomComplete)
         {
+            // Paid once; but a cleared room's way out must stay open whatever closed it since.
+            _portal?.OpenTeleport();
             return;
         }
 
@@ -97,7 +101,14 @@ public sealed class RogueRoom : Room, RoomRewardGiverController
 
     public override void StartIntro(Entity character, Action? OnComplete)
     {
+        // The arrival shuts the portal; a room already cleared (its quota met while it was set up)
+        // opens it again, or its player could never leave.
         _portal?.SummonPlayer(character, _spawnPoint);
+        if (_isRoomComplete)
+        {
+            _portal?.OpenTeleport();
+        }
+
         OnComplete?.Invoke();
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Engine.Core;
 using Engine.Effects;
@@ -12,12 +13,19 @@ namespace GameSystem;
 /// </summary>
 public sealed class ShotTemplates
 {
-    /// <summary>Every projectile the player's weapons launch, by the name their attack data give.</summary>
+    /// <summary>Every projectile weapons launch, by the name their attack data give; the last two only enemies throw.</summary>
     public static readonly string[] Names =
     [
         "bullet", "rifle_bullet", "pellet", "slug", "flame_pellet", "grenade", "poison_grenade",
         "cannon_ball", "rocket", "energy_bolt", "ice_shard", "flame", "melee_swing", "punch",
+        FireBottle, "frost_shell",
     ];
+
+    /// <summary>The shot that leaves burning ground where it breaks.</summary>
+    public const string FireBottle = "fire_bottle";
+
+    /// <summary>How the burning ground behaves.</summary>
+    public const string GroundFirePath = "ammo/ground_fire";
 
     /// <summary>The touch radius of every shot; the player's auto-aim keeps its line of fire this wide.</summary>
     public const float ShotRadius = 0.12f;
@@ -30,6 +38,7 @@ public sealed class ShotTemplates
     {
         _bounceLayer = bounceLayer;
         Puff = new Template("blast puff", BuildPuff);
+        GroundFire = new Template("ground fire", BuildGroundFire);
         var shots = new Template[Names.Length];
         for (var i = 0; i < Names.Length; i++)
         {
@@ -44,19 +53,23 @@ public sealed class ShotTemplates
 
     public Template Puff { get; }
 
+    /// <summary>The burning ground fire bottles leave.</summary>
+    public Template GroundFire { get; }
+
     /// <summary>Shots blow up where they end when they are thrown or fired as shells.</summary>
-    public static bool IsExplosive(string name) => name is "grenade" or "poison_grenade" or "cannon_ball" or "rocket";
+    public static bool IsExplosive(string name) => name is "grenade" or "poison_grenade" or "cannon_ball" or "rocket" or FireBottle or "frost_shell";
 
     /// <summary>A pool per shot (<paramref name="size"/> each, explosive ones a quarter) and the puffs.</summary>
     public PoolData[] Pools(int size)
     {
-        var pools = new PoolData[Shots.Count + 1];
+        var pools = new PoolData[Shots.Count + 2];
         for (var i = 0; i < Shots.Count; i++)
         {
             pools[i] = new PoolData(Shots[i], IsExplosive(Shots[i].Name) ? Math.Max(1, size / 4) : size);
         }
 
-        pools[^1] = new PoolData(Puff, Math.Max(1, size / 4));
+        pools[^2] = new PoolData(Puff, Math.Max(1, size / 4));
+        pools[^1] = new PoolData(GroundFire, Math.Max(1, size / 8));
         return pools;
     }
 
@@ -79,6 +92,33 @@ public sealed class ShotTemplates
             Radius = 0.2f,
         });
         go.AddComponent(new ParticleEffect { _particeSystem = particles});
+    }
+
+    private static void BuildGroundFire(GameObject go)
+    {
+        var data = GameContent.Find<GroundFireData>(GroundFirePath);
+        var look = go.CreateChild("look");
+
+        // The scorch is drawn one world unit across the radius; the patch's radius scales it.
+        look.Transform.LocalScale = Vector2.One * (data?._radius ?? 1f);
+        look.AddComponent(new SpriteRenderer { Sprite = GameContent.Find<SpriteArtRecipe>("art/projectiles/ground_fire")?.GetSprite(), SortingLayer = SortingLayers.Floor, SortingOrder = 5 });
+        var flames = go.AddComponent(new ParticleSystem
+        {
+            Loop = true,
+            PlayOnEnable = false,
+            StartLifetime = new FloatRange(0.4f, 0.8f),
+            StartSpeed = new FloatRange(0.3f, 0.9f),
+            StartSize = new FloatRange(0.15f, 0.35f),
+            EndSizeScale = 0.3f,
+            StartColor = Color.FromBytes(255, 190, 60, 230),
+            EndColor = Color.FromBytes(200, 50, 20, 0),
+            Gravity = new Vector2(0f, 1.2f),
+            EmissionRate = 24f,
+            Shape = EmitterShape.Circle,
+            Radius = (data?._radius ?? 1f) * 0.8f,
+        });
+        var burn = go.CreateChild("burn").AddComponent(new Explosion());
+        go.AddComponent(new GroundFire { _data = data, _burn = burn, _flames = flames });
     }
 
     private void BuildShot(GameObject go, string name)
@@ -107,6 +147,7 @@ public sealed class ShotTemplates
         if (shot is ExplosionableProjectile explosive)
         {
             explosive._explosion = go.CreateChild("blast").AddComponent(new Explosion { _effect = Puff });
+            explosive._groundFire = name == FireBottle ? GroundFire : null;
         }
 
         go.AddComponent(shot);

@@ -26,6 +26,14 @@ public sealed class ActData : DataAsset
     [Authored]
     private string _landIcon = "";
 
+    /// <summary>The loop that plays through the act's missions (content/sounds).</summary>
+    [Authored]
+    private string _music = "";
+
+    /// <summary>The background loop under it: wind, traffic, birds.</summary>
+    [Authored]
+    private string _ambience = "";
+
     [Authored]
     private string _skyTop = "#173D7A";
 
@@ -44,6 +52,10 @@ public sealed class ActData : DataAsset
     public IReadOnlyList<MapLevelData> Missions => _missions;
 
     public string LandIcon => _landIcon;
+
+    public string Music => _music;
+
+    public string Ambience => _ambience;
 
     public Color SkyTop => Parse(_skyTop);
 

@@ -25,7 +25,13 @@ public sealed class LootBoxAward : AwardBase
 
         if (Window is null)
         {
-            Log.Warning($"{Path}: no chest window is open to show the chest, so it was not opened.");
+            // The reward is already marked taken: grant what the chest holds rather than lose it.
+            Log.Warning($"{Path}: no chest window is open to show the chest; its loot is granted unseen.");
+            foreach (var entry in _chestData.GenerateLoot())
+            {
+                entry.Claim();
+            }
+
             return;
         }
 

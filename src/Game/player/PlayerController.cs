@@ -99,15 +99,20 @@ public sealed partial class PlayerController : Entity, ILocalPlayer
         _healthModule?.SetActiveHpFiller(true);
         _healthHud?.Bind(_healthModule);
 
-        var lvl = PlayerData.GetCharacterLevel(GetCharacterEnum);
-        InitCharacterStats(lvl);
-        OnCharacterStatsInit?.Invoke(lvl);
+        InitLevels(PlayerData.GetCharacterLevel(GetCharacterEnum), PlayerData.GetWeaponLevel);
+    }
+
+    /// <summary>The character's stats at <paramref name="characterLevel"/> and the saved belt at the levels <paramref name="weaponLevel"/> gives, with full health.</summary>
+    public void InitLevels(int characterLevel, Func<PlayerWeapons, int> weaponLevel)
+    {
+        InitCharacterStats(characterLevel);
+        OnCharacterStatsInit?.Invoke(characterLevel);
 
         var belt = PlayerData.GetBelt();
         for (var i = 0; i < belt.Length; i++)
         {
             var weapon = belt[i];
-            var weaponLvl = PlayerData.GetWeaponLevel(weapon);
+            var weaponLvl = weaponLevel(weapon);
             InitWeapon(weapon, weaponLvl, i);
             OnWeaponInit?.Invoke(weapon, weaponLvl, i);
         }

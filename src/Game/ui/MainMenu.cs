@@ -8,7 +8,7 @@ namespace GameSystem.UI;
 
 /// <summary>
 /// The main-menu hub: the chosen character, the marks on the reward buttons and the eight
-/// buttons that lead to every other page. A page that is not in the game yet answers with the
+/// buttons that lead to every other page. A page missing from the hub answers with the
 /// "Coming Soon!" toast.
 /// </summary>
 public sealed class MainMenu : BaseMenu
@@ -45,26 +45,38 @@ public sealed class MainMenu : BaseMenu
 
     internal ShopMenu? _shopMenu;
 
-    private readonly Action _comingSoon;
+    // ---- Reward pages: quests, the daily calendar and the level track. ----
+    internal QuestsMenu? _questsMenu;
+    internal DailyRewardsMenu? _dailyRewardsMenu;
+    internal LevelRewardsMenu? _levelRewardsMenu;
+
+    /// <summary>The level track's cards: the level mark shows only while one of them can be claimed.</summary>
+    internal LevelRewardsData? _levelRewards;
+
     private readonly Action _settings;
     private readonly Action _openMap;
     private readonly Action _askQuit;
     private readonly Action _openCharacters;
     private readonly Action _openArsenal;
     private readonly Action _openShop;
+    private readonly Action _openQuests;
+    private readonly Action _openDaily;
+    private readonly Action _openLevels;
     private readonly Action<ScenesLoader.Scenes, ScenesLoader.Scenes, object?> _sceneLoaded;
     private ScenesLoader? _loader;
     private bool _returnedToAct;
 
     public MainMenu()
     {
-        _comingSoon = ShowComingSoon;
         _settings = static () => SettingsWindow.instance?.Show();
         _openMap = OpenMap;
         _askQuit = AskQuit;
         _openCharacters = () => OpenPage(_characterSettingsMenu);
         _openArsenal = () => OpenPage(_weaponsMenu);
         _openShop = () => OpenPage(_shopMenu);
+        _openQuests = () => OpenPage(_questsMenu);
+        _openDaily = () => OpenPage(_dailyRewardsMenu);
+        _openLevels = () => OpenPage(_levelRewardsMenu);
         _sceneLoaded = SceneLoadCompleteHandler;
     }
 
@@ -98,14 +110,13 @@ public sealed class MainMenu : BaseMenu
         SceneAnalytics.Log("JoinMainMenu");
         PlayerData.UpdateDate();
         _characterSwitcher?.ShowCharacter(PlayerData.GetChocenCharacter());
-        _levelWarnMark?.SetActive(!PlayerData.IsAllRewardsReceived());
 
-        // Daily rewards and quests count days: without the trusted date they stay shut.
-        var dateKnown = PlayerData.GetDateResponse();
-        _dailyRewardsButton.Interactable = dateKnown;
-        _questsButton.Interactable = dateKnown;
-        _dailyRewardsWarnMark?.SetActive(dateKnown && !PlayerData.IsDailyRewardReceived(PlayerData.CurrentDayIndex()));
-        _questsWarnMark?.SetActive(dateKnown && !PlayerData.IsAllQuestRewardsReceived());
+        // Drawn before the marks are read, so a day change has already thrown yesterday's quests away.
+        _questsMenu?.InitQuests();
+        var level = PlayerData.GetPlayerLevel();
+        _levelWarnMark?.SetActive(_levelRewards?.HasUnclaimed(level) ?? !PlayerData.IsAllRewardsReceived());
+        _dailyRewardsWarnMark?.SetActive(!PlayerData.IsDailyRewardReceived(PlayerData.CurrentDayIndex()));
+        _questsWarnMark?.SetActive(!PlayerData.IsAllQuestRewardsReceived());
         base.Show();
     }
 
@@ -150,15 +161,13 @@ public sealed class MainMenu : BaseMenu
         _characterSettingButton.onClick.AddListener(_openCharacters);
         _weaponsMenuButton.onClick.AddListener(_openArsenal);
         _shopButton.onClick.AddListener(_openShop);
+        _questsButton.onClick.AddListener(_openQuests);
+        _dailyRewardsButton.onClick.AddListener(_openDaily);
+        _levelButton.onClick.AddListener(_openLevels);
         _loader = ScenesLoader.instance;
         if (_loader is not null)
         {
             _loader.OnSceneLoadComplete += _sceneLoaded;
-        }
-
-        foreach (var button in PageButtons())
-        {
-            button.onClick.AddListener(_comingSoon);
         }
     }
 
@@ -170,15 +179,13 @@ public sealed class MainMenu : BaseMenu
         _characterSettingButton.onClick.RemoveListener(_openCharacters);
         _weaponsMenuButton.onClick.RemoveListener(_openArsenal);
         _shopButton.onClick.RemoveListener(_openShop);
+        _questsButton.onClick.RemoveListener(_openQuests);
+        _dailyRewardsButton.onClick.RemoveListener(_openDaily);
+        _levelButton.onClick.RemoveListener(_openLevels);
         if (_loader is not null)
         {
             _loader.OnSceneLoadComplete -= _sceneLoaded;
             _loader = null;
-        }
-
-        foreach (var button in PageButtons())
-        {
-            button.onClick.RemoveListener(_comingSoon);
         }
     }
 
@@ -206,10 +213,4 @@ public sealed class MainMenu : BaseMenu
         Hide(true);
         _singlePlayerMenu.Show();
     }
-
-    /// <summary>The buttons whose pages come with later parts of the game.</summary>
-    private Button[] PageButtons() =>
-    [
-        _levelButton, _dailyRewardsButton, _questsButton,
-    ];
 }

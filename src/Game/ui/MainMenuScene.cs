@@ -68,6 +68,7 @@ public static class MainMenuScene
         mainMenu._shopMenu = ShopPageBuilder.Build(canvas.RectTransform, mainMenu);
         mainMenu._characterSettingsMenu = CharactersPageBuilder.Build(canvas.RectTransform, mainMenu);
         mainMenu._weaponsMenu = ArsenalPageBuilder.Build(canvas.RectTransform, mainMenu);
+        RewardPagesScene.Build(canvas.RectTransform, mainMenu);
         page.GameObject.SetActive(true);
     }
 

@@ -11,6 +11,9 @@ public static class MenuPages
         ("Heroes", static hub => hub._characterSettingsMenu),
         ("Arsenal", static hub => hub._weaponsMenu),
         ("Shop", static hub => hub._shopMenu),
+        ("Quests", static hub => hub._questsMenu),
+        ("Daily", static hub => hub._dailyRewardsMenu),
+        ("Rewards", static hub => hub._levelRewardsMenu),
     ];
 
     private static readonly AsyncLocal<string?> Requested = new();

@@ -70,7 +70,7 @@ public static class MenuWidgets
     }
 
     /// <summary>A big fixed text with a thick dark outline under its shadowed face, for titles.</summary>
-    public static Text Title(RectTransform parent, string name, string content, float size, Vector2 anchor, Vector2 box, Vector2 position, string color)
+    public static Text Title(RectTransform parent, string name, string content, float size, Vector2 anchor, Vector2 box, Vector2 position, string color, TextAlign align = TextAlign.Left)
     {
         var holder = Widget(parent, name, anchor, box, position);
         var outline = MenuStyle.Parse(Style.titleOutline);
@@ -80,10 +80,10 @@ public static class MenuWidgets
             var (sin, cos) = MathF.SinCos(i * MathF.Tau / 8f);
             var copy = UiFactory.CreateWidget("Outline", holder);
             copy.Stretch(new Vector2(cos * width, (sin * width) - (size * 0.06f)), new Vector2(-cos * width, -(sin * width) + (size * 0.06f)));
-            copy.GameObject.AddComponent(new Text { Content = content, FontSize = size, Alignment = TextAlign.Left, Color = outline, Wrap = false });
+            copy.GameObject.AddComponent(new Text { Content = content, FontSize = size, Alignment = align, Color = outline, Wrap = false });
         }
 
-        return Label(holder, "Face", content, size, new Vector2(0.5f, 0.5f), box, new Vector2(0f, size * 0.03f), TextAlign.Left, color);
+        return Label(holder, "Face", content, size, new Vector2(0.5f, 0.5f), box, new Vector2(0f, size * 0.03f), align, color);
     }
 
     public static Button Button(RectTransform parent, string name, string label, ButtonKind kind, Vector2 anchor, Vector2 size, Vector2 position = default, string? icon = null, float? fontSize = null)

@@ -38,6 +38,38 @@ public sealed class FileLogSinkTests : IDisposable
     }
 
     [Fact]
+    public void A_run_that_logs_past_the_cap_rolls_over_and_keeps_writing()
+    {
+        var path = Path.Combine(_folder.Root, "game.log");
+        using (var sink = new FileLogSink(path, maxBytes: 200))
+        {
+            for (var line = 0; line < 20; line++)
+            {
+                sink.Write(LogLevel.Info, $"line {line} with some words to fill it");
+            }
+        }
+
+        // Each file stops at the first line past the cap; the newest lines are in the file, the ones before in ".1".
+        Assert.InRange(new FileInfo(path).Length, 0, 199);
+        Assert.InRange(new FileInfo(path + ".1").Length, 200, 299);
+        var newest = ReadLines(path + ".1").Concat(ReadLines(path)).ToArray();
+        Assert.EndsWith("line 19 with some words to fill it", newest[^1], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_link_in_place_of_the_log_is_refused_and_its_target_untouched()
+    {
+        var target = _folder.Write("elsewhere.txt", "precious\n");
+        var path = Path.Combine(_folder.Root, "game.log");
+        File.CreateSymbolicLink(path, target);
+
+        Assert.Throws<IOException>(() => new FileLogSink(path));
+        Assert.Throws<IOException>(() => AppendFile.Open(path));
+
+        Assert.Equal("precious\n", File.ReadAllText(target));
+    }
+
+    [Fact]
     public void Lines_written_from_many_threads_stay_whole()
     {
         var path = Path.Combine(_folder.Root, "game.log");

@@ -61,7 +61,7 @@ public sealed class SaveFileTests : IDisposable, ILogSink
 
         Assert.Equal("{\"gold\":2,\"marks\":[]}", File.ReadAllText(MainPath));
         Assert.Equal("{\"gold\":1,\"marks\":[]}", File.ReadAllText(_file.BackupPath));
-        Assert.False(File.Exists(_file.TempPath));
+        Assert.Empty(Directory.GetFiles(_folder, "*.tmp"));
         Assert.Equal(2, Load().gold);
     }
 
@@ -137,30 +137,90 @@ public sealed class SaveFileTests : IDisposable, ILogSink
         Assert.Equal(1, Load().gold);
     }
 
-    [Fact]
-    public void A_field_of_the_wrong_type_is_logged_and_the_rest_is_kept()
+    /// <summary>Ways a save file can be broken on disk, each put in place of the main file.</summary>
+    public static TheoryData<string, Action<string>> BrokenFiles => new()
     {
-        File.WriteAllText(MainPath, "{\"gold\":\"lots\",\"marks\":[3]}");
+        { "valid JSON of the wrong shape", static path => File.WriteAllText(path, "{\"foo\":1}") },
+        { "an empty object", static path => File.WriteAllText(path, "{}") },
+        { "a field of the wrong type", static path => File.WriteAllText(path, "{\"gold\":\"1266\",\"marks\":[3]}") },
+        { "a number too big for its field", static path => File.WriteAllText(path, "{\"gold\":99999999999,\"marks\":[]}") },
+        { "an element of the wrong type", static path => File.WriteAllText(path, "{\"gold\":3,\"marks\":[\"x\"]}") },
+        { "empty", static path => File.WriteAllText(path, string.Empty) },
+        { "a folder", static path => Directory.CreateDirectory(path) },
+        { "a FIFO", static path => MakeFifo(path) },
+        { "a symbolic link", static path => File.CreateSymbolicLink(path, "/etc/hostname") },
+        {
+            "huge", static path =>
+            {
+                using var stream = File.Create(path);
+                stream.SetLength(SaveFile.MaxFileBytes + 1);
+            }
+        },
+    };
 
-        var progress = Load();
+    [Theory]
+    [MemberData(nameof(BrokenFiles))]
+    public void A_broken_file_is_set_aside_the_backup_is_used_and_the_backup_is_never_lost(string why, Action<string> breakIt)
+    {
+        _file.Write(new Progress { gold = 7 });
+        _file.Write(new Progress { gold = 8 });
+        File.Delete(MainPath);
+        breakIt(MainPath);
 
-        Assert.Equal(0, progress.gold);
-        Assert.Equal([3], progress.marks);
-        Assert.Contains(_log, line => line.Contains("$.gold", StringComparison.Ordinal));
+        Assert.Equal(7, Load().gold);
+        Assert.True(_file.Write(new Progress { gold = 9 }), why);
+
+        Assert.Single(Directory.GetFileSystemEntries(_folder, "progress.json.corrupt-*"));
+        Assert.Equal(7, new SaveFile("progress.json.bak").TryLoad<Progress>(out var backup) ? backup.gold : -1);
+        Assert.Equal(9, Load().gold);
+    }
+
+    [Fact]
+    public void Of_several_unfinished_saves_the_newest_is_finished_and_the_others_dropped()
+    {
+        _file.Write(new Progress { gold = 5 });
+        File.WriteAllText(MainPath + ".111-1.tmp", "{\"gold\":6,\"marks\":[]}");
+        File.SetLastWriteTimeUtc(MainPath + ".111-1.tmp", DateTime.UtcNow.AddMinutes(-2));
+        File.WriteAllText(MainPath + ".222-9.tmp", "{\"gold\":7,\"marks\":[]}");
+        File.WriteAllText(_file.BackupPath + ".222-8.tmp", "{\"gold\":4,\"mar");
+
+        Assert.Equal(7, Load().gold);
+
+        Assert.Empty(Directory.GetFiles(_folder, "*.tmp"));
+        Assert.Equal(5, new SaveFile("progress.json.bak").TryLoad<Progress>(out var old) ? old.gold : -1);
+    }
+
+    [Fact]
+    public void A_record_written_once_already_has_its_backup()
+    {
+        _file.Write(new Progress { gold = 4 });
+
+        Assert.Equal("{\"gold\":4,\"marks\":[]}", File.ReadAllText(_file.BackupPath));
+    }
+
+    private static void MakeFifo(string path)
+    {
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]);
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
     }
 
     [Fact]
     public void A_failed_write_keeps_the_old_file_logs_the_reason_and_the_next_write_retries()
     {
         _file.Write(new Progress { gold = 1 });
-        Directory.CreateDirectory(_file.TempPath);
+        // A folder in the backup's place makes the write fail, whoever runs the test.
+        File.Delete(_file.BackupPath);
+        Directory.CreateDirectory(_file.BackupPath);
 
         Assert.False(_file.Write(new Progress { gold = 2 }));
         Assert.True(_file.LastWriteFailed);
         Assert.Contains(_log, line => line.Contains("cannot save", StringComparison.Ordinal));
         Assert.Equal("{\"gold\":1,\"marks\":[]}", File.ReadAllText(MainPath));
 
-        Directory.Delete(_file.TempPath);
+        Assert.Empty(Directory.GetFiles(_folder, "*.tmp"));
+
+        Directory.Delete(_file.BackupPath);
         Assert.True(_file.Write(new Progress { gold = 3 }));
         Assert.False(_file.LastWriteFailed);
         Assert.Equal(3, Load().gold);

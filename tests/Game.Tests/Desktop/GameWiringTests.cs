@@ -17,6 +17,7 @@ public sealed class GameWiringTests : IDisposable
         SimulatedAdProvider.IsAvailable = true;
         SimulatedAdProvider.BreakSeconds = SimulatedAdProvider.DEFAULT_BREAK_SECONDS;
         Autopilot.IsRequested = false;
+        Autopilot.PlayLevel = null;
         AutopilotRevival.IsRequested = false;
     }
 
@@ -68,7 +69,7 @@ public sealed class GameWiringTests : IDisposable
     public void Applying_a_plan_points_the_clock_analytics_and_breaks_where_it_says()
     {
         var plan = new LaunchPlan(
-            new LaunchOptions { TimeServiceAddress = new Uri("http://127.0.0.1:8123/api/ip"), NoAnalytics = true, Autopilot = true },
+            new LaunchOptions { TimeServiceAddress = new Uri("http://127.0.0.1:8123/api/ip"), NoAnalytics = true, Autopilot = true, Level = 7 },
             SettingsFile.Parse("""{ "adsSimulation": false, "adsBreakSeconds": 2, "analytics": true }"""));
 
         GameWiring.Apply(plan);
@@ -79,6 +80,7 @@ public sealed class GameWiringTests : IDisposable
         Assert.Equal(2f, SimulatedAdProvider.BreakSeconds);
         Assert.True(Autopilot.IsRequested);
         Assert.True(AutopilotRevival.IsRequested);
+        Assert.Equal(7, Autopilot.PlayLevel);
     }
 
     [Fact]

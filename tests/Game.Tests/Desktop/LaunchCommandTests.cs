@@ -55,6 +55,16 @@ public class LaunchCommandTests
     }
 
     [Theory]
+    [InlineData(new[] { "--mission", "2" }, null, null)]
+    [InlineData(new[] { "--act", "3", "--mission", "5", "--level", "9" }, 3, 9)]
+    [InlineData(new[] { "--act", "4", "--mission", "1", "--level", "15" }, 4, 15)]
+    public void The_act_of_a_mission_and_the_bots_level_reach_the_launcher(string[] args, int? act, int? level)
+    {
+        var (_, options) = Parse(args);
+        Assert.Equal((act, level), (options!.Act, options.Level));
+    }
+
+    [Theory]
     [InlineData(new[] { "--autopilot" }, GameSystem.AutopilotSkill.Expert)]
     [InlineData(new[] { "--autopilot", "--skill", "expert" }, GameSystem.AutopilotSkill.Expert)]
     [InlineData(new[] { "--autopilot", "--skill", "novice" }, GameSystem.AutopilotSkill.Novice)]
@@ -93,6 +103,10 @@ public class LaunchCommandTests
     [InlineData("--mission", "0")]
     [InlineData("--mission", "one")]
     [InlineData("--difficulty", "EASY")]
+    [InlineData("--act", "0")]
+    [InlineData("--act", "5")]
+    [InlineData("--level", "0")]
+    [InlineData("--level", "16")]
     [InlineData("--speed", "0")]
     [InlineData("--speed", "9")]
     [InlineData("--levels", "0")]

@@ -65,4 +65,24 @@ public class SettingsFileTests
     {
         Assert.Equal(new GameSettings(), SettingsFile.Load(Path.Combine(Path.GetTempPath(), Guid.NewGuid().ToString("N"), "settings.json")));
     }
+
+    [Fact]
+    public void A_huge_settings_file_is_not_read_and_gives_the_defaults()
+    {
+        var path = Path.Combine(Path.GetTempPath(), "rotor-settings-" + Guid.NewGuid().ToString("N") + ".json");
+        try
+        {
+            using (var stream = File.Create(path))
+            {
+                // Sparse: 300 MB on paper, nothing on the disk.
+                stream.SetLength(300L * 1024 * 1024);
+            }
+
+            Assert.Equal(new GameSettings(), SettingsFile.Load(path));
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
 }

@@ -83,6 +83,18 @@ public sealed class AnalyticsServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_link_in_place_of_the_journal_is_not_written_through()
+    {
+        var target = _folder.File("elsewhere.txt");
+        File.WriteAllText(target, "precious\n");
+        File.CreateSymbolicLink(JournalPath, target);
+
+        _analytics.GetEventData("One").Log();
+
+        Assert.Equal("precious\n", File.ReadAllText(target));
+    }
+
+    [Fact]
     public void Reports_from_many_threads_never_mix_their_lines()
     {
         Parallel.For(0, 200, i => _analytics.GetEventData("Burst").AddParam("i", i.ToString(System.Globalization.CultureInfo.InvariantCulture)).AddParam("pad", new string('x', 500)).Log());

@@ -118,7 +118,7 @@ public sealed class Arena : IDisposable
         World.Dispose();
     }
 
-    private static void BuildProjectile(GameObject go, Projectile projectile)
+    public static void BuildProjectile(GameObject go, Projectile projectile)
     {
         var body = go.AddComponent(new Rigidbody2D { GravityScale = 0f, FixedRotation = true });
         var trigger = go.AddComponent(new CircleCollider2D { Radius = 0.15f, IsTrigger = true });

@@ -205,6 +205,30 @@ public class StatusModuleTests
     }
 
     [Fact]
+    public void Chill_slows_walking_while_active_and_gives_back_exactly_that()
+    {
+        using var world = new CombatWorld();
+        var chill = TestStatuses.Load<SlowStatus>("""
+            !SlowStatus
+            _particleType: FROST
+            _removePerFixed: 0.05
+            _timeInActiv: 0.5
+            _activeDelay: 1
+            _speedValue: -0.45
+            """);
+        var actor = CombatWorld.Actor(status: true, move: true);
+
+        actor.Health.TakeDamage(TestStatuses.Hit(chill, 1f));
+        actor.Health.TakeDamage(TestStatuses.Hit(chill, 1f));
+        world.Step();
+        Assert.Equal(0.55f, actor.Move!.GetModValue(ModiffType.BASE_MOWE_BUST), 3);
+
+        world.Host.RunSeconds(1f);
+        Assert.Empty(actor.Status!.Statuses);
+        Assert.Equal(1f, actor.Move.GetModValue(ModiffType.BASE_MOWE_BUST), 3);
+    }
+
+    [Fact]
     public void An_actor_pooled_mid_poison_starts_its_next_life_clean()
     {
         using var world = new CombatWorld();

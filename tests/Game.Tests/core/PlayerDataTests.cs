@@ -60,6 +60,12 @@ public sealed class PlayerDataTests : IDisposable
         Assert.Equal(100f, PlayerData.GetPlayerLevelProgress());
     }
 
+    private static void AdvanceAHeldQuest()
+    {
+        PlayerData.AddQuest(new GameSystem.SavingData.QuestsSaveData.SaveData.QuestData(QuesType.DAILY, QuestGoal.KILL_ENEMIES, Rares.simple, 5));
+        PlayerData.AddQuestProgress(1, QuestGoal.KILL_ENEMIES);
+    }
+
     /// <summary>An operation, the file it saves, and a way to listen for its event.</summary>
     public sealed record SavedChange(string Name, string File, Action<Action> Subscribe, Action Change, string Saved)
     {
@@ -88,8 +94,16 @@ public sealed class PlayerDataTests : IDisposable
         new("AddCardParts", "rarity_cards.json", e => PlayerData.OnCardsUpdate += (_, _, _) => e(), () => PlayerData.AddCardParts(RarityCards.weaponCards, Rares.rare, 13), "\"amount\":1,\"parts\":3"),
         new("SpendCards", "rarity_cards.json", e => PlayerData.OnCardsUpdate += (_, _, _) => e(), () => PlayerData.SpendCards(RarityCards.characterCards, Rares.epic, 1), "\"amount\":-1"),
         new("ReceiveDailyReward", "date.json", e => PlayerData.OnDailyRewardReceive += _ => e(), () => PlayerData.ReceiveDailyReward(0), "\"awardsCalendar\":[true,"),
-        new("AddQuestProgress", "quests.json", e => PlayerData.OnQuestsProgressUpdate += _ => e(), () => PlayerData.AddQuestProgress(1, QuestGoal.KILL_ENEMIES), "\"allQuests\":[]"),
+        new("AddQuestProgress", "quests.json", e => PlayerData.OnQuestsProgressUpdate += _ => e(), () => AdvanceAHeldQuest(), "\"Progress\":1,"),
     };
+
+    [Fact]
+    public void Progress_no_held_quest_asks_for_writes_nothing()
+    {
+        PlayerData.AddQuestProgress(40, QuestGoal.DEAL_DAMAGE);
+
+        Assert.False(File.Exists(_save.PathOf("quests.json")));
+    }
 
     [Theory]
     [MemberData(nameof(SavedChanges))]

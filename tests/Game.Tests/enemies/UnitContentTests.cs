@@ -99,6 +99,12 @@ public sealed class UnitContentTests
     public void A_hit_flashes_the_units_picture_and_sprays_toward_the_shot_then_the_picture_comes_back(string path)
     {
         using var arena = ArenaWith(path, out _, out var unit);
+        if (unit.States.OfType<AmbushState>().Any())
+        {
+            // Lying in wait it is a thicket nothing hurts: stand beside it so it rises.
+            UnitArena.Player(new Vector2(-1.5f, 0f), hp: 1_000_000);
+        }
+
         arena.Seconds(0.5f);
         var picture = unit.GameObject.GetComponentInChildren<Engine.Rendering.SpriteRenderer>()!;
         var own = picture.Color;
@@ -111,6 +117,30 @@ public sealed class UnitContentTests
 
         arena.Seconds(0.3f);
         Assert.Equal(own, picture.Color);
+    }
+
+    [Fact]
+    public void An_ambusher_lies_as_a_thicket_nothing_hurts_until_a_player_comes_near_then_rises_and_fights()
+    {
+        using var arena = ArenaWith("units/thicket_ambusher", out var data, out var unit);
+        var player = UnitArena.Player(new Vector2(7f, 0f), hp: 1_000_000);
+        arena.Seconds(1f);
+        var ambush = unit.States.OfType<AmbushState>().Single();
+
+        Assert.True(ambush.IsHidden);
+        Assert.Same(ambush, unit.CurrentState);
+        unit.Health!.TakeDamage(new Damage(50, ModiffType.PHYSIC_RESIST, player, null));
+        Assert.Equal(unit.Health.MaxHP, unit.Health.CurHP);
+
+        var wake = data._states.OfType<AmbushData>().Single()._radius;
+        player.Put(new Vector2(-3f + wake - 1f, 0f));
+        Assert.True(arena.Until(() => !ambush.IsHidden, 2f), "it rises once the player is near");
+        Assert.Equal(Enums.Teams.MONSTERS, unit.Health.Team);
+        Assert.True(arena.Until(() => unit.CurrentState is AttackState, 2f), "risen, it fights");
+
+        // Pooled while lying in wait, it never comes back invulnerable.
+        unit.Hide();
+        Assert.Equal(Enums.Teams.MONSTERS, unit.Health.Team);
     }
 
     /// <summary>An arena with room for the unit at <paramref name="path"/>, and the unit standing in it.</summary>

@@ -140,7 +140,7 @@ public sealed class MissionRunTests : IDisposable
     }
 
     [Fact]
-    public void Each_pause_press_adds_the_whole_seconds_and_the_truncated_health_ratio_to_quests_and_toggles_the_pause()
+    public void Pauses_show_the_run_clock_and_health_while_the_quests_get_them_once_when_the_mission_is_won()
     {
         var hp = new QuestData(QuesType.DAILY, QuestGoal.SAVED_HP, Rares.simple, 1000);
         var time = new QuestData(QuesType.DAILY, QuestGoal.TIME_LIMIT, Rares.simple, 1000);
@@ -156,15 +156,17 @@ public sealed class MissionRunTests : IDisposable
         health.CurHP = health.MaxHP;
         _bed.Controls.RaisePause();
         Assert.True(_bed.Ui._pauseWindow!.IsShowed);
-        Assert.Equal(1, hp.Progress);
-        Assert.Equal((int)clock, time.Progress);
         Assert.Equal(clock, _bed.Mission.GetObjective(QuestGoal.TIME_LIMIT)!.GetCurProgress);
-
-        health.CurHP = health.MaxHP - 1;
         _bed.Controls.RaisePause();
         Assert.False(_bed.Ui._pauseWindow.IsShowed);
-        Assert.Equal(1, hp.Progress);
-        Assert.Equal(2 * (int)clock, time.Progress);
         Assert.Equal([true, false], pauses.Distinct());
+        Assert.Equal(0, hp.Progress);
+        Assert.Equal(0, time.Progress);
+
+        var end = _bed.Ui.GetElapsedGameTime;
+        _bed.Controller.CompleteMission();
+
+        Assert.Equal(1, hp.Progress);
+        Assert.Equal((int)end, time.Progress);
     }
 }

@@ -158,4 +158,27 @@ public class RogueRoomTests
 
         Assert.Equal(0, giver.Given);
     }
+
+    [Fact]
+    public void A_room_cleared_before_the_player_arrives_keeps_its_portal_open_and_later_kills_reopen_it()
+    {
+        using var world = new AbyssWorld();
+        var giver = AbyssWorld.Giver("chest", 1);
+        var room = AbyssWorld.Room(3, false, giver);
+        var player = new GameObject("player").AddComponent(new TestUnit());
+        room.OnSetRoom(1, null);
+        room.EnemiesDieHandler(Unit(3));
+
+        // The arrival closes the portal; the cleared room must open it again.
+        room.StartIntro(player, null);
+        Assert.True(AbyssWorld.PortalOpen(room));
+
+        // Whatever shut it since, the next kill past the quota leaves the way out open (the room
+        // that stalled long soaks sat at -5 with its portal shut).
+        room._portal!.SummonPlayer(player, System.Numerics.Vector3.Zero);
+        room.EnemiesDieHandler(Unit(5));
+        Assert.Equal(-5, room.WeightLeft);
+        Assert.True(AbyssWorld.PortalOpen(room));
+        Assert.Equal(1, giver.Given);
+    }
 }

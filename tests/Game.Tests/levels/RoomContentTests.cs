@@ -51,18 +51,22 @@ public class RoomContentTests
         }
     }
 
-    [Fact]
-    public void Act_one_has_five_distinct_missions_and_ends_in_a_boss_arena()
+    [Theory]
+    [InlineData(1, "desert")]
+    [InlineData(2, "city")]
+    [InlineData(3, "forest")]
+    [InlineData(4, "tundra")]
+    public void Every_act_has_five_distinct_mission_rooms_of_its_look_ending_in_a_boss_arena(int act, string look)
     {
         Resources.Override(ContentFolderLoads.RepositoryContentFolder());
         try
         {
-            var maps = Enumerable.Range(1, 5).Select(i => RoomLoader.Load($"rooms/act1/mission{i}")).ToList();
+            var maps = Enumerable.Range(1, 5).Select(i => RoomLoader.Load($"rooms/act{act}/mission{i}")).ToList();
 
-            Assert.All(maps, m => Assert.Equal("desert", m.Header.Act));
+            Assert.All(maps, m => Assert.Equal(look, m.Header.Act));
             Assert.Equal(5, maps.Select(m => (m.Map!.Width, m.Map.Height)).Distinct().Count());
-            Assert.True(maps[1].Map!.Count(RoomGlyph.Hostage) >= 3 && maps[1].Map!.Count(RoomGlyph.SaveZone) > 0);
-            Assert.True(maps[3].Map!.Count(RoomGlyph.Bounty) >= 2);
+            Assert.Contains(maps, m => m.Map!.Count(RoomGlyph.Hostage) >= 3 && m.Map.Count(RoomGlyph.SaveZone) > 0);
+            Assert.Contains(maps, m => m.Map!.Count(RoomGlyph.Bounty) >= 2);
             Assert.Equal(1, maps[4].Map!.Count(RoomGlyph.Boss));
             Assert.All(maps.Take(4), m => Assert.Equal(0, m.Map!.Count(RoomGlyph.Boss)));
         }

@@ -63,14 +63,17 @@ public sealed class AwardClaimTests : IDisposable
     }
 
     [Fact]
-    public void A_chest_award_without_a_window_is_logged_and_not_opened()
+    public void A_chest_award_without_a_window_grants_its_loot_unseen_rather_than_losing_it()
     {
         var award = YamlAssets.Load(
-            ("chest", "!LootChestData\n_chestName: Simple"),
+            ("gold", "!BalanceAward\nbalanceType: gold"),
+            ("goldEntry", "!LootBalance\n_balanceAward: gold"),
+            ("chest", "!LootChestData\n_chestName: Simple\n_goldData: goldEntry\n_monGold: 100\n_maxGold: 101"),
             ("award", "!LootBoxAward\n_chestData: chest")).Get<AwardBase>("award");
 
         award.Claim(1);
 
+        Assert.Equal(100, PlayerData.GetBalance(BalanceType.gold));
         Assert.Contains(_save.LogLines, line => line.Contains("no chest window", StringComparison.Ordinal));
     }
 

@@ -4,7 +4,7 @@ using static GameSystem.Enums;
 
 namespace Game.Tests.loot;
 
-/// <summary>The authored map: four acts, act 1 complete with five missions ending on its boss.</summary>
+/// <summary>The authored map: four acts, each playable one with five missions ending on its boss.</summary>
 public class MissionCatalogueContentTests
 {
     private static readonly Lazy<Engine.Assets.AssetDatabase> Content = new(ContentFolderLoads.LoadRepositoryContent);
@@ -19,27 +19,33 @@ public class MissionCatalogueContentTests
         }
     }
 
+    private static IEnumerable<ActData> Playable => Acts.Where(a => a.IsRealized);
+
     [Fact]
-    public void The_map_holds_four_acts_of_which_only_the_desert_is_playable()
+    public void The_map_holds_four_acts_all_playable()
     {
         Assert.Equal([0, 1, 2, 3], Acts.Select(a => a.Index));
         Assert.Equal(["DESERT", "CITY", "FOREST", "TUNDRA"], Acts.Select(a => a.ClasterName));
-        Assert.Equal([true, false, false, false], Acts.Select(a => a.IsRealized));
+        Assert.All(Acts, a => Assert.True(a.IsRealized, a.ClasterName));
     }
 
     [Fact]
-    public void Act_one_numbers_its_five_missions_in_path_order_each_with_its_own_room()
+    public void Every_playable_act_numbers_its_five_missions_on_from_the_last_act_each_with_a_room_of_its_own()
     {
-        var missions = Acts[0].Missions;
-
-        Assert.Equal([1, 2, 3, 4, 5], missions.Select(m => m.GetLevelIndex));
-        Assert.Equal(Enumerable.Range(1, 5).Select(i => $"rooms/act1/mission{i}"), missions.Select(m => m.Room));
+        var next = 1;
+        foreach (var act in Playable)
+        {
+            // The number is the key of the saved completion: no two missions of the map share one.
+            Assert.Equal(Enumerable.Range(next, 5), act.Missions.Select(m => m.GetLevelIndex));
+            Assert.Equal(Enumerable.Range(1, 5).Select(i => $"rooms/act{act.Index + 1}/mission{i}"), act.Missions.Select(m => m.Room));
+            next += 5;
+        }
     }
 
     [Fact]
-    public void Every_act_one_mission_has_power_and_first_completion_awards_for_every_difficulty()
+    public void Every_mission_has_power_and_first_completion_awards_for_every_difficulty()
     {
-        foreach (var authored in Acts[0].Missions)
+        foreach (var authored in Playable.SelectMany(a => a.Missions))
         {
             var powers = new List<int>();
             foreach (var difficulty in MapLevelData.Playable)
@@ -56,16 +62,44 @@ public class MissionCatalogueContentTests
     }
 
     [Fact]
-    public void Act_one_mixes_every_kind_of_objective_and_ends_on_the_boss()
+    public void Every_act_mixes_every_kind_of_objective_and_ends_on_its_boss()
     {
-        var missions = Acts[0].Missions.Select(m => (MapLevelData)m.Clone()).ToList();
-        var goals = missions.SelectMany(m => m.GetObjectives).Select(o => o.GetObjectiveType).ToHashSet();
+        foreach (var act in Playable)
+        {
+            var missions = act.Missions.Select(m => (MapLevelData)m.Clone()).ToList();
+            var goals = missions.SelectMany(m => m.GetObjectives).Select(o => o.GetObjectiveType).ToHashSet();
 
-        Assert.Superset(new HashSet<QuestGoal> { QuestGoal.KILL_ENEMIES, QuestGoal.SAVED_HOSTAGES, QuestGoal.SAVED_HP, QuestGoal.TIME_LIMIT, QuestGoal.BOUNTY_HUNTING, QuestGoal.KILL_BOSSES }, goals);
-        Assert.All(missions, m => Assert.Contains(m.GetObjectives, o => o.IsMainObjective));
-        Assert.True(missions[^1].GetObjective(QuestGoal.KILL_BOSSES)!.IsMainObjective);
-        Assert.All(missions.SkipLast(1), m => Assert.Null(m.GetObjective(QuestGoal.KILL_BOSSES)));
-        Assert.All(missions, m => Assert.Equal(3, m.GetObjectives.Length));
+            Assert.Superset(new HashSet<QuestGoal> { QuestGoal.KILL_ENEMIES, QuestGoal.SAVED_HOSTAGES, QuestGoal.SAVED_HP, QuestGoal.TIME_LIMIT, QuestGoal.BOUNTY_HUNTING, QuestGoal.KILL_BOSSES }, goals);
+            Assert.All(missions, m => Assert.Single(m.GetObjectives, o => o.IsMainObjective));
+            Assert.True(missions[^1].GetObjective(QuestGoal.KILL_BOSSES)!.IsMainObjective);
+            Assert.All(missions.SkipLast(1), m => Assert.Null(m.GetObjective(QuestGoal.KILL_BOSSES)));
+            Assert.All(missions, m => Assert.Equal(3, m.GetObjectives.Length));
+        }
+    }
+
+    [Fact]
+    public void Each_later_act_starts_no_weaker_than_the_act_before_and_every_act_plays_its_own_music()
+    {
+        var acts = Playable.ToList();
+        for (var i = 1; i < acts.Count; i++)
+        {
+            foreach (var difficulty in MapLevelData.Playable)
+            {
+                Assert.True(Power(acts[i].Missions[0], difficulty) >= Power(acts[i - 1].Missions[0], difficulty), $"{acts[i].ClasterName} on {difficulty} starts weaker than {acts[i - 1].ClasterName}");
+            }
+        }
+
+        Assert.Equal(acts.Count, acts.Select(a => a.Music).Distinct().Count());
+        Assert.Equal(acts.Count, acts.Select(a => a.Ambience).Distinct().Count());
+        Assert.All(acts, a => Assert.True(Content.Value.TryGet<GameSystem.Audio.MusicLoopRecipe>("sounds/" + a.Music, out _), a.Music));
+        Assert.All(acts, a => Assert.True(Content.Value.TryGet<GameSystem.Audio.SoundEffectRecipe>("sounds/" + a.Ambience, out _), a.Ambience));
+    }
+
+    private static int Power(MapLevelData authored, DifficultLevels difficulty)
+    {
+        var mission = (MapLevelData)authored.Clone();
+        mission.SetDifficultLevel = difficulty;
+        return mission.GetPower;
     }
 
     [Fact]

@@ -14,21 +14,6 @@ public sealed class MainMenuTests : IDisposable
 
     public void Dispose() => _bed.Dispose();
 
-    public static TheoryData<string> PageButtons =>
-    [
-        "LevelButton", "DailyRewardsButton", "QuestsButton",
-    ];
-
-    [Theory]
-    [MemberData(nameof(PageButtons))]
-    public void Every_button_without_its_page_yet_toasts_Coming_Soon(string name)
-    {
-        _bed.Click(Button(name).RectTransform);
-
-        Assert.Contains(ToastTexts(), text => text == "Coming Soon!");
-        Assert.False(SettingsWindow.instance!.IsShowed);
-    }
-
     [Theory]
     [InlineData("esc", "QUIT", true)]
     [InlineData("quit button", "QUIT", true)]
@@ -192,15 +177,19 @@ public sealed class MainMenuWithoutDateTests : IDisposable
     public void Dispose() => _bed.Dispose();
 
     [Fact]
-    public void Without_the_trusted_date_the_daily_rewards_and_quests_buttons_stay_shut()
+    public void Without_a_network_date_the_reward_pages_still_open_from_whatever_the_clock_gives()
     {
         _bed.LoadMainMenu();
         var menu = _bed.Scene.FindFirst<MainMenu>()!;
 
-        Assert.False(menu._dailyRewardsButton.Interactable);
-        Assert.False(menu._questsButton.Interactable);
-        Assert.False(menu._dailyRewardsWarnMark!.ActiveSelf);
+        Assert.True(menu._dailyRewardsButton.Interactable);
+        Assert.True(menu._questsButton.Interactable);
+        Assert.True(menu._dailyRewardsWarnMark!.ActiveSelf);
         Assert.True(menu._levelWarnMark!.ActiveSelf);
-        Assert.True(menu._shopButton.Interactable);
+
+        MenuTestBed.Tap(menu._questsButton);
+
+        Assert.True(menu._questsMenu!.GameObject.ActiveSelf);
+        Assert.NotEmpty(menu._questsMenu.DailyQuestsSource);
     }
 }

@@ -16,6 +16,9 @@ public sealed class MenuPagesTests : IDisposable
     [Theory]
     [InlineData("Heroes", typeof(CharactersListMenu))]
     [InlineData("arsenal", typeof(ArsenalMenu))]
+    [InlineData("Quests", typeof(GameSystem.QuestsMenu))]
+    [InlineData("Daily", typeof(GameSystem.DailyRewardsMenu))]
+    [InlineData("Rewards", typeof(GameSystem.LevelRewardsMenu))]
     public void A_start_page_opens_instead_of_the_hub_and_only_once(string name, Type pageType)
     {
         MenuPages.StartPage = name;

@@ -9,9 +9,16 @@ public class BalanceSaveData(string fileName) : BaseSaveData(fileName)
     {
     }
 
+    /// <summary>The most of one currency a purse holds; gains past it are lost rather than wrapping below zero.</summary>
+    public const int MAX_AMOUNT = 999_999_999;
+
     public SaveData SavedData { get; internal set; } = new();
 
-    public override void Load() => SavedData = ReadData<SaveData>();
+    public override void Load()
+    {
+        SavedData = ReadData<SaveData>();
+        RecordRepairs.Repair(SavedData, this);
+    }
 
     public override void Save() => WriteData(SavedData);
 
@@ -38,12 +45,13 @@ public class BalanceSaveData(string fileName) : BaseSaveData(fileName)
         {
             if (IsGotBalance(type, out var data))
             {
-                data.amount += amount;
+                data.amount = Saturate((long)data.amount + amount);
                 return data.amount;
             }
 
-            gainedBalance.Add(new BalanceData { balanceType = type, amount = amount });
-            return amount;
+            var added = Saturate(amount);
+            gainedBalance.Add(new BalanceData { balanceType = type, amount = added });
+            return added;
         }
 
         public int SpendBalance(Price price) => SpendBalance(price.GetBalanceType, price.GetAmount);
@@ -53,13 +61,17 @@ public class BalanceSaveData(string fileName) : BaseSaveData(fileName)
         {
             if (IsGotBalance(type, out var data))
             {
-                data.amount -= amount;
+                data.amount = Saturate((long)data.amount - amount);
                 return data.amount;
             }
 
-            gainedBalance.Add(new BalanceData { balanceType = type, amount = -amount });
-            return -amount;
+            var spent = Saturate(-(long)amount);
+            gainedBalance.Add(new BalanceData { balanceType = type, amount = spent });
+            return spent;
         }
+
+        /// <summary>Sums stop at the purse's limits instead of wrapping round.</summary>
+        private static int Saturate(long amount) => (int)Math.Clamp(amount, -MAX_AMOUNT, MAX_AMOUNT);
 
         public bool CanSpendBalance(Price price) => CanSpendBalance(price.GetBalanceType, price.GetAmount);
 

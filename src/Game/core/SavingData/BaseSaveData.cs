@@ -21,9 +21,32 @@ public abstract class BaseSaveData
     public string GetFileName => _fileName;
 
     /// <summary>The file behind this record, with its recovery state.</summary>
-    public SaveFile File => _file ??= new SaveFile(_fileName);
+    public SaveFile File => _file ??= new SaveFile(_fileName) { Written = ReportWritten };
+
+    /// <summary>Loading had to bring a value back into its range; the player is told once.</summary>
+    public bool WasRepaired { get; private set; }
+
+    /// <summary>Logs one repair made at load.</summary>
+    internal void ReportRepair(string what)
+    {
+        WasRepaired = true;
+        Log.Warning($"{_fileName}: {what}");
+    }
 
     public abstract void Load();
+
+    // Heard on the writer's thread when saves are written there.
+    private void ReportWritten(bool written)
+    {
+        if (written)
+        {
+            SaveNotices.WriteSucceeded(this);
+        }
+        else
+        {
+            SaveNotices.WriteFailed(this);
+        }
+    }
 
     public abstract void Save();
 

@@ -119,6 +119,10 @@ public partial class DateSaveData
         return false;
     }
 
+    /// <summary>The midnight the current week ends at (seven days after its first day), or null before a week began.</summary>
+    public DateTime? GetNextWeekStart() =>
+        SavedData.WeekStartDate is { } start && TryGetDay(start, out var day) ? day.AddDays(7) : null;
+
     /// <summary>A week is seven days from its first day, not a calendar week.</summary>
     public static bool IsNewWeek(SaveData.DateData? savedDate, SaveData.DateData currentDate)
     {

@@ -17,7 +17,11 @@ public class EnergySaveData(string fileName) : BaseSaveData(fileName)
 
     public SaveData SavedData { get; internal set; } = new();
 
-    public override void Load() => SavedData = ReadData<SaveData>();
+    public override void Load()
+    {
+        SavedData = ReadData<SaveData>();
+        RecordRepairs.Repair(SavedData, this);
+    }
 
     public override void Save() => WriteData(SavedData);
 
@@ -39,7 +43,7 @@ public class EnergySaveData(string fileName) : BaseSaveData(fileName)
         /// <summary>Rewards may lift energy above the capacity; only regeneration stops there.</summary>
         public int AddEnergy(int amount)
         {
-            CurEnergy += amount;
+            CurEnergy = (int)Math.Clamp((long)CurEnergy + amount, 0, int.MaxValue);
             return CurEnergy;
         }
 

@@ -11,9 +11,16 @@ public class MissionsSaveData(string fileName) : BaseSaveData(fileName)
     {
     }
 
+    /// <summary>The most stars a mission can give.</summary>
+    public const int MAX_STARS = 3;
+
     public SaveData SavedData { get; internal set; } = new();
 
-    public override void Load() => SavedData = ReadData<SaveData>();
+    public override void Load()
+    {
+        SavedData = ReadData<SaveData>();
+        RecordRepairs.Repair(SavedData, this);
+    }
 
     public override void Save() => WriteData(SavedData);
 

@@ -16,7 +16,11 @@ public class PlayerLevelsSaveData(string fileName) : BaseSaveData(fileName)
 
     public SaveData SavedData { get; internal set; } = new();
 
-    public override void Load() => SavedData = ReadData<SaveData>();
+    public override void Load()
+    {
+        SavedData = ReadData<SaveData>();
+        RecordRepairs.Repair(SavedData, this);
+    }
 
     public override void Save() => WriteData(SavedData);
 

@@ -33,6 +33,23 @@ public abstract class ProgressionItemData
 
     protected abstract Rares Rarity { get; }
 
+    /// <summary>A loaded level within the progression's levels and no negative parts; <paramref name="report"/> hears each repair.</summary>
+    internal void RepairRanges(Action<string> report)
+    {
+        var level = Math.Clamp(Level, 1, MAX_LEVEL);
+        if (level != Level)
+        {
+            report($"level {Level} brought to {level}");
+            Level = level;
+        }
+
+        if (Parts < 0)
+        {
+            report($"{Parts} parts brought to 0");
+            Parts = 0;
+        }
+    }
+
     public int GetTargetParts() => GetTargetParts(Level);
 
     public int GetTargetParts(int lvl) => ProgressionRules.TargetParts(Level, lvl);

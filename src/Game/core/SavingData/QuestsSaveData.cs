@@ -76,16 +76,30 @@ public class QuestsSaveData(string fileName) : BaseSaveData(fileName)
             }
         }
 
-        /// <summary>Advances every quest of that goal; <paramref name="completed"/> gets those that just completed.</summary>
-        public void AddQuestProgress(int amount, QuestGoal goal, List<QuestData>? completed = null)
+        /// <summary>
+        /// Advances every quest of that goal; <paramref name="completed"/> gets those that just
+        /// completed. True when some quest's progress changed.
+        /// </summary>
+        public bool AddQuestProgress(int amount, QuestGoal goal, List<QuestData>? completed = null)
         {
+            var changed = false;
             foreach (var quest in allQuests)
             {
-                if (quest.QuestGoal == goal && quest.AddProgress(amount))
+                if (quest.QuestGoal != goal)
+                {
+                    continue;
+                }
+
+                var before = quest.Progress;
+                if (quest.AddProgress(amount))
                 {
                     completed?.Add(quest);
                 }
+
+                changed |= quest.Progress != before;
             }
+
+            return changed;
         }
 
         /// <summary>A new array of that kind's quests, or null (not an empty array) when there is none.</summary>

@@ -40,7 +40,11 @@ public class WeaponsSaveData(string fileName) : BaseSaveData(fileName)
 
     public SaveData SavedData { get; internal set; } = new();
 
-    public override void Load() => SavedData = ReadData<SaveData>();
+    public override void Load()
+    {
+        SavedData = ReadData<SaveData>();
+        RecordRepairs.Repair(SavedData, this);
+    }
 
     public override void Save() => WriteData(SavedData);
 

@@ -39,6 +39,9 @@ public class BossController : Entity, IUnitWeight
     /// <summary>The area that starts the fight.</summary>
     public TriggerCollider? _startTriger;
 
+    /// <summary>How the boss grows with the room's power; applied once per summon.</summary>
+    public UnitParaps[] _unitParams = [];
+
     public Random Rng { get; set; } = Random.Shared;
 
     private readonly ArrivalTracker _arrival = new();
@@ -71,6 +74,14 @@ public class BossController : Entity, IUnitWeight
     public override AnimationController? AnimController => _animController;
 
     public override AmmoDefaultParams[] AmmoDefaultParams => _ammoDefaultParams;
+
+    public override void SetPower(int power)
+    {
+        for (var i = 0; i < _unitParams.Length; i++)
+        {
+            _unitParams[i].SetPower(power, this);
+        }
+    }
 
     public override void Summon(Vector3 position)
     {

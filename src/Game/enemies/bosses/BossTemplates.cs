@@ -69,6 +69,7 @@ public static class BossTemplates
         var death = go.AddComponent(new BaseDeathSimulator { _remainsEffect = DeathOf(data), _soundsManager = sounds });
         var health = go.AddComponent(new HealthModule { _maxHP = data._maxHP, _deathSimulator = death });
         UnitTemplates.HitFeedbackOn(go, health, picture, Color.FromHex(data._deathColor));
+        go.AddComponent(new EnemyQuestsListener { _healthModule = health, _isBoss = true });
         HpBars.Attach(go, health, HpBarKind.Boss, HpBars.TopOf(picture.Sprite, data._bodyRadius));
         var status = go.AddComponent(new StatusModule());
         var move = go.AddComponent(new MoveModule { _bodyTransform = visual.Transform });
@@ -91,6 +92,7 @@ public static class BossTemplates
             _calmState = data._calm?.Build(go),
             _attackStateNum = data._attackStateNum,
             _attackStates = attacks,
+            _unitParams = [.. data._scaling],
         });
     }
 }

@@ -145,6 +145,9 @@ public sealed partial class Autopilot : Component
         }
     }
 
+    /// <summary>Set from the command line: the bot's character and belt play at this level instead of the saved ones; null keeps the saved levels.</summary>
+    public static int? PlayLevel { get; set; }
+
     public AutopilotGoal Goal { get; private set; }
 
     /// <summary>How long the belt's reserves have sat empty while the bot played.</summary>
@@ -179,8 +182,13 @@ public sealed partial class Autopilot : Component
             return existing;
         }
 
+        if (PlayLevel is { } level)
+        {
+            player.InitLevels(level, _ => level);
+        }
+
         var playing = skill ?? Skill;
-        Log.Info($"Autopilot: playing {player.Name} as {playing.ToString().ToLowerInvariant()}");
+        Log.Info($"Autopilot: playing {player.Name} as {playing.ToString().ToLowerInvariant()}{(PlayLevel is { } at ? $" at level {at}" : "")}");
         return player.GameObject.AddComponent(new Autopilot { _player = player, _world = world, _style = AutopilotStyle.Of(playing) });
     }
 

@@ -27,11 +27,11 @@ public sealed class AutoTargeting : Component
     /// <summary>Where the character's shots leave; the aim and the line of fire start here. The character's own position without one.</summary>
     public Transform? _shotOrigin;
 
-    /// <summary>Half the width of the character's shots; 0 checks a thin line of sight.</summary>
+    /// <summary>
+    /// Half the width of the character's shots; 0 checks a thin line of sight. The line must stay
+    /// clear up to the target's aim point: an enemy half sunk into cover takes the shots in the cover.
+    /// </summary>
     public float _shotClearance;
-
-    /// <summary>How far a target's body reaches past its aim point toward the shooter: a shot ending in a wall closer than that still lands on the body.</summary>
-    public float _targetBodyReach = 0.3f;
 
     private readonly List<HealthModule> _tempPossibleTargets = new(BufferSize);
     private readonly Collider[] hits = new Collider[BufferSize];
@@ -70,7 +70,7 @@ public sealed class AutoTargeting : Component
     /// A body of <paramref name="radius"/> could fly from the character to the point without touching a
     /// wall: a thin line of sight past a corner is not yet a shot that lands.
     /// </summary>
-    public bool IsClear(Vector2 point, float radius) => IsClearFrom(Transform.Position, point, radius, radius);
+    public bool IsClear(Vector2 point, float radius) => IsClearFrom(Transform.Position, point, radius);
 
     private Vector2 ShotOrigin => (_shotOrigin ?? Transform).Position;
 
@@ -78,10 +78,10 @@ public sealed class AutoTargeting : Component
     private bool IsInLineOfFire(HealthModule target) =>
         _shotClearance <= 0f
             ? IsVisible(target.Transform.Position)
-            : IsClearFrom(ShotOrigin, target.GetAutoTargetPoint, _shotClearance, _shotClearance + _targetBodyReach);
+            : IsClearFrom(ShotOrigin, target.GetAutoTargetPoint, _shotClearance);
 
-    /// <summary>A body of <paramref name="radius"/> flies from <paramref name="origin"/> to within <paramref name="reach"/> of the point without touching a wall.</summary>
-    private bool IsClearFrom(Vector2 origin, Vector2 point, float radius, float reach)
+    /// <summary>A body of <paramref name="radius"/> flies from <paramref name="origin"/> to the point without touching a wall.</summary>
+    private bool IsClearFrom(Vector2 origin, Vector2 point, float radius)
     {
         var delta = point - origin;
         var distance = delta.Length();
@@ -107,8 +107,8 @@ public sealed class AutoTargeting : Component
         }
 
         Array.Clear(raycastHit2s, 0, count);
-        // The target's own body sticks out toward the shot.
-        return blocking > distance - reach;
+        // The target's own body sticks out at least as far as the shot is wide.
+        return blocking > distance - radius;
     }
 
     protected override void Update()

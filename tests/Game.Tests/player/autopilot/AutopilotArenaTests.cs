@@ -32,4 +32,31 @@ public sealed class AutopilotArenaTests
             GameContent.ResetForTests();
         }
     }
+
+    [Fact]
+    public void With_a_play_level_the_bot_plays_at_it_and_the_saved_level_stays()
+    {
+        using var save = new SaveFolderFixture();
+        using var host = new HeadlessHost();
+        Autopilot.IsRequested = true;
+        Autopilot.PlayLevel = 12;
+        try
+        {
+            GameContent.Load(ContentFolderLoads.RepositoryContentFolder());
+            TestArena.Build(EngineContext.Current.Scenes.ActiveScene);
+            var player = TestArena.Player!;
+            var data = GameContent.Find<CharacterData>(CharacterData.PathOf(player.GetCharacterEnum))!;
+
+            Assert.NotEqual(data.GetHP(1), data.GetHP(12));
+            Assert.Equal(data.GetHP(12), player.HealthModule!.MaxHP);
+            Assert.Equal(player.HealthModule.MaxHP, player.HealthModule.CurHP);
+            Assert.Equal(1, PlayerData.GetCharacterLevel(player.GetCharacterEnum));
+        }
+        finally
+        {
+            Autopilot.IsRequested = false;
+            Autopilot.PlayLevel = null;
+            GameContent.ResetForTests();
+        }
+    }
 }

@@ -29,16 +29,16 @@ public sealed class MapMenuTests : IDisposable
         Assert.True(_bed.MainMenu.GameObject.ActiveSelf);
     }
 
-    [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    public void An_act_not_in_the_game_yet_toasts_Coming_Soon_and_stays_on_the_map(int act)
+    [Fact]
+    public void An_act_not_in_the_game_yet_toasts_Coming_Soon_and_stays_on_the_map()
     {
         _bed.LoadMainMenu();
         _bed.OpenMap();
 
-        _bed.Menu.Click(_bed.Claster(act)._button.GameObject.GetComponent<RectTransform>()!);
+        // Every authored act is playable now; an act held back is one whose map object says so.
+        var held = _bed.Claster(2);
+        held._isRealized = false;
+        _bed.Menu.Click(held._button.GameObject.GetComponent<RectTransform>()!);
 
         Assert.Contains(MainMenu.COMING_SOON, _bed.ToastTexts());
         Assert.True(_bed.Map.GameObject.ActiveSelf);

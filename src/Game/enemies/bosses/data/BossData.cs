@@ -26,6 +26,9 @@ public sealed class BossData : DataAsset
 
     public EntitySoundsData? _sounds;
 
+    /// <summary>How the boss grows with the room's power: a harder difficulty brings a tougher boss.</summary>
+    public List<UnitParaps> _scaling = [];
+
     public string _deathColor = "#E63946";
 
     public override void Validate(AssetValidation v)

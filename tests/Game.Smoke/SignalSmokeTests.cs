@@ -1,0 +1,38 @@
+using Game.Desktop;
+
+namespace Game.Smoke;
+
+/// <summary>Ctrl+C and SIGTERM end a run cleanly, windowed or headless, with the signal's own exit code.</summary>
+public class SignalSmokeTests
+{
+    private const string Running = "Start-up 1: target frame rate 60";
+
+    private static void AssertStoppedCleanly(string signal, string? display)
+    {
+        using var folder = new TempFolder();
+        string[] arguments = ["--data-dir", folder.Path, "--time-url", ClosedLocalPort.TimeServiceUrl()];
+        using var game = GameProcess.Start(display is null ? ["--headless", .. arguments] : arguments, display);
+        game.WaitFor(Running);
+
+        game.Signal(signal);
+        var exit = game.WaitForExit();
+
+        Assert.True(exit == (signal == "INT" ? ExitCodes.Interrupted : ExitCodes.Terminated), $"exit {exit}:\n{game.Output}");
+        Assert.Contains($"Rotor Squad closing after", game.Output, StringComparison.Ordinal);
+        Assert.Contains($"stopped by SIG{signal}", File.ReadAllText(folder.File("rotor-squad.log")), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("INT")]
+    [InlineData("TERM")]
+    public void A_headless_run_saves_logs_its_closing_line_and_exits_with_the_signal_code(string signal) =>
+        AssertStoppedCleanly(signal, display: null);
+
+    [XvfbFact]
+    public void A_windowed_run_does_the_same_for_both_signals()
+    {
+        using var display = VirtualDisplay.Start();
+        AssertStoppedCleanly("INT", display.Name);
+        AssertStoppedCleanly("TERM", display.Name);
+    }
+}
