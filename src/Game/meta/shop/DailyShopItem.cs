@@ -84,7 +84,7 @@ public sealed class DailyShopItem : Component
         _partsCounter.Content = _curAmount.ToString(CultureInfo.InvariantCulture) + "/" + _targetAmount.ToString(CultureInfo.InvariantCulture);
         if (_priceIcon is not null)
         {
-            _priceIcon.Sprite = UI.MapArt.Icon(price.GetBalanceType == BalanceType.diamonds ? "icon_gem" : "icon_coin");
+            _priceIcon.Sprite = UI.MapArt.Icon(UI.PriceText.Icon(price.GetBalanceType));
         }
     }
 
@@ -124,7 +124,7 @@ public sealed class DailyShopItem : Component
 
     public void UpdatePriceField(bool enoughtBalance, int amount)
     {
-        _priceField.Content = amount.ToString("N0", CultureInfo.InvariantCulture);
+        _priceField.Content = UI.PriceText.Amount(amount);
         _priceField.Color = enoughtBalance ? Color.White : Unaffordable;
     }
 

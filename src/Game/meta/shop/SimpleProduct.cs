@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine;
 using Engine.UI;
 using GameSystem.Analytics;
@@ -31,7 +30,7 @@ public sealed class SimpleProduct : ShopProductBase
 
     public override void UpdateFields()
     {
-        _priceField.Content = _price.GetAmount.ToString("N0", CultureInfo.InvariantCulture);
+        _priceField.Content = PriceText.Amount(_price.GetAmount);
         _priceField.Color = PlayerData.CanSpendBalance(_price) ? Color.White : Unaffordable;
     }
 

@@ -67,8 +67,7 @@ public static class ShopCardBuilder
 
     private static SimpleProduct PricedCard(RectTransform slot, RectTransform rect, ShopCardData card)
     {
-        var currencyIcon = card.price.GetBalanceType == BalanceType.diamonds ? "icon_gem" : "icon_coin";
-        var button = MenuWidgets.Button(rect, "BuyButton", "0", ButtonKind.Primary, new Vector2(0.5f, 0f), new Vector2(250f, 88f), new Vector2(0f, 20f), currencyIcon);
+        var button = MenuWidgets.Button(rect, "BuyButton", "0", ButtonKind.Primary, new Vector2(0.5f, 0f), new Vector2(250f, 88f), new Vector2(0f, 20f), PriceText.Icon(card.price.GetBalanceType));
         var priceText = LabelOf(button);
         priceText.Color = Color.White;
         return rect.GameObject.AddComponent(new SimpleProduct
