@@ -21,6 +21,7 @@ internal static class CombatBenchmark
     private const int BaseGrenades = 60;
     private const int WarmupFrames = 3000;
     private const int Frames = 1800;
+    private const int RecordedFrames = 600;
     private const int WallLayer = 8;
     private const int ActorLayer = 9;
     private const int BounceLayer = 10;
@@ -88,14 +89,17 @@ internal static class CombatBenchmark
 
         host.Step(load.Warmup ?? WarmupFrames);
         var live = 0L;
-        var stats = FrameStats.Measure(0, Frames, () =>
+        void Frame()
         {
             host.Step();
             live += LiveShots(factory);
-        });
+        }
+
+        var stats = FrameStats.Measure(0, Frames, Frame);
         Console.WriteLine(stats.Describe($"combat ({units} units, {bullets} + {grenades} pooled shots, {load.Describe()})"));
         Console.WriteLine(EngineReport.Describe(EngineContext.Current, stats.Frames));
         Console.WriteLine($"  mean live shots {live / (double)Frames:F0}");
+        Console.WriteLine(LibraryReplay.Describe(PhysicsRecording.Record(physics, RecordedFrames, Frame), stats.MeanMs));
         return 0;
     }
 

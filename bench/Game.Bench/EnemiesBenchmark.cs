@@ -24,6 +24,7 @@ internal static class EnemiesBenchmark
     private const int BaseUnits = 60;
     public const int WarmupFrames = 900;
     private const int Frames = 1800;
+    private const int RecordedFrames = 600;
     private const int WallLayer = 8;
     private const float BaseHalf = 16f;
 
@@ -94,6 +95,7 @@ internal static class EnemiesBenchmark
         var stats = FrameStats.Measure(0, Frames, Frame);
         Console.WriteLine(stats.Describe($"enemies ({units} units of {kinds.Count} kinds, {load.Describe()}, {warmupFrames} warm-up frames)"));
         Console.WriteLine(EngineReport.Describe(EngineContext.Current, stats.Frames));
+        Console.WriteLine(LibraryReplay.Describe(PhysicsRecording.Record(EngineContext.Current.Physics, RecordedFrames, Frame), stats.MeanMs));
         var health = player.TryGetModule<HealthModule>()!;
         var fighting = factory.pools.Sum(p => p.Pool.Count(o => o is UnitController { IsHide: false, CurrentState: not DefaultState }));
         Console.WriteLine($"  units fighting at the end {fighting}, damage the player took {health.MaxHP - health.CurHP}");

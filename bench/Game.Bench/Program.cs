@@ -17,10 +17,14 @@ public static class Program
                 return CombatBenchmark.Run(LoadOptions.Parse(args.AsSpan(1)));
             case "enemies":
                 return EnemiesBenchmark.Run(LoadOptions.Parse(args.AsSpan(1)));
+            case "startup":
+                return StartupBenchmark.Run();
+            case "bare-window":
+                return BareWindow.Run();
             case "saves":
                 return SavesBenchmark.Run();
             default:
-                Console.WriteLine("usage: Game.Bench <engine [frames]|nav|saves|render|combat|enemies [--scale N] [--same-density] [--warmup N]>");
+                Console.WriteLine("usage: Game.Bench <engine [frames]|nav|saves|render|startup|bare-window|combat|enemies [--scale N] [--same-density] [--warmup N]>");
                 return 2;
         }
     }

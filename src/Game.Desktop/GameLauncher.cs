@@ -77,7 +77,17 @@ public static class GameLauncher
             return ExitCodes.NoDisplay;
         }
 
-        if (!GameWiring.TryLoadContent(Resources.Root))
+        // A player's launch loads the content while the window opens and the logo shows. Runs that
+        // go straight into play or to a scene of their own need it before their first frame, and
+        // counted, scripted and bot runs (tests, screenshots) count their frames and script times
+        // from a loaded game, as they always did.
+        var logoFirst = !options.Headless && options.Scene is null && options.Mission is null && !options.Abyss
+            && options.Frames == 0 && options.InputScriptPath is null && !options.Autopilot;
+        if (logoFirst)
+        {
+            StartupLoad.Begin(Resources.Root);
+        }
+        else if (!GameWiring.TryLoadContent(Resources.Root))
         {
             return ExitCodes.ContentError;
         }
@@ -267,6 +277,11 @@ public static class GameLauncher
         context.Scenes.LoadScene(sceneName);
         host.Run();
         LogClosing(host.Frames, string.Empty, signals);
+        if (StartupLoad.Failed)
+        {
+            return ExitCodes.ContentError;
+        }
+
         return plan.Options.Autopilot && RunOutcome.Last == RunOutcome.Kind.Lost ? ExitCodes.Lost : ExitCodes.Won;
     }
 

@@ -1,8 +1,6 @@
-using Engine.Assets;
 using Engine.IO;
 using GameSystem;
 using GameSystem.Analytics;
-using GameSystem.Audio;
 using GameSystem.UI;
 
 namespace Game.Desktop;
@@ -30,22 +28,8 @@ public static class GameWiring
 
     /// <summary>
     /// Loads the content folder (content/ beside the executable at start-up), hands the menus their
-    /// look and synthesises the sounds; false (and the reasons logged) when a file is bad.
+    /// look and synthesises the sounds, waiting for all of it; false (and the reasons logged) when a
+    /// file is bad.
     /// </summary>
-    public static bool TryLoadContent(string contentFolder)
-    {
-        try
-        {
-            var database = GameContent.Load(contentFolder);
-            MenuContent.Use(database);
-            SoundBank.RenderAll(database);
-            return true;
-        }
-        catch (ContentException exception)
-        {
-            // The console sink prints errors to stderr; the log file keeps them too.
-            Log.Error(exception.Message);
-            return false;
-        }
-    }
+    public static bool TryLoadContent(string contentFolder) => StartupLoad.Load(contentFolder);
 }

@@ -41,6 +41,13 @@ public static class GameProcess
             start.ArgumentList.Add(argument);
         }
 
+        // No smoke run may reach the network: a run that names no time service gets a closed local port.
+        if (!start.ArgumentList.Contains("--time-url"))
+        {
+            start.ArgumentList.Add("--time-url");
+            start.ArgumentList.Add(ClosedLocalPort.TimeServiceUrl());
+        }
+
         if (display is not null)
         {
             start.Environment["DISPLAY"] = display;

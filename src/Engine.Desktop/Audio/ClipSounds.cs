@@ -22,17 +22,17 @@ internal sealed class ClipSounds
 
     public AudioClip Clip { get; }
 
-    /// <summary>Loads the clip as 32-bit float samples; null when the device refuses it.</summary>
+    /// <summary>Loads the clip's 16-bit samples; null when the device refuses it.</summary>
     public static unsafe ClipSounds? Load(AudioClip clip)
     {
         Sound sound;
-        fixed (float* samples = clip.Samples)
+        fixed (short* samples = clip.Pcm)
         {
             var wave = new Wave
             {
                 SampleCount = (uint)clip.SamplesPerChannel,
                 SampleRate = (uint)clip.SampleRate,
-                SampleSize = 32,
+                SampleSize = 16,
                 Channels = (uint)clip.Channels,
                 Data = samples,
             };

@@ -24,7 +24,7 @@ internal sealed unsafe class WavImage : IDisposable
 
     public static WavImage Encode(AudioClip clip)
     {
-        var samples = clip.Samples;
+        var samples = clip.Pcm;
         var dataBytes = samples.Length * sizeof(short);
         var size = HeaderSize + dataBytes;
         var data = (byte*)NativeMemory.Alloc((nuint)size);
@@ -45,11 +45,7 @@ internal sealed unsafe class WavImage : IDisposable
         "data"u8.CopyTo(span[36..]);
         BinaryPrimitives.WriteInt32LittleEndian(span[40..], dataBytes);
 
-        var pcm = MemoryMarshal.Cast<byte, short>(span[HeaderSize..]);
-        for (var i = 0; i < samples.Length; i++)
-        {
-            pcm[i] = (short)(Math.Clamp(samples[i], -1f, 1f) * short.MaxValue);
-        }
+        samples.CopyTo(MemoryMarshal.Cast<byte, short>(span[HeaderSize..]));
 
         return new WavImage(data, size);
     }

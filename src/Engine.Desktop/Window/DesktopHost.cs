@@ -77,7 +77,6 @@ public sealed class DesktopHost : IDisposable
             return null;
         }
 
-        context.Audio.UseBackend(RaylibAudioBackend.Create());
         var fonts = FontSet.Load();
         context.TextMeasurer = fonts;
         context.ScreenSize = window.Size;
@@ -137,11 +136,27 @@ public sealed class DesktopHost : IDisposable
             }
 
             Raylib.EndDrawing();
+            if (Frames == 1)
+            {
+                LogFirstFrame();
+
+                // Opening the sound device (or finding there is none) takes a while: after the
+                // first picture, not before it. Sources made till now move over to it.
+                Context.Audio.UseBackend(RaylibAudioBackend.Create());
+            }
+
             if (last)
             {
                 break;
             }
         }
+    }
+
+    /// <summary>How long the player looked at nothing: the start-up benchmark reads this line.</summary>
+    private static void LogFirstFrame()
+    {
+        var sinceStart = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+        Log.Info($"First frame shown {sinceStart.TotalMilliseconds:0} ms after the process started");
     }
 
     /// <summary>A screenshot file name that sorts by time: screenshot-2025-01-31_18-05-09.png.</summary>

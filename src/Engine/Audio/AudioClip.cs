@@ -1,25 +1,32 @@
 namespace Engine.Audio;
 
 /// <summary>
-/// A sound held in memory as 32-bit float PCM in -1..1, channels interleaved
-/// (L R L R... for stereo). Clips are built once at start-up and never change.
+/// A sound held in memory as 16-bit PCM, channels interleaved (L R L R... for stereo). Clips are
+/// built once at start-up and never change; 16 bits are what the device plays, and half the
+/// memory of the 32-bit floats the synthesiser mixes in.
 /// </summary>
 public sealed class AudioClip
 {
+    /// <summary>Quantises <paramref name="samples"/> (floats in -1..1; past that they clip) to 16 bits.</summary>
     public AudioClip(string name, int sampleRate, int channels, float[] samples)
+        : this(name, sampleRate, channels, Quantise(samples))
+    {
+    }
+
+    public AudioClip(string name, int sampleRate, int channels, short[] pcm)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(sampleRate, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(channels, 1);
-        if (samples.Length % channels != 0)
+        if (pcm.Length % channels != 0)
         {
             throw new ArgumentException(
-                $"{samples.Length} samples do not split evenly into {channels} channels", nameof(samples));
+                $"{pcm.Length} samples do not split evenly into {channels} channels", nameof(pcm));
         }
 
         Name = name;
         SampleRate = sampleRate;
         Channels = channels;
-        Samples = samples;
+        Pcm = pcm;
     }
 
     public string Name { get; }
@@ -29,11 +36,34 @@ public sealed class AudioClip
 
     public int Channels { get; }
 
-    /// <summary>Interleaved samples; <see cref="SamplesPerChannel"/> × <see cref="Channels"/> long.</summary>
-    public float[] Samples { get; }
+    /// <summary>Interleaved 16-bit samples; <see cref="SamplesPerChannel"/> × <see cref="Channels"/> long.</summary>
+    public short[] Pcm { get; }
 
-    public int SamplesPerChannel => Samples.Length / Channels;
+    public int SamplesPerChannel => Pcm.Length / Channels;
 
     /// <summary>Length in seconds.</summary>
     public float Length => (float)SamplesPerChannel / SampleRate;
+
+    /// <summary>The samples as floats in -1..1, copied on each call: for measuring a clip, not for playing it.</summary>
+    public float[] ToFloats()
+    {
+        var floats = new float[Pcm.Length];
+        for (var i = 0; i < floats.Length; i++)
+        {
+            floats[i] = Pcm[i] / (float)short.MaxValue;
+        }
+
+        return floats;
+    }
+
+    private static short[] Quantise(float[] samples)
+    {
+        var pcm = new short[samples.Length];
+        for (var i = 0; i < samples.Length; i++)
+        {
+            pcm[i] = (short)MathF.Round(Math.Clamp(samples[i], -1f, 1f) * short.MaxValue);
+        }
+
+        return pcm;
+    }
 }

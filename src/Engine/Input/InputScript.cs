@@ -73,8 +73,8 @@ public sealed class InputScript
             var e = _events[_next];
             if (ChangedThisFrame(e, input))
             {
-                // A slow frame (a scene loading) can make a press and its release due together;
-                // the release waits a frame so the press is still seen.
+                // A slow frame (a scene loading) can make a press and its release, or its first
+                // move, due together; they wait a frame so the press is seen where it was made.
                 break;
             }
 
@@ -270,7 +270,9 @@ public sealed class InputScript
     /// <summary>Whether the control this event moves has already changed in the frame being built.</summary>
     private static bool ChangedThisFrame(InputEvent e, InputState input) => e.Kind switch
     {
-        InputEventKind.PointerDown or InputEventKind.PointerUp => input.PointerPressed || input.PointerReleased,
+        // A move right after a press waits too: a widget that starts a drag where the finger lands
+        // (the touch stick) would otherwise see the press already at the end of the drag.
+        InputEventKind.PointerDown or InputEventKind.PointerUp or InputEventKind.PointerMove => input.PointerPressed || input.PointerReleased,
         InputEventKind.KeyDown or InputEventKind.KeyUp => input.WasPressed(e.Key) || input.WasReleased(e.Key),
         InputEventKind.PadDown or InputEventKind.PadUp => input.WasPressed(e.Button) || input.WasReleased(e.Button),
         _ => false,

@@ -60,6 +60,9 @@ public sealed class PhysicsWorld
 
     internal bool AreTouching(Collider a, Collider b) => _contacts.AreTouching(a, b);
 
+    /// <summary>Told about every library step; null (the usual) costs nothing.</summary>
+    public ILibraryStepObserver? StepObserver { get; set; }
+
     /// <summary>True during the library step; nothing of ours runs then, and nothing may change the world.</summary>
     public bool IsStepping { get; private set; }
 
@@ -206,7 +209,9 @@ public sealed class PhysicsWorld
         _contacts.IsRecording = true;
         try
         {
+            StepObserver?.BeforeStep(_world, deltaTime);
             _world.Step(deltaTime);
+            StepObserver?.AfterStep(_world);
         }
         finally
         {

@@ -13,7 +13,10 @@ namespace GameSystem.Audio;
 public static class SoundBank
 {
     /// <summary>Renders and registers the clips; returns how many are playable now.</summary>
-    public static int RenderAll(AssetDatabase assets)
+    public static int RenderAll(AssetDatabase assets) => Register(Render(assets));
+
+    /// <summary>Renders the clips, effects first and music after; safe on a worker thread (nothing is filed).</summary>
+    public static AudioClip?[] Render(AssetDatabase assets)
     {
         var watch = Stopwatch.StartNew();
         var effects = assets.All<SoundEffectRecipe>();
@@ -35,9 +38,25 @@ public static class SoundBank
         // Music takes the longest, so both batches run at once rather than one after the other.
         var music = Task.Run(() => Render(loopRecipes, MusicSynth.RenderAll, MusicSynth.Render));
         var sounds = Render(effectRecipes, SoundSynth.RenderAll, SoundSynth.Render);
-        var registered = Register(sounds) + Register(music.GetAwaiter().GetResult());
-        Log.Info($"Synthesised {registered} sounds ({effects.Count} effects, {loops.Count} music loops) in {watch.ElapsedMilliseconds} ms");
-        return registered;
+        AudioClip?[] clips = [.. sounds, .. music.GetAwaiter().GetResult()];
+        Log.Info($"Synthesised {effects.Count} effects and {loops.Count} music loops in {watch.ElapsedMilliseconds} ms");
+        return clips;
+    }
+
+    /// <summary>Files rendered clips by name, on the main thread; returns how many are playable now.</summary>
+    public static int Register(AudioClip?[] clips)
+    {
+        var count = 0;
+        foreach (var clip in clips)
+        {
+            if (clip is not null)
+            {
+                SoundClips.Add(SoundsManager.SOUNDS_FOLDER_PATH + clip.Name, clip);
+                count++;
+            }
+        }
+
+        return count;
     }
 
     /// <summary>
@@ -69,20 +88,5 @@ public static class SoundBank
         }
 
         return clips;
-    }
-
-    private static int Register(AudioClip?[] clips)
-    {
-        var count = 0;
-        foreach (var clip in clips)
-        {
-            if (clip is not null)
-            {
-                SoundClips.Add(SoundsManager.SOUNDS_FOLDER_PATH + clip.Name, clip);
-                count++;
-            }
-        }
-
-        return count;
     }
 }

@@ -28,11 +28,21 @@ public static class GameContent
     /// <summary>Loads the folder and makes it this run's content.</summary>
     public static AssetDatabase Load(string contentFolder)
     {
-        var database = CreateDatabase();
-        database.Load(contentFolder);
-        Database = database;
+        var database = Read(contentFolder);
+        Use(database);
         return database;
     }
+
+    /// <summary>Reads the folder into a new database without making it this run's; safe on a worker thread.</summary>
+    public static AssetDatabase Read(string contentFolder)
+    {
+        var database = CreateDatabase();
+        database.Load(contentFolder);
+        return database;
+    }
+
+    /// <summary>Makes a database read by <see cref="Read"/> this run's content.</summary>
+    public static void Use(AssetDatabase database) => Database = database;
 
     /// <summary>
     /// This run's content, or content/ read now when start-up has not loaded it (a menu built on

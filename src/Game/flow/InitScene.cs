@@ -9,9 +9,11 @@ using GameSystem.UI;
 namespace GameSystem;
 
 /// <summary>
-/// The start-up scene's conductor: on its first frame it brings up every long-lived service in a
-/// fixed order, plays the studio logo, asks the network clock for the date, runs the day change
-/// and opens the main menu. Each step is logged, so a run's log shows the order.
+/// The start-up scene's conductor: its first frame shows the studio logo's opening picture; once
+/// the content and sounds are in (<see cref="StartupLoad"/>) it brings up every long-lived service
+/// in a fixed order, plays the studio logo, asks the network clock for the date, runs the day
+/// change and opens the main menu. Each step is logged, so a run's log shows the order. Bad
+/// content closes the game.
 /// </summary>
 public sealed class InitScene : Component
 {
@@ -21,11 +23,12 @@ public sealed class InitScene : Component
     internal AudioMixerGroup _soundsGroup = null!;
     internal AudioMixerGroup _musicGroup = null!;
     internal WorldTimeAPI _worldTimeAPI = null!;
-    internal SavingDataAssembler _savingDataAssembler = null!;
+    internal SavingDataAssembler? _savingDataAssembler;
     internal Logo _logo = null!;
     internal GameObject _adsFader = null!;
 
     private Action _onLogoComplete = null!;
+    private bool _started;
 
     /// <summary>Where start-up leads instead of the main menu (the command line's --mission); null for the menu.</summary>
     public static Action<ScenesLoader>? OpenFirstScene { get; set; }
@@ -38,6 +41,32 @@ public sealed class InitScene : Component
 
     protected override void Start()
     {
+        _logo.ShowOpening();
+        BeginWhenLoaded();
+    }
+
+    protected override void Update() => BeginWhenLoaded();
+
+    private void BeginWhenLoaded()
+    {
+        if (_started || !StartupLoad.IsDone)
+        {
+            return;
+        }
+
+        _started = true;
+        if (!StartupLoad.TryFinish())
+        {
+            Log.Error("Start-up: the content is bad; the game closes.");
+            Engine.Hosting.HostEvents.Of(EngineContext.Current).RequestQuit();
+            return;
+        }
+
+        BringUpServices();
+    }
+
+    private void BringUpServices()
+    {
         SceneAnalytics.Log("LaunchGame");
 
         // The window already runs at this rate; the desktop has no screen sleep to hold off.
@@ -49,6 +78,7 @@ public sealed class InitScene : Component
         _worldTimeAPI.Init();
         Step(3, "WorldTimeAPI.Init");
 
+        _savingDataAssembler ??= InitSceneBuilder.SavingDataAssembler();
         _savingDataAssembler.Init();
         Step(4, "SavingDataAssembler.Init");
 

@@ -28,7 +28,6 @@ public static class InitSceneBuilder
             _soundsGroup = mixer.FindGroup(AudioMixer.EffectsGroupName) ?? mixer.Master,
             _musicGroup = mixer.FindGroup(AudioMixer.MusicGroupName) ?? mixer.Master,
             _worldTimeAPI = worldTime,
-            _savingDataAssembler = SavingDataAssembler(),
             _logo = logo,
             _adsFader = adsFader,
         });
@@ -42,7 +41,8 @@ public static class InitSceneBuilder
         return loaderObject.AddComponent(new ScenesLoader { _loadingScreen = loadingScreen });
     }
 
-    private static SavingDataAssembler SavingDataAssembler()
+    /// <summary>The authored save set-up; asked for once the content is in.</summary>
+    internal static SavingDataAssembler SavingDataAssembler()
     {
         var authored = GameContent.Find<SavingDataAssembler>(GameContent.SAVING_DATA_ASSEMBLER);
         if (authored is not null)

@@ -15,6 +15,14 @@ public sealed class Logo : Component
 
     public event Action? OnLogoComplete;
 
+    /// <summary>Shows the logo's opening picture, still, until <see cref="StartLogo"/> sets it going.</summary>
+    public void ShowOpening()
+    {
+        _logoCanvas.SetActive(true);
+        _logoAnimator.GameObject.SetActive(true);
+        _logoAnimator.ShowOpening();
+    }
+
     public void StartLogo()
     {
         _routine?.Stop();

@@ -18,17 +18,29 @@ public sealed class LogoSting : Component
     internal Text _studioName = null!;
     internal Text _tagline = null!;
 
+    private const float OpeningScale = 0.6f;
+
     /// <summary>Seconds of the animation.</summary>
     public float Length { get; set; } = 2.6f;
 
     public bool IsPlaying { get; private set; }
 
+    /// <summary>The first picture of the animation, held still.</summary>
+    public void ShowOpening()
+    {
+        _emblem.Enabled = false;
+        _emblem.Transform.LocalScale = new Vector2(OpeningScale, OpeningScale);
+        _studioName.Color = _studioName.Color.WithAlpha(0f);
+        _tagline.Color = _tagline.Color.WithAlpha(0f);
+    }
+
     public void Play()
     {
         IsPlaying = true;
+        _emblem.Enabled = true;
         _emblem.SpinUpTime = Length * 0.55f;
         _emblem.Restart();
-        _emblem.Transform.LocalScale = new Vector2(0.6f, 0.6f);
+        _emblem.Transform.LocalScale = new Vector2(OpeningScale, OpeningScale);
         Tweens.Scale(_emblem.Transform, 1f, Length * 0.3f).SetEase(Ease.OutBack).SetUpdate(true);
 
         _studioName.Color = _studioName.Color.WithAlpha(0f);

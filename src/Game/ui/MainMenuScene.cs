@@ -88,7 +88,8 @@ public static class MainMenuScene
         Currency(bar, "DiamondsCounter", BalanceType.diamonds, "icon_gem", 0f, plus: true);
     }
 
-    private static void BuildLevelBar(RectTransform bar)
+    /// <summary>The player's level badge and experience bar; the level track shows one too.</summary>
+    internal static void BuildLevelBar(RectTransform bar)
     {
         var holder = Widget(bar, "PlayerLevel", new Vector2(0f, 0.5f), new Vector2(320f, 84f), new Vector2(-40f, 0f));
         var back = Widget(holder, "Back", new Vector2(1f, 0.5f), new Vector2(220f, 40f));

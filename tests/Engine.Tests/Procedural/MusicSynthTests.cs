@@ -32,7 +32,7 @@ public class MusicSynthTests
     public void A_note_ringing_past_the_end_wraps_to_the_start_without_a_step()
     {
         var clip = MusicSynth.Render(Loop(". . . . . . . A3", new SoundLayer { Release = 0.6f }));
-        var samples = clip.Samples;
+        var samples = clip.ToFloats();
 
         Assert.True(Pcm.Peak(samples.AsSpan(0, 2205)) > 0.2f, "the release tail did not reach the loop start");
         Assert.True(MathF.Abs(samples[0] - samples[^1]) <= 2f * Pcm.LargestStep(samples.AsSpan(1000, 20000)));
@@ -41,11 +41,11 @@ public class MusicSynthTests
     [Fact]
     public void A_band_loop_joins_its_end_to_its_start_smoothly()
     {
-        var samples = MusicSynth.Render(MusicFixtures.Band()).Samples;
+        var samples = MusicSynth.Render(MusicFixtures.Band()).ToFloats();
 
         Assert.True(Pcm.Peak(samples) <= SoundSynth.Ceiling * 0.8f + 1e-4f);
         Assert.True(MathF.Abs(samples[0] - samples[^1]) <= Pcm.LargestStep(samples));
-        Assert.Equal(samples, MusicSynth.Render(MusicFixtures.Band()).Samples);
+        Assert.Equal(samples, MusicSynth.Render(MusicFixtures.Band()).ToFloats());
     }
 
     [Theory]
@@ -59,7 +59,7 @@ public class MusicSynthTests
         var recipe = Loop($"{token} _ _ _ _ _ _ _");
         (recipe.Key, recipe.Scale) = (key, scale);
 
-        var samples = MusicSynth.Render(recipe).Samples;
+        var samples = MusicSynth.Render(recipe).ToFloats();
 
         Assert.Equal(hz, Pcm.Frequency(samples.AsSpan(4410, 44100), 44100), hz * 0.01f);
     }
@@ -68,8 +68,8 @@ public class MusicSynthTests
     public void A_hold_keeps_the_note_sounding_where_a_rest_lets_it_stop()
     {
         var voice = new SoundLayer { Release = 0.02f };
-        var held = MusicSynth.Render(Loop("A4 _ _ . . . . .", voice)).Samples;
-        var short_ = MusicSynth.Render(Loop("A4 . . . . . . .", voice)).Samples;
+        var held = MusicSynth.Render(Loop("A4 _ _ . . . . .", voice)).ToFloats();
+        var short_ = MusicSynth.Render(Loop("A4 . . . . . . .", voice)).ToFloats();
 
         // Steps are a quarter second; the third one starts at 0.5 s.
         var third = new Range(24255, 33075);
@@ -80,8 +80,8 @@ public class MusicSynthTests
     [Fact]
     public void A_chord_sounds_all_its_notes()
     {
-        var chord = MusicSynth.Render(Loop("A:m _ _ _ _ _ _ _", stepsPerBeat: 2)).Samples;
-        var single = MusicSynth.Render(Loop("A4 _ _ _ _ _ _ _", stepsPerBeat: 2)).Samples;
+        var chord = MusicSynth.Render(Loop("A:m _ _ _ _ _ _ _", stepsPerBeat: 2)).ToFloats();
+        var single = MusicSynth.Render(Loop("A4 _ _ _ _ _ _ _", stepsPerBeat: 2)).ToFloats();
 
         Assert.True(Pcm.ZeroCrossings(chord) > Pcm.ZeroCrossings(single) * 1.1f);
     }

@@ -114,6 +114,6 @@ public class RecipeYamlTests
 
         Assert.Equal(7938, SoundSynth.Render(sound).SamplesPerChannel);
         Assert.Equal(SlideCurve.Exponential, sound.Layers[0].Slide);
-        Assert.Equal(MusicSynth.Render(MusicFixtures.Band()).Samples, MusicSynth.Render(music).Samples);
+        Assert.Equal(MusicSynth.Render(MusicFixtures.Band()).ToFloats(), MusicSynth.Render(music).ToFloats());
     }
 }

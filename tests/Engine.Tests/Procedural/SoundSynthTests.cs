@@ -16,7 +16,7 @@ public class SoundSynthTests
         var clip = SoundSynth.Render(Tone(duration, new SoundLayer()), rate);
 
         Assert.Equal(expected, clip.SamplesPerChannel);
-        Assert.Equal(expected, clip.Samples.Length);
+        Assert.Equal(expected, clip.ToFloats().Length);
         Assert.Equal((1, rate, "tone"), (clip.Channels, clip.SampleRate, clip.Name));
         Assert.Equal((float)expected / rate, clip.Length, 1e-6f);
     }
@@ -30,7 +30,7 @@ public class SoundSynthTests
             new SoundLayer { Wave = Waveform.Saw, Gain = 6f, PitchStart = 220, EchoDelay = 0.05f, EchoFeedback = 0.9f },
             new SoundLayer { Wave = Waveform.BrownNoise, Gain = 10f });
 
-        var samples = SoundSynth.Render(loud).Samples;
+        var samples = SoundSynth.Render(loud).ToFloats();
 
         Assert.Equal(SoundSynth.Ceiling, Pcm.Peak(samples), 1e-4f);
     }
@@ -41,7 +41,7 @@ public class SoundSynthTests
         var recipe = Tone(0.2f, new SoundLayer { Gain = 0.01f });
         recipe.Volume = 0.5f;
 
-        Assert.Equal(0.5f * SoundSynth.Ceiling, Pcm.Peak(SoundSynth.Render(recipe).Samples), 1e-4f);
+        Assert.Equal(0.5f * SoundSynth.Ceiling, Pcm.Peak(SoundSynth.Render(recipe).ToFloats()), 1e-4f);
     }
 
     [Fact]
@@ -58,11 +58,11 @@ public class SoundSynthTests
             ],
         };
 
-        var first = SoundSynth.Render(Noise(7)).Samples;
+        var first = SoundSynth.Render(Noise(7)).ToFloats();
 
-        Assert.Equal(first, SoundSynth.Render(Noise(7)).Samples);
-        Assert.Equal(first, SoundSynth.RenderAll([Noise(3), Noise(7)])[1].Samples);
-        Assert.NotEqual(first, SoundSynth.Render(Noise(8)).Samples);
+        Assert.Equal(first, SoundSynth.Render(Noise(7)).ToFloats());
+        Assert.Equal(first, SoundSynth.RenderAll([Noise(3), Noise(7)])[1].ToFloats());
+        Assert.NotEqual(first, SoundSynth.Render(Noise(8)).ToFloats());
     }
 
     [Theory]
@@ -72,7 +72,7 @@ public class SoundSynthTests
     [InlineData(1600f, 200f, SlideCurve.Exponential)]
     public void A_pitch_slide_moves_the_zero_crossing_rate_its_way(float from, float to, SlideCurve curve)
     {
-        var samples = SoundSynth.Render(Tone(1f, new SoundLayer { PitchStart = from, PitchEnd = to, Slide = curve })).Samples;
+        var samples = SoundSynth.Render(Tone(1f, new SoundLayer { PitchStart = from, PitchEnd = to, Slide = curve })).ToFloats();
 
         var quarter = samples.Length / 4;
         var early = Pcm.Frequency(samples.AsSpan(0, quarter), 44100);
@@ -87,7 +87,7 @@ public class SoundSynthTests
     {
         float Midpoint(SlideCurve curve)
         {
-            var samples = SoundSynth.Render(Tone(2f, new SoundLayer { PitchStart = 200, PitchEnd = 1800, Slide = curve })).Samples;
+            var samples = SoundSynth.Render(Tone(2f, new SoundLayer { PitchStart = 200, PitchEnd = 1800, Slide = curve })).ToFloats();
             return Pcm.Frequency(samples.AsSpan((samples.Length / 2) - 2205, 4410), 44100);
         }
 
@@ -98,7 +98,7 @@ public class SoundSynthTests
     [Fact]
     public void A_hard_edged_square_still_starts_and_ends_at_silence()
     {
-        var samples = SoundSynth.Render(Tone(0.1f, new SoundLayer { Wave = Waveform.Square, Attack = 0, Release = 0 })).Samples;
+        var samples = SoundSynth.Render(Tone(0.1f, new SoundLayer { Wave = Waveform.Square, Attack = 0, Release = 0 })).ToFloats();
 
         Assert.Equal(0f, samples[0]);
         Assert.True(MathF.Abs(samples[^1]) < 0.01f);
@@ -108,7 +108,7 @@ public class SoundSynthTests
     [Fact]
     public void A_layer_shorter_than_its_ramps_still_renders()
     {
-        var samples = SoundSynth.Render(Tone(0.1f, new SoundLayer { Duration = 0.0005f, Attack = 0.01f, Release = 0.05f })).Samples;
+        var samples = SoundSynth.Render(Tone(0.1f, new SoundLayer { Duration = 0.0005f, Attack = 0.01f, Release = 0.05f })).ToFloats();
 
         Assert.True(Pcm.Peak(samples) > 0f);
     }
@@ -116,7 +116,7 @@ public class SoundSynthTests
     [Fact]
     public void A_delayed_layer_is_silent_until_it_starts()
     {
-        var samples = SoundSynth.Render(Tone(0.4f, new SoundLayer { Start = 0.1f })).Samples;
+        var samples = SoundSynth.Render(Tone(0.4f, new SoundLayer { Start = 0.1f })).ToFloats();
 
         Assert.Equal(0f, Pcm.Peak(samples.AsSpan(0, 4410)));
         Assert.True(Pcm.Peak(samples.AsSpan(4500, 4410)) > 0.5f);
@@ -125,7 +125,7 @@ public class SoundSynthTests
     [Fact]
     public void The_envelope_holds_the_sustain_level_after_the_decay()
     {
-        var samples = SoundSynth.Render(Tone(1f, new SoundLayer { Attack = 0.01f, Decay = 0.1f, Sustain = 0.25f, Release = 0.2f })).Samples;
+        var samples = SoundSynth.Render(Tone(1f, new SoundLayer { Attack = 0.01f, Decay = 0.1f, Sustain = 0.25f, Release = 0.2f })).ToFloats();
 
         // Levelled so the attack peak is the ceiling; the sustain is a quarter of that.
         Assert.Equal(0.25f * SoundSynth.Ceiling, Pcm.Peak(samples.AsSpan(22050, 4410)), 0.01f);
@@ -140,8 +140,8 @@ public class SoundSynthTests
         static float Roughness(float[] samples) =>
             Pcm.LargestStep(samples) / Pcm.Peak(samples);
 
-        var plain = SoundSynth.Render(Tone(0.3f, new SoundLayer { Wave = Waveform.BrownNoise })).Samples;
-        var filtered = SoundSynth.Render(Tone(0.3f, new SoundLayer { Wave = Waveform.BrownNoise, Filter = filter, CutoffStart = 300 })).Samples;
+        var plain = SoundSynth.Render(Tone(0.3f, new SoundLayer { Wave = Waveform.BrownNoise })).ToFloats();
+        var filtered = SoundSynth.Render(Tone(0.3f, new SoundLayer { Wave = Waveform.BrownNoise, Filter = filter, CutoffStart = 300 })).ToFloats();
 
         Assert.Equal(smoother, Roughness(filtered) < Roughness(plain));
     }
@@ -149,7 +149,7 @@ public class SoundSynthTests
     [Fact]
     public void An_echo_repeats_a_blip_after_its_delay()
     {
-        var samples = SoundSynth.Render(Tone(0.5f, new SoundLayer { Duration = 0.05f, EchoDelay = 0.2f, EchoFeedback = 0.5f })).Samples;
+        var samples = SoundSynth.Render(Tone(0.5f, new SoundLayer { Duration = 0.05f, EchoDelay = 0.2f, EchoFeedback = 0.5f })).ToFloats();
 
         var dry = Pcm.Peak(samples.AsSpan(0, 2205));
         Assert.Equal(0f, Pcm.Peak(samples.AsSpan(2400, 6000)), 1e-6f);

@@ -25,7 +25,7 @@ public sealed class SoundContentTests : IDisposable
         {
             var clip = Packaged(effect.Name);
             Assert.Equal((int)MathF.Round(effect.Recipe.Duration * clip.SampleRate), clip.SamplesPerChannel);
-            CheckLevels(effect.Name, clip.Samples);
+            CheckLevels(effect.Name, clip.ToFloats());
         }
 
         foreach (var loop in loops)
@@ -33,7 +33,7 @@ public sealed class SoundContentTests : IDisposable
             var clip = Packaged(loop.Name);
             var seconds = loop.Recipe.Bars * loop.Recipe.BeatsPerBar * 60.0 / loop.Recipe.Tempo;
             Assert.Equal((int)Math.Round(seconds * clip.SampleRate), clip.SamplesPerChannel);
-            CheckLevels(loop.Name, clip.Samples);
+            CheckLevels(loop.Name, clip.ToFloats());
         }
     }
 

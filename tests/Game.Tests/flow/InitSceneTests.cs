@@ -3,6 +3,7 @@ using Game.Smoke;
 using Game.Tests.core;
 using GameSystem;
 using GameSystem.Analytics;
+using GameSystem.UI;
 using static GameSystem.Enums;
 
 namespace Game.Tests.flow;
@@ -68,6 +69,51 @@ public sealed class InitSceneTests : IDisposable
         // The long-lived services came through the scene change.
         Assert.NotNull(WorldTimeAPI.Instance);
         Assert.False(ScenesLoader.instance!.IsDestroyed);
+    }
+
+    [Fact]
+    public void The_logo_shows_at_once_and_start_up_waits_for_the_content_loading_behind_it()
+    {
+        WorldTimeClock.DATE_API_URL = ClosedLocalPort.TimeServiceUrl();
+        using var gate = new ManualResetEventSlim();
+        StartupLoad.Begin(
+            () =>
+            {
+                gate.Wait(TimeSpan.FromMinutes(1));
+                return GameContent.Read(ContentFolderLoads.RepositoryContentFolder());
+            },
+            _ => []);
+        try
+        {
+            _flow.Scenes.LoadScene(GameScenes.DefaultScene);
+            _flow.Host.Step(5);
+            var logo = _flow.Scenes.ActiveScene.FindFirst<Logo>()!;
+            Assert.True(logo._logoCanvas.ActiveInHierarchy);
+            Assert.DoesNotContain(Log, l => l.Contains("Start-up 1:", StringComparison.Ordinal));
+            Assert.Null(GameContent.Database);
+
+            gate.Set();
+            Assert.True(_flow.Host.StepUntil(() => Log.Any(l => l.Contains("Start-up 8:", StringComparison.Ordinal))));
+            Assert.NotNull(GameContent.Database);
+            Assert.True(_flow.Host.StepUntil(() => InMainMenu));
+        }
+        finally
+        {
+            gate.Set();
+            MenuContent.Reset();
+        }
+    }
+
+    [Fact]
+    public void Bad_content_found_behind_the_logo_closes_the_game_with_the_reason_logged()
+    {
+        StartupLoad.Begin(() => throw new Engine.Assets.ContentException("units/broken.yaml:3: _speed must be positive"), _ => []);
+        _flow.Scenes.LoadScene(GameScenes.DefaultScene);
+
+        Assert.True(_flow.Host.StepUntil(() => Engine.Hosting.HostEvents.Of(_flow.Host.Context).QuitRequested));
+        Assert.True(StartupLoad.Failed);
+        Assert.Contains(Log, l => l.Contains("units/broken.yaml:3", StringComparison.Ordinal));
+        Assert.DoesNotContain(Log, l => l.Contains("Start-up 1:", StringComparison.Ordinal));
     }
 
     [Fact]

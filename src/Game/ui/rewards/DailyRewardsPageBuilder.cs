@@ -37,6 +37,10 @@ public static class DailyRewardsPageBuilder
         var root = Widget(grid, "Day" + (dayIndex + 1), new Vector2(0.5f, 0.5f), CardSize, position);
         var (bg, button) = RewardPageWidgets.CardButton(root, simple);
 
+        // Behind the day's contents: the cyan frame of the card that comes next.
+        var next = Stretched(root, "Next");
+        AddImage(next, RewardPageWidgets.CardFace(Style.panelFill, "#4FE0FF", 5f), Color.White, sliced: true);
+
         var dayNumber = Label(root, "Day", "", Style.smallSize, new Vector2(0.5f, 1f), new Vector2(220f, 44f), new Vector2(0f, -12f), TextAlign.Center, Style.textMuted);
         var big = day.Item is LootBoxAward;
         var icon = AddImage(Widget(root, "Icon", new Vector2(0.5f, 0.5f), new Vector2(big ? 150f : 120f, big ? 150f : 120f), new Vector2(0f, 14f)), day.Item is null ? null : AwardIcons.For(day.Item), Color.White);
@@ -45,10 +49,7 @@ public static class DailyRewardsPageBuilder
 
         var claim = RewardPageWidgets.Plate(root, "Claim", "CLAIM", new Vector2(0.5f, 0f), new Vector2(190f, 60f), new Vector2(0f, -22f), Style.primaryTop, Style.primaryBottom, Style.primaryBorder, Style.textDark);
 
-        var next = Stretched(root, "Next");
-        var outline = AddImage(Stretched(next, "Outline"), RewardPageWidgets.CardFace("#00000000", "#4FE0FF", 5f), Color.White, sliced: true);
-        outline.RaycastTarget = false;
-        var timerPlate = Widget(next, "Timer", new Vector2(0.5f, 0f), new Vector2(200f, 50f), new Vector2(0f, -20f));
+        var timerPlate = Widget(root, "Timer", new Vector2(0.5f, 0f), new Vector2(200f, 50f), new Vector2(0f, -20f));
         AddImage(timerPlate, MenuArt.Panel(MenuStyle.Parse(Style.barBack), Color.FromHex("#4FE0FF"), 18f, 3f), Color.White, sliced: true);
         var timerText = Label(timerPlate, "Time", "", Style.smallSize * 0.9f, new Vector2(0.5f, 0.5f), new Vector2(200f, 50f), new Vector2(0f, 1f), TextAlign.Center, "#BFF4FF");
         var timer = timerPlate.GameObject.AddComponent(new Timer { _counter = timerText });

@@ -18,6 +18,8 @@ public static class LevelRewardsPageBuilder
     public static LevelRewardsMenu Build(RectTransform canvas, BaseMenu previous, LevelRewardsData data)
     {
         var (page, back) = RewardPageWidgets.Page(canvas, "LevelRewardsMenu", "LEVEL REWARDS", "Every player level brings a reward. Earn experience in missions and the abyss to reach the next one.");
+        // Where the player stands: the same level badge and experience bar as on the hub.
+        MainMenuScene.BuildLevelBar(Widget(page, "PlayerLevel", new Vector2(0.5f, 1f), new Vector2(280f, 104f), new Vector2(0f, -175f)));
         var viewport = Widget(page, "Track", new Vector2(0.5f, 0.5f), new Vector2(VIEW_WIDTH, VIEW_HEIGHT), new Vector2(0f, -70f));
         AddImage(viewport, RewardPageWidgets.CardFace("#0E172680", "#5E7FA860", 2f), Color.White, sliced: true, raycast: true);
         var content = UiFactory.CreateWidget("Content", viewport);

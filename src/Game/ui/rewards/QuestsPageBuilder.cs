@@ -79,10 +79,10 @@ public static class QuestsPageBuilder
         description.BestFitMinSize = 22f;
         description.BestFitMaxSize = Style.bodySize * 0.85f;
         var progress = RewardPageWidgets.Bar(main, new Vector2(0.5f, 0.5f), new Vector2(400f, 52f), new Vector2(0f, -35f));
-        MapWidgets.Heading(main, "RewardHeading", "REWARD", new Vector2(0f, -105f), 400f);
-        var rewardIcon = AddImage(Widget(main, "RewardIcon", new Vector2(0.5f, 0.5f), new Vector2(96f, 96f), new Vector2(-60f, -170f)), null, Color.White);
+        MapWidgets.Heading(main, "RewardHeading", "REWARD", new Vector2(0f, -95f), 400f);
+        var rewardIcon = AddImage(Widget(main, "RewardIcon", new Vector2(0.5f, 0.5f), new Vector2(96f, 96f), new Vector2(-60f, -155f)), null, Color.White);
         rewardIcon.PreserveAspect = true;
-        var rewardText = Label(main, "RewardAmount", "", Style.bodySize, new Vector2(0.5f, 0.5f), new Vector2(180f, 70f), new Vector2(70f, -170f), TextAlign.Left);
+        var rewardText = Label(main, "RewardAmount", "", Style.bodySize, new Vector2(0.5f, 0.5f), new Vector2(180f, 70f), new Vector2(70f, -155f), TextAlign.Left);
 
         // Turned over, an unfinished card shows only what it will pay.
         var rewardSide = Widget(main, "RewardSide", new Vector2(0.5f, 1f), new Vector2(440f, 380f), new Vector2(0f, -20f));
@@ -92,13 +92,13 @@ public static class QuestsPageBuilder
         Label(rewardSide, "Hint", "FINISH TO CLAIM", Style.smallSize, new Vector2(0.5f, 0f), new Vector2(420f, 50f), new Vector2(0f, 40f), TextAlign.Center, Style.textMuted);
 
         var complete = Widget(root, "Complete", new Vector2(0.5f, 0.5f), CardSize);
-        AddImage(Widget(complete, "Glow", new Vector2(0.5f, 0f), new Vector2(520f, 220f), new Vector2(0f, 30f)), MenuArt.Glow(new Color(1f, 0.85f, 0.3f, 0.55f)), Color.White);
-        RewardPageWidgets.Plate(complete, "Claim", "CLAIM", new Vector2(0.5f, 0f), new Vector2(300f, 78f), new Vector2(0f, 34f), Style.primaryTop, Style.primaryBottom, Style.primaryBorder, Style.textDark);
+        AddImage(Widget(complete, "Glow", new Vector2(0.5f, 0f), new Vector2(520f, 200f), new Vector2(0f, -20f)), MenuArt.Glow(new Color(1f, 0.85f, 0.3f, 0.55f)), Color.White);
+        RewardPageWidgets.Plate(complete, "Claim", "CLAIM", new Vector2(0.5f, 0f), new Vector2(300f, 70f), new Vector2(0f, 14f), Style.primaryTop, Style.primaryBottom, Style.primaryBorder, Style.textDark);
 
         var received = Stretched(root, "Received");
         AddImage(Stretched(received, "Dim"), RewardPageWidgets.CardFace("#0B1220B0", "#0B122000", 0f), Color.White, sliced: true);
         AddImage(Widget(received, "Check", new Vector2(0.5f, 0.5f), new Vector2(150f, 150f), new Vector2(0f, 60f)), MenuArt.Icon("check_badge"), Color.White);
-        RewardPageWidgets.Plate(received, "Done", "DONE", new Vector2(0.5f, 0f), new Vector2(260f, 70f), new Vector2(0f, 34f), Style.plusTop, Style.plusBottom, Style.plusBorder);
+        RewardPageWidgets.Plate(received, "Done", "DONE", new Vector2(0.5f, 0f), new Vector2(260f, 70f), new Vector2(0f, 14f), Style.plusTop, Style.plusBottom, Style.plusBorder);
 
         var locked = Stretched(root, "Locked");
         AddImage(Stretched(locked, "Dim"), RewardPageWidgets.CardFace("#0E1726F0", Style.panelBorder, 3f), Color.White, sliced: true);

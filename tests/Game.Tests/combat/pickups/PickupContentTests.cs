@@ -47,7 +47,7 @@ public sealed class PickupContentTests : IDisposable
         {
             Assert.True(effects.ContainsKey(name), $"no sound named {name}");
             var clip = SoundSynth.Render(effects[name].Recipe);
-            Assert.True(clip.Samples.Max(MathF.Abs) > 0.05f, $"{name} is silent");
+            Assert.True(clip.ToFloats().Max(MathF.Abs) > 0.05f, $"{name} is silent");
         }
     }
 

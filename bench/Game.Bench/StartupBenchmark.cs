@@ -1,0 +1,167 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Game.Bench;
+
+/// <summary>
+/// Start-up against the floor, in alternating rounds: the built game (Release) launched to its
+/// main menu, and a bare Raylib-cs window. For each: the median time from process start to the
+/// first frame shown, and the median resident set (the game's at the main menu). Run it under a
+/// display (xvfb-run -a); each game launch gets a fresh data folder and a closed time-service port.
+/// </summary>
+internal static partial class StartupBenchmark
+{
+    private const int Rounds = 5;
+
+    public static int Run()
+    {
+        var root = RepositoryRoot();
+        var game = Path.Combine(root, "src", "Game.Desktop", "bin", "Release", "net10.0", "RotorSquad");
+        if (!File.Exists(game))
+        {
+            Console.WriteLine($"build the game first: dotnet build src/Game.Desktop -c Release (no {game})");
+            return 2;
+        }
+
+        var gameRuns = new List<(double First, double Resident)>();
+        var bareRuns = new List<(double First, double Resident)>();
+        for (var round = 0; round < Rounds; round++)
+        {
+            gameRuns.Add(LaunchGame(game));
+            bareRuns.Add(LaunchBare());
+        }
+
+        Console.WriteLine($"start-up, median of {Rounds} alternating launches (load average {LoadAverage()}):");
+        Console.WriteLine($"  game: first frame {Median(gameRuns, r => r.First):0} ms, resident at the main menu {Median(gameRuns, r => r.Resident):0} MiB");
+        Console.WriteLine($"  bare Raylib-cs window: first frame {Median(bareRuns, r => r.First):0} ms, resident {Median(bareRuns, r => r.Resident):0} MiB");
+        Console.WriteLine($"  each game launch: {string.Join(", ", gameRuns.Select(r => $"{r.First:0} ms / {r.Resident:0} MiB"))}");
+        return 0;
+    }
+
+    /// <summary>Milliseconds since this process started.</summary>
+    public static double SinceProcessStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+
+    /// <summary>The resident set of a process, from /proc; 0 where there is none.</summary>
+    public static double ResidentMiB(int pid)
+    {
+        try
+        {
+            foreach (var line in File.ReadLines($"/proc/{pid}/status"))
+            {
+                if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
+                {
+                    return double.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture) / 1024.0;
+                }
+            }
+        }
+        catch (IOException)
+        {
+        }
+
+        return 0;
+    }
+
+    private static (double, double) LaunchGame(string game)
+    {
+        var data = Directory.CreateTempSubdirectory("rotor-bench-start-");
+        try
+        {
+            var start = new ProcessStartInfo(game);
+            // No --frames: a counted run loads its content before the window, as tests need.
+            foreach (var arg in new[] { "--data-dir", data.FullName, "--time-url", "http://127.0.0.1:9/" })
+            {
+                start.ArgumentList.Add(arg);
+            }
+
+            return Launch(start);
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
+    }
+
+    private static (double, double) LaunchBare()
+    {
+        var start = new ProcessStartInfo(Environment.ProcessPath!);
+        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet")
+        {
+            start.ArgumentList.Add(typeof(BareWindow).Assembly.Location);
+        }
+
+        start.ArgumentList.Add("bare-window");
+        return Launch(start);
+    }
+
+    /// <summary>Runs the program and reads its first-frame line; the game is measured a second
+    /// into its main menu (its first frames drawn, start-up's buffers given back) and closed, the
+    /// bare window reports its own resident set.</summary>
+    private static (double First, double Resident) Launch(ProcessStartInfo start)
+    {
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        using var process = Process.Start(start)!;
+        // A launch that never reaches its menu is ended, so the benchmark always finishes.
+        using var guard = new Timer(_ => process.Kill(), null, TimeSpan.FromMinutes(1), Timeout.InfiniteTimeSpan);
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginErrorReadLine();
+        double first = 0;
+        double resident = 0;
+        while (process.StandardOutput.ReadLine() is { } line)
+        {
+            if (FirstFrame().Match(line) is { Success: true } shown)
+            {
+                first = double.Parse(shown.Groups[1].Value, CultureInfo.InvariantCulture);
+            }
+            else if (line.StartsWith("Resident ", StringComparison.Ordinal))
+            {
+                resident = double.Parse(line.Split(' ')[1], CultureInfo.InvariantCulture);
+            }
+            else if (line.Contains("Scene MainMenu entered", StringComparison.Ordinal))
+            {
+                Thread.Sleep(1000);
+                resident = ResidentMiB(process.Id);
+                process.Kill();
+                break;
+            }
+        }
+
+        process.WaitForExit();
+        return (first, resident);
+    }
+
+    private static double Median(List<(double First, double Resident)> runs, Func<(double First, double Resident), double> pick)
+    {
+        var values = runs.Select(pick).Order().ToArray();
+        return values.Length == 0 ? 0 : values[values.Length / 2];
+    }
+
+    private static string LoadAverage()
+    {
+        try
+        {
+            return File.ReadAllText("/proc/loadavg").Split(' ')[0];
+        }
+        catch (IOException)
+        {
+            return "unknown";
+        }
+    }
+
+    private static string RepositoryRoot()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        {
+            if (File.Exists(Path.Combine(folder.FullName, "RotorSquad.slnx")))
+            {
+                return folder.FullName;
+            }
+        }
+
+        throw new DirectoryNotFoundException($"No repository above {AppContext.BaseDirectory}");
+    }
+
+    [GeneratedRegex(@"First frame shown (\d+) ms")]
+    private static partial Regex FirstFrame();
+}
