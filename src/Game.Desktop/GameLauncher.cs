@@ -102,6 +102,10 @@ public static class GameLauncher
 
         var context = new EngineContext();
         EngineContext.Current = context;
+
+        // The player's options (sound levels, keys, aim, UI scale...) from settings.json; the window takes its own below.
+        var playerOptions = Options.Of(context);
+        playerOptions.Load(DataFolder.File(GameSettings.FileName));
         GameScenes.Register(context.Scenes);
         var sceneName = options.Scene ?? GameScenes.DefaultScene;
         RunOutcome.Reset();
@@ -249,7 +253,8 @@ public static class GameLauncher
 
     private static int RunWindowed(EngineContext context, LaunchPlan plan, string sceneName, InputScript? script, ShutdownSignals signals)
     {
-        using var host = DesktopHost.Open(context, plan.WindowSettings);
+        var chosen = Options.Of(context).Current;
+        using var host = DesktopHost.Open(context, plan.WindowSettings with { TargetFps = chosen.FrameCap, VSync = chosen.VSync });
         if (host is null)
         {
             return ExitCodes.NoDisplay;

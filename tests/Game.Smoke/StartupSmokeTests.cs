@@ -53,12 +53,12 @@ public class StartupSmokeTests
         var data = Path.Combine(folder.Path, "data");
         var script = folder.File("settings.input");
 
-        // At 1280x720: the gear top right, the music switch, then OK, once the menu is up.
+        // At 1280x720: the gear top right, the options window's music switch, then OK, once the menu is up.
         File.WriteAllText(script, """
             6.5 log menu up
             7.0 click 1225 53
-            8.0 click 807 300
-            8.6 click 640 493
+            8.0 click 973 183
+            8.6 click 640 619
             9.2 log settings closed
             """);
 

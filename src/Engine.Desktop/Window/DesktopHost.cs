@@ -31,7 +31,13 @@ public sealed class DesktopHost : IDisposable
         _window = window;
         Renderer = renderer;
         _events = HostEvents.Of(context);
+        _events.DisplayRequested += request => _pendingDisplay = request;
     }
+
+    private DisplayRequest? _pendingDisplay;
+
+    /// <summary>F12 presses raylib saw itself: it saves its own copy of each into the working folder.</summary>
+    private int _raylibScreenshots;
 
     public EngineContext Context { get; }
 
@@ -95,6 +101,13 @@ public sealed class DesktopHost : IDisposable
         {
             EngineContext.Current = Context;
             // Fast-forward steps at a fixed frame time, so a slow shown frame does not make coarse game steps.
+            if (_pendingDisplay is { } display)
+            {
+                // Between frames: a mode change inside a frame would draw half of it at the old size.
+                _pendingDisplay = null;
+                _window.Apply(display);
+            }
+
             var delta = TicksPerFrame > 1 ? FastForwardFrameTime : Raylib.GetFrameTime();
             var size = _window.Size;
             var screenshotKey = false;
@@ -136,6 +149,11 @@ public sealed class DesktopHost : IDisposable
             }
 
             Raylib.EndDrawing();
+            if (screenshotKey && Script is null)
+            {
+                RemoveRaylibScreenshot();
+            }
+
             if (Frames == 1)
             {
                 LogFirstFrame();
@@ -149,6 +167,27 @@ public sealed class DesktopHost : IDisposable
             {
                 break;
             }
+        }
+    }
+
+    /// <summary>
+    /// Raylib answers F12 with a screenshot of its own, screenshotNNN.png in the working folder, as
+    /// it ends the frame; ours is already in the data folder, so its copy is removed at once.
+    /// </summary>
+    private void RemoveRaylibScreenshot()
+    {
+        var stray = Path.Combine(Directory.GetCurrentDirectory(), $"screenshot{_raylibScreenshots:000}.png");
+        _raylibScreenshots++;
+        try
+        {
+            if (File.Exists(stray) && DateTime.UtcNow - File.GetLastWriteTimeUtc(stray) < TimeSpan.FromSeconds(10))
+            {
+                File.Delete(stray);
+            }
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not remove raylib's own screenshot {stray}: {exception.Message}");
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Hosting;
 using Engine.IO;
 using Raylib_cs;
 
@@ -32,7 +33,7 @@ public sealed class DesktopWindow : IDisposable
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | (settings.VSync ? ConfigFlags.VSyncHint : 0));
         Raylib.InitWindow(Math.Max(MinimumWidth, settings.Width), Math.Max(MinimumHeight, settings.Height), settings.Title);
         if (!Raylib.IsWindowReady())
         {
@@ -51,6 +52,49 @@ public sealed class DesktopWindow : IDisposable
         }
 
         return window;
+    }
+
+    /// <summary>Puts the window in the asked mode and size and sets its frame pacing.</summary>
+    public void Apply(DisplayRequest request)
+    {
+        var borderless = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        var fullscreen = Raylib.IsWindowFullscreen();
+        if (borderless && request.Mode != DisplayRequest.WindowMode.Borderless)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        if (fullscreen && request.Mode != DisplayRequest.WindowMode.Fullscreen)
+        {
+            Raylib.ToggleFullscreen();
+        }
+
+        if (request.Mode == DisplayRequest.WindowMode.Windowed)
+        {
+            Raylib.SetWindowSize(Math.Max(MinimumWidth, request.Width), Math.Max(MinimumHeight, request.Height));
+        }
+        else if (request.Mode == DisplayRequest.WindowMode.Borderless && !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+        else if (request.Mode == DisplayRequest.WindowMode.Fullscreen && !Raylib.IsWindowFullscreen())
+        {
+            var monitor = Raylib.GetCurrentMonitor();
+            Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            Raylib.ToggleFullscreen();
+        }
+
+        if (request.VSync)
+        {
+            Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        }
+        else
+        {
+            Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+
+        Raylib.SetTargetFPS(Math.Max(0, request.FrameCap));
+        Log.Info($"Display: {request.Mode.ToString().ToLowerInvariant()}, {Size.X}x{Size.Y}, vsync {(request.VSync ? "on" : "off")}, frame cap {(request.FrameCap > 0 ? request.FrameCap.ToString(System.Globalization.CultureInfo.InvariantCulture) : "none")}");
     }
 
     /// <summary>Borderless at the monitor's size and back: no video mode change, quick to switch.</summary>

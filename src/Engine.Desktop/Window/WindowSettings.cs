@@ -13,4 +13,6 @@ public sealed record WindowSettings
 
     /// <summary>Frames per second to hold; 0 runs uncapped (benchmarks).</summary>
     public int TargetFps { get; init; } = 60;
+
+    public bool VSync { get; init; }
 }

@@ -26,6 +26,18 @@ public sealed class HostEvents
     /// <summary>Set by the game, the window or a signal handler on another thread; read by the frame loop.</summary>
     public bool QuitRequested => _quitRequested;
 
+    /// <summary>Raised when the game asks for another window mode, size or frame pacing; a window host applies it.</summary>
+    public event Action<DisplayRequest>? DisplayRequested;
+
+    /// <summary>The last display asked for, so a host that opens later starts with it.</summary>
+    public DisplayRequest? Display { get; private set; }
+
+    public void RequestDisplay(DisplayRequest request)
+    {
+        Display = request;
+        DisplayRequested?.Invoke(request);
+    }
+
     public static HostEvents Of(EngineContext context) => All.GetValue(context, static _ => new HostEvents());
 
     /// <summary>Hosts call this every frame; subscribers hear only the changes.</summary>

@@ -37,6 +37,7 @@ public sealed class UiNavigator
     private float _heldFor;
     private float _nextRepeat;
     private bool _scanned;
+    private Action<InputBinding?>? _capture;
 
     internal UiNavigator(UiRoot root) => _root = root;
 
@@ -50,6 +51,15 @@ public sealed class UiNavigator
 
     /// <summary>A window or page that answers Esc is on screen (the play screen under a window knows to stay still).</summary>
     public bool HasCancelTarget => _scan.CancelTargets.Count > 0;
+
+    /// <summary>A key or button is being asked for (rebinding): the next one pressed goes to it, not to the menus.</summary>
+    public bool IsCapturing => _capture is not null;
+
+    /// <summary>
+    /// Hands the next key or gamepad button pressed to <paramref name="done"/> instead of moving the
+    /// focus; Esc gives null (the player changed their mind).
+    /// </summary>
+    public void CaptureNext(Action<InputBinding?> done) => _capture = done;
 
     /// <summary>Puts the focus on a widget (null clears it), scrolling its list to show it; the ring shows when <paramref name="visible"/>.</summary>
     public void SetFocus(Selectable? selectable, bool visible = true)
@@ -93,6 +103,12 @@ public sealed class UiNavigator
         Scan();
         if (_root.EventSystem is null)
         {
+            return;
+        }
+
+        if (_capture is not null)
+        {
+            Capture(input, context.Bindings);
             return;
         }
 
@@ -180,6 +196,28 @@ public sealed class UiNavigator
         }
 
         return null;
+    }
+
+    private void Capture(InputState input, InputBindings bindings)
+    {
+        InputBinding? taken = null;
+        if (input.WasPressed(Key.Escape))
+        {
+            input.Consume(Key.Escape);
+        }
+        else if (bindings.TryGetPressed(out var binding))
+        {
+            ConsumeBinding(input, binding);
+            taken = binding;
+        }
+        else
+        {
+            return;
+        }
+
+        var done = _capture!;
+        _capture = null;
+        done(taken);
     }
 
     private static bool SubmitPressed(InputState input) =>

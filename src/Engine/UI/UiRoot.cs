@@ -31,6 +31,9 @@ internal sealed class UiRoot
 
     public UiNavigator Navigator { get; }
 
+    /// <summary>The player's UI scale; see <see cref="CanvasScaler.SetUserScale"/>.</summary>
+    public float UserScale { get; set; } = 1f;
+
     /// <summary>The one walker: drawing, hit-testing and the navigation scan take turns with it.</summary>
     public UiWalker Walker => _walker;
 

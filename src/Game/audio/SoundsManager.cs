@@ -37,6 +37,10 @@ public static class SoundsManager
     private static Transform? _soundsHolder;
     private static Transform? _musicHolder;
     private static AudioMixer? _mixer;
+    private static float _musicLevel = 1f;
+    private static float _effectsLevel = 1f;
+    private static bool _musicOn = true;
+    private static bool _effectsOn = true;
     private static AudioMixerGroup? _soundsGroup;
     private static AudioMixerGroup? _musicGroup;
 
@@ -139,8 +143,26 @@ public static class SoundsManager
     }
 
     /// <summary>Mutes or unmutes a whole stream at the mixer; its voices keep playing either way.</summary>
+    /// <summary>The player's volume sliders (0 to 1, linear); a stream switched off stays silent whatever its slider says.</summary>
+    public static void SetStreamVolumes(float music, float effects)
+    {
+        _musicLevel = float.IsFinite(music) ? Math.Clamp(music, 0f, 1f) : 1f;
+        _effectsLevel = float.IsFinite(effects) ? Math.Clamp(effects, 0f, 1f) : 1f;
+        SetActiveStream(SoundStreams.MUSIC, _musicOn);
+        SetActiveStream(SoundStreams.EFFECTS, _effectsOn);
+    }
+
     public static void SetActiveStream(SoundStreams soundStream, bool isActive)
     {
+        if (soundStream == SoundStreams.MUSIC)
+        {
+            _musicOn = isActive;
+        }
+        else if (soundStream == SoundStreams.EFFECTS)
+        {
+            _effectsOn = isActive;
+        }
+
         var parameter = soundStream switch
         {
             SoundStreams.EFFECTS => Constancs.EFFECTS_VOLUME_KEY,
@@ -155,7 +177,7 @@ public static class SoundsManager
             return;
         }
 
-        var level = soundStream == SoundStreams.MUSIC ? MUSIC_VOLUME : EFFECTS_VOLUME;
+        var level = (soundStream == SoundStreams.MUSIC ? MUSIC_VOLUME : EFFECTS_VOLUME) + Decibels.FromLinear(soundStream == SoundStreams.MUSIC ? _musicLevel : _effectsLevel);
         _mixer.SetFloat(parameter, isActive ? level : MUTED_VOLUME);
     }
 
@@ -282,6 +304,7 @@ public static class SoundsManager
         _soundsGroup = null;
         _musicGroup = null;
         isInit = false;
+        (_musicLevel, _effectsLevel, _musicOn, _effectsOn) = (1f, 1f, true, true);
     }
 
     private static Sound TakeEffectVoice(string soundName)

@@ -72,7 +72,7 @@ public sealed class EffectsCamera : Component
             return;
         }
 
-        m_cinCamera.NoiseAmplitude = intesity;
+        m_cinCamera.NoiseAmplitude = intesity * ScreenEffects.Current.Shake;
         m_cameraShakingTimer.Stop();
 
         // Real time, as the camera's noise runs: a shake caught by the pause must still end.

@@ -10,7 +10,7 @@ using static GameSystem.UI.MenuWidgets;
 namespace GameSystem.UI;
 
 /// <summary>
-/// The UI that lives for the whole run: the toast pool, the quick shop and the settings, warning
+/// The UI that lives for the whole run: the toast pool, the quick shop and the options, warning
 /// and error windows, on canvases above every scene. Start-up makes them once; the main menu makes them
 /// too if it opens first, so calling this again does nothing.
 /// </summary>
@@ -24,7 +24,7 @@ public static class PersistentUi
         if (SettingsWindow.instance is null)
         {
             var canvas = PersistentCanvas("Windows", WindowsSortingOrder);
-            BuildSettingsWindow(canvas.RectTransform);
+            OptionsWindowBuilder.Build(canvas.RectTransform);
             BuildWarningWindow(canvas.RectTransform);
             BuildErrorWindow(canvas.RectTransform);
         }
@@ -66,16 +66,6 @@ public static class PersistentUi
         FloatingMessagesManager.InitPool(pool);
     }
 
-    private static void BuildSettingsWindow(RectTransform canvas)
-    {
-        var (root, fader, holder) = WindowFrame(canvas, "SettingsWindow", new Vector2(860f, 600f), "SETTINGS");
-        var music = StreamRow(holder, "MUSIC", "icon_music", SoundStreams.MUSIC, 70f);
-        var effects = StreamRow(holder, "EFFECTS", "icon_effects", SoundStreams.EFFECTS, -70f);
-        var ok = MenuWidgets.Button(holder, "OkButton", "OK", ButtonKind.Primary, new Vector2(0.5f, 0f), new Vector2(300f, 104f), new Vector2(0f, 44f));
-        ok.IsCancel = true;
-        FinishWindow(root, new SettingsWindow { _okButton = ok, _soundStreamAssemblers = [music, effects] }, fader, holder);
-    }
-
     private static void BuildWarningWindow(RectTransform canvas)
     {
         var (root, fader, holder) = WindowFrame(canvas, "WarningWindow", new Vector2(900f, 540f), "WARNING");
@@ -103,13 +93,10 @@ public static class PersistentUi
         FinishWindow(root, new ErrorWindow { _closeButton = close, errorMessage = message }, fader, holder);
     }
 
-    private static SoundStreamSwitcher StreamRow(RectTransform holder, string title, string icon, SoundStreams stream, float y)
+    /// <summary>An on/off switch for a sound stream, placed at <paramref name="anchor"/> of its row.</summary>
+    internal static SoundStreamSwitcher StreamSwitch(RectTransform row, Vector2 anchor, Vector2 position, SoundStreams stream)
     {
-        var row = Widget(holder, title, new Vector2(0.5f, 0.5f), new Vector2(700f, 110f), new Vector2(0f, y + 20f));
-        Icon(row, icon, new Vector2(0f, 0.5f), new Vector2(84f, 84f), new Vector2(10f, 0f));
-        Label(row, "Title", title, Style.bodySize, new Vector2(0f, 0.5f), new Vector2(320f, 80f), new Vector2(120f, 0f), TextAlign.Left);
-
-        var switchRect = Widget(row, "Switch", new Vector2(1f, 0.5f), new Vector2(200f, 90f));
+        var switchRect = Widget(row, "Switch", anchor, new Vector2(200f, 90f), position);
         var on = MenuArt.Button(MenuStyle.Parse(Style.plusTop), MenuStyle.Parse(Style.plusBottom), MenuStyle.Parse(Style.plusBorder), 38f);
         var off = MenuArt.Button(MenuStyle.Parse("#8A94A6"), MenuStyle.Parse("#596274"), MenuStyle.Parse("#2A3140"), 38f);
         var track = AddImage(switchRect, on, Color.White, sliced: true, raycast: true);
@@ -122,9 +109,9 @@ public static class PersistentUi
         var knob = UiFactory.CreateWidget("Knob", knobArea);
         knob.SizeDelta = new Vector2(76f, 76f);
         AddImage(knob, MenuArt.Icon("switch_knob"), Color.White);
-        var slider = knobArea.GameObject.AddComponent(new Slider { HandleRect = knob, Direction = SliderDirection.RightToLeft, Interactable = false });
+        var slider = knobArea.GameObject.AddComponent(new Slider { HandleRect = knob, Direction = SliderDirection.RightToLeft, Interactable = false, Navigable = false });
 
-        var switcher = switchRect.GameObject.AddComponent(new SoundStreamSwitcher
+        return switchRect.GameObject.AddComponent(new SoundStreamSwitcher
         {
             _btn = button,
             _slider = slider,
@@ -133,7 +120,6 @@ public static class PersistentUi
             _notActiveSprite = off,
             _soundStream = stream,
         });
-        return switcher;
     }
 
     internal static (RectTransform Root, Image Fader, RectTransform Holder) WindowFrame(RectTransform canvas, string name, Vector2 size, string title)

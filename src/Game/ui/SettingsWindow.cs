@@ -2,12 +2,22 @@ using Engine.UI;
 
 namespace GameSystem.UI;
 
-/// <summary>The settings window: the music and effects switches and an OK button that closes it.</summary>
+/// <summary>
+/// The options window, grown from the settings window: the music and effects switches as they
+/// were, then volumes, display, controls and the key table, each saved and applied at once; OK
+/// (or Esc) closes it.
+/// </summary>
 public sealed class SettingsWindow : DialogWindowBase
 {
     internal Button _okButton = null!;
 
     internal SoundStreamSwitcher[] _soundStreamAssemblers = [];
+
+    internal KeyBindingRow[] _keyRows = [];
+
+    internal Button? _resetKeysButton;
+
+    private Action? _resetKeys;
 
     private readonly Action _hide;
 
@@ -42,9 +52,32 @@ public sealed class SettingsWindow : DialogWindowBase
     // window has no frames, yet the menu's button must find it.
     protected override void Awake() => instance ??= this;
 
-    protected override void OnEnable() => _okButton.onClick.AddListener(_hide);
+    /// <summary>The default keys and buttons back, saved.</summary>
+    public void ResetKeys()
+    {
+        var context = Engine.Core.EngineContext.Current;
+        context.Bindings.ResetToDefaults();
+        Options.Of(context).Change(static o => o with { Bindings = null });
+        foreach (var row in _keyRows)
+        {
+            row.Refresh();
+        }
+    }
 
-    protected override void OnDisable() => _okButton.onClick.RemoveListener(_hide);
+    protected override void OnEnable()
+    {
+        _okButton.onClick.AddListener(_hide);
+        _resetKeysButton?.onClick.AddListener(_resetKeys ??= ResetKeys);
+    }
+
+    protected override void OnDisable()
+    {
+        _okButton.onClick.RemoveListener(_hide);
+        if (_resetKeys is not null)
+        {
+            _resetKeysButton?.onClick.RemoveListener(_resetKeys);
+        }
+    }
 
     protected override void OnDestroy()
     {

@@ -1,5 +1,7 @@
 using Engine.Audio;
 using Engine.Core;
+using Engine.Hosting;
+using Engine.UI;
 using Engine.Rendering;
 using GameSystem.Audio;
 using static GameSystem.Enums;
@@ -31,6 +33,7 @@ public class UIController : Component
     private Action? _pauseHidden;
     private Action? _revived;
     private Action? _notRevived;
+    private Action<bool>? _focusChanged;
 
     /// <summary>True when the pause opens, false when it ends.</summary>
     public event Action<bool>? OnPause;
@@ -87,6 +90,18 @@ public class UIController : Component
         }
     }
 
+    /// <summary>The window lost the focus: with the option on, a run in play pauses (not under another window).</summary>
+    public void WindowFocusChanged(bool focused)
+    {
+        if (focused || !ControlOptions.Current.PauseOnFocusLoss || _pauseWindow is null || _pauseWindow.IsShowed
+            || UiNavigator.Current is { HasCancelTarget: true })
+        {
+            return;
+        }
+
+        PauseMenuCall();
+    }
+
     /// <summary>A result window has opened over the run: the pause under it closes and is over.</summary>
     protected void ClosePauseUnderResult()
     {
@@ -113,6 +128,8 @@ public class UIController : Component
         _pauseHidden ??= () => RaisePause(false);
         _revived ??= () => RevivalResult?.Invoke(true);
         _notRevived ??= () => RevivalResult?.Invoke(false);
+        _focusChanged ??= WindowFocusChanged;
+        HostEvents.Of(EngineContext.Current).FocusChanged += _focusChanged;
         if (_pauseWindow is not null)
         {
             _pauseWindow.OnHide += _pauseHidden;
@@ -129,6 +146,7 @@ public class UIController : Component
 
     protected sealed override void OnDisable()
     {
+        HostEvents.Of(EngineContext.Current).FocusChanged -= _focusChanged;
         if (_pauseWindow is not null)
         {
             _pauseWindow.OnHide -= _pauseHidden;

@@ -14,6 +14,9 @@ public sealed class ControlOptions
     /// </summary>
     public bool MouseAim { get; set; }
 
+    /// <summary>Losing the window's focus pauses a run (on by default).</summary>
+    public bool PauseOnFocusLoss { get; set; } = true;
+
     public static ControlOptions Current => Of(EngineContext.Current);
 
     public static ControlOptions Of(EngineContext context) => All.GetValue(context, static _ => new ControlOptions());

@@ -25,6 +25,12 @@ public sealed class BloodScreen : Component
         {
             _screenTransform.LocalScale = new Vector2(stage._scale, stage._scale);
         }
+
+        // The player's flash strength: the red frame can be softened or switched off.
+        if (_screenImage is not null)
+        {
+            _screenImage.Color = _screenImage.Color.WithAlpha(ScreenEffects.Current.Flash);
+        }
     }
 
     public void Punch(int maxHP, int curHP)

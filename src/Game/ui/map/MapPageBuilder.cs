@@ -67,7 +67,7 @@ public static class MapPageBuilder
     {
         var root = Widget(page, "Act" + (act.Index + 1), new Vector2(0.5f, 0.5f), LandSize, place);
         var land = AddImage(root, MapArt.Icon(act.LandIcon), Color.White, raycast: true);
-        root.GameObject.AddComponent(new Button { TargetGraphic = land });
+        root.GameObject.AddComponent(new Button { TargetGraphic = land, PreferredFocus = act.Index == 0 });
         root.GameObject.AddComponent(new Audio.SoundButton { pressSound = MenuClips.Find(Audio.SoundNames.UI_CLICK) });
         var clasterButton = root.GameObject.AddComponent(new ClasterButton { _image = land, _activeSprite = land.Sprite });
         if (act.IsRealized)

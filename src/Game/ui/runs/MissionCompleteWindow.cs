@@ -23,6 +23,12 @@ public sealed class MissionCompleteWindow : DialogWindowBase, IPointerClickHandl
 
     internal Button _continueButton = null!;
 
+    /// <summary>Goes on to the act's next mission for its energy; hidden after the act's last.</summary>
+    internal Button? _nextButton;
+
+    private MapLevelData? _nextMission;
+    private Action? _next;
+
     internal AdsButton _adsButton = null!;
 
     internal RewardList _rewards = null!;
@@ -55,6 +61,8 @@ public sealed class MissionCompleteWindow : DialogWindowBase, IPointerClickHandl
         BasePauseWindow.SetClocks(true);
         // Everything is set before the base show: with no show time it finishes inside it.
         _levelData = mapLevel;
+        _nextMission = MissionLaunch.Following(mapLevel, 1);
+        _nextButton?.GameObject.SetActive(_nextMission is not null);
         _adsButton.GameObject.SetActive(true);
         foreach (var star in _stars)
         {
@@ -82,6 +90,10 @@ public sealed class MissionCompleteWindow : DialogWindowBase, IPointerClickHandl
     {
         _continueButton.Interactable = isInteractible;
         _adsButton.Interactible = isInteractible;
+        if (_nextButton is not null)
+        {
+            _nextButton.Interactable = isInteractible;
+        }
     }
 
     public void OnPointerClick(PointerEventData eventData)
@@ -109,12 +121,17 @@ public sealed class MissionCompleteWindow : DialogWindowBase, IPointerClickHandl
     protected override void OnEnable()
     {
         _continueButton.onClick.AddListener(_continue);
+        _nextButton?.onClick.AddListener(_next ??= NextButtonHandler);
         _adsButton.OnAdsResult += _adsResult;
     }
 
     protected override void OnDisable()
     {
         _continueButton.onClick.RemoveListener(_continue);
+        if (_next is not null)
+        {
+            _nextButton?.onClick.RemoveListener(_next);
+        }
         _adsButton.OnAdsResult -= _adsResult;
         StopAnimations();
     }
@@ -156,6 +173,14 @@ public sealed class MissionCompleteWindow : DialogWindowBase, IPointerClickHandl
     }
 
     private void AdsResultHandler(bool isSuccess) => _rewards.TakeAdsResult(_adsButton, isSuccess);
+
+    private void NextButtonHandler()
+    {
+        if (_nextButton is { Interactable: true } && _nextMission is not null && MissionLaunch.Relaunch(_nextMission))
+        {
+            Hide();
+        }
+    }
 
     private void ContinueButtonHandler()
     {

@@ -13,11 +13,17 @@ public sealed class MissionLostWindow : DialogWindowBase
     /// <summary>Which mission was lost, and at which difficulty; optional.</summary>
     internal Text? _missionField;
 
+    /// <summary>Plays the same mission again for its energy; hidden when the mission is not known.</summary>
+    internal Button? _retryButton;
+
     private readonly Action _mainMenu;
+    private readonly Action _retry;
+    private MapLevelData? _mission;
 
     public MissionLostWindow()
     {
         _mainMenu = MainMenuButtonHandler;
+        _retry = RetryButtonHandler;
     }
 
     public void Show(MapLevelData? mapLevel, Award[] gainedAwards)
@@ -31,14 +37,39 @@ public sealed class MissionLostWindow : DialogWindowBase
         }
 
         _rewards.GenerateArray(null, gainedAwards);
+        _mission = mapLevel is null ? null : MissionLaunch.Following(mapLevel, 0);
+        _retryButton?.GameObject.SetActive(_mission is not null);
         base.Show();
     }
 
-    public override void SetInteraction(bool isInteractible) => _mainMenuButton.Interactable = isInteractible;
+    public override void SetInteraction(bool isInteractible)
+    {
+        _mainMenuButton.Interactable = isInteractible;
+        if (_retryButton is not null)
+        {
+            _retryButton.Interactable = isInteractible;
+        }
+    }
 
-    protected override void OnEnable() => _mainMenuButton.onClick.AddListener(_mainMenu);
+    protected override void OnEnable()
+    {
+        _mainMenuButton.onClick.AddListener(_mainMenu);
+        _retryButton?.onClick.AddListener(_retry);
+    }
 
-    protected override void OnDisable() => _mainMenuButton.onClick.RemoveListener(_mainMenu);
+    protected override void OnDisable()
+    {
+        _mainMenuButton.onClick.RemoveListener(_mainMenu);
+        _retryButton?.onClick.RemoveListener(_retry);
+    }
+
+    private void RetryButtonHandler()
+    {
+        if (_mission is not null && MissionLaunch.Relaunch(_mission))
+        {
+            Hide();
+        }
+    }
 
     private void MainMenuButtonHandler()
     {

@@ -36,11 +36,17 @@ public static class RunWindowsBuilder
         }
 
         var (rewards, ads, next) = DoublingRewards(holder, "ContinueButton", "CONTINUE");
+
+        // Three along the bottom: doubling, continue in the middle, the next mission for its energy.
+        ads.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-420f, 60f);
+        next.RectTransform.AnchoredPosition = new Vector2(0f, 60f);
+        var nextMission = MenuWidgets.Button(holder, "NextButton", NextLabel(), ButtonKind.Secondary, Bottom, new Vector2(380f, 116f), new Vector2(420f, 60f), "icon_bolt");
         var window = new MissionCompleteWindow
         {
             _stars = stars,
             _starsShowTime = RunWindowsData.Current.starsShowTime,
             _continueButton = next,
+            _nextButton = nextMission,
             _adsButton = ads,
             _rewards = rewards,
         };
@@ -48,15 +54,22 @@ public static class RunWindowsBuilder
         return window;
     }
 
+    /// <summary>"RETRY x5": the energy the run costs is on the button.</summary>
+    private static string RetryLabel() => "RETRY " + EnergyPriceTexts.Get(MapContent.Settings.missionEnergyPrice);
+
+    private static string NextLabel() => "NEXT " + EnergyPriceTexts.Get(MapContent.Settings.missionEnergyPrice);
+
     public static MissionLostWindow MissionLost(RectTransform canvas)
     {
         var (root, fader, holder) = PersistentUi.WindowFrame(canvas, "MissionLostWindow", new Vector2(1100f, 700f), "MISSION FAILED");
         var mission = Label(holder, "Mission", "", Style.bodySize, Centre, new Vector2(900f, 60f), new Vector2(0f, 220f), color: Style.primaryTop);
         Label(holder, "RewardsTitle", "FOUND ON THE WAY", Style.smallSize, Centre, new Vector2(600f, 50f), new Vector2(0f, 130f), color: Style.textMuted);
         var rewards = Rewards(holder, new Vector2(0f, 0f));
-        var menu = MenuWidgets.Button(holder, "MainMenuButton", "MAIN MENU", ButtonKind.Secondary, Bottom, new Vector2(380f, 116f), new Vector2(0f, 60f));
+        var menu = MenuWidgets.Button(holder, "MainMenuButton", "MAIN MENU", ButtonKind.Secondary, Bottom, new Vector2(380f, 116f), new Vector2(-220f, 60f));
         menu.IsCancel = true;
-        var window = new MissionLostWindow { _mainMenuButton = menu, _rewards = rewards, _missionField = mission };
+        var retry = MenuWidgets.Button(holder, "RetryButton", RetryLabel(), ButtonKind.Primary, Bottom, new Vector2(380f, 116f), new Vector2(220f, 60f), "icon_bolt");
+        retry.PreferredFocus = true;
+        var window = new MissionLostWindow { _mainMenuButton = menu, _rewards = rewards, _missionField = mission, _retryButton = retry };
         PersistentUi.FinishWindow(root, window, fader, holder);
         return window;
     }

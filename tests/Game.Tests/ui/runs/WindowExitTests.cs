@@ -58,6 +58,54 @@ public sealed class WindowExitTests : IDisposable
         Assert.Equal(window == "complete" ? mission : null, data);
     }
 
+    [Theory]
+    [InlineData("retry", 1, 1)]
+    [InlineData("next", 1, 2)]
+    public void Retry_and_next_spend_a_missions_energy_and_start_it_from_the_result(string button, int played, int started)
+    {
+        _bed.Flow.Scenes.Register(nameof(ScenesLoader.Scenes.MissionScene), static _ => { });
+        var mission = MissionLaunch.RunCopy(0, played, DifficultLevels.NORMAL)!;
+        Engine.UI.Button pressed;
+        if (button == "retry")
+        {
+            var lost = RunWindowsBuilder.MissionLost(_bed.Canvas);
+            lost.Show(mission, _bed.Loot());
+            pressed = lost._retryButton!;
+        }
+        else
+        {
+            var complete = RunWindowsBuilder.MissionComplete(_bed.Canvas);
+            complete.Show(mission, _bed.Loot());
+            pressed = complete._nextButton!;
+        }
+
+        _bed.Flow.Host.RunSeconds(1.5f);
+        var energy = PlayerData.GetCurEnergy();
+        Assert.True(pressed.GameObject.ActiveSelf);
+        Assert.EndsWith(" x" + MapContent.Settings.missionEnergyPrice, MenuWidgets.LabelOf(pressed).Content, StringComparison.Ordinal);
+
+        RunWindowsBed.Tap(pressed);
+        _bed.FinishLoading();
+
+        var (scene, data) = Assert.Single(_bed.Arrivals);
+        Assert.Equal(ScenesLoader.Scenes.MissionScene, scene);
+        Assert.Equal(MissionLaunch.RunCopy(0, started, DifficultLevels.NORMAL)!.GetLevelIndex, ((MapLevelData)data!).GetLevelIndex);
+        Assert.Equal(energy - MapContent.Settings.missionEnergyPrice, PlayerData.GetCurEnergy());
+    }
+
+    [Fact]
+    public void No_next_after_an_acts_last_mission_and_no_retry_for_a_mission_not_on_the_map()
+    {
+        var last = MapContent.Acts[0].Missions.Count;
+        var complete = RunWindowsBuilder.MissionComplete(_bed.Canvas);
+        complete.Show(MissionLaunch.RunCopy(0, last, DifficultLevels.NORMAL)!, _bed.Loot());
+        var lost = RunWindowsBuilder.MissionLost(_bed.Canvas);
+        lost.Show(_bed.Mission(DifficultLevels.NORMAL, metObjectives: 0), _bed.Loot());
+
+        Assert.False(complete._nextButton!.GameObject.ActiveSelf);
+        Assert.False(lost._retryButton!.GameObject.ActiveSelf);
+    }
+
     [Fact]
     public void A_mission_lost_while_paused_opens_its_window_on_running_clocks()
     {
