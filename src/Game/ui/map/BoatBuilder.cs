@@ -6,17 +6,17 @@ using static GameSystem.UI.MenuWidgets;
 namespace GameSystem.UI;
 
 /// <summary>
-/// Builds the boat that sails the map's sea on three routes (under the southern lands, above the
-/// northern ones, and down the channel between them), with its badge: the award and a play sign.
+/// Builds the boat that sails the map's sea on two routes along the southern shore, with its badge:
+/// the award and a play sign. The routes stop short of the abyss, so the badge never covers a
+/// land or the portal, whatever the window's shape.
 /// </summary>
 public static class BoatBuilder
 {
-    /// <summary>Way-points in the map page's centre-anchored units; each route clears the lands, the title and the abyss.</summary>
+    /// <summary>Way-points in the map page's centre-anchored units, under the lands and west of the abyss.</summary>
     private static readonly Vector2[][] Routes =
     [
-        [new(-1040f, -450f), new(-600f, -400f), new(-150f, -455f), new(250f, -410f), new(560f, -470f)],
-        [new(-1040f, 380f), new(-620f, 360f), new(-250f, 390f), new(180f, 375f), new(560f, 390f), new(1040f, 360f)],
-        [new(-1040f, 12f), new(-520f, 8f), new(0f, 14f), new(420f, 8f), new(1040f, 16f)],
+        [new(-1040f, -450f), new(-600f, -400f), new(-150f, -455f), new(150f, -415f), new(380f, -450f)],
+        [new(-1040f, -470f), new(-720f, -430f), new(-320f, -470f), new(60f, -425f), new(380f, -465f)],
     ];
 
     public static ADSBoat Build(RectTransform page)
