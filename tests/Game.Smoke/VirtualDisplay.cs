@@ -98,7 +98,52 @@ public sealed class VirtualDisplay : IDisposable
             }
         }
 
+        // Only numbers held by servers that died are left (killed test runs leave their lock and
+        // socket behind): clear one, as the X server itself would, so the wait below sees the new socket.
+        for (var i = 0; i < 400; i++)
+        {
+            var n = first + i;
+            if (IsStaleLock($"/tmp/.X{n}-lock") && TryDelete($"/tmp/.X11-unix/X{n}") && TryDelete($"/tmp/.X{n}-lock"))
+            {
+                return n;
+            }
+        }
+
         throw new InvalidOperationException("no free X display number");
+    }
+
+    private static bool TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+            return true;
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>A display lock whose server process is gone.</summary>
+    private static bool IsStaleLock(string path)
+    {
+        try
+        {
+            return int.TryParse(File.ReadAllText(path).Trim(), out var pid) && !Directory.Exists($"/proc/{pid}");
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     private static string? FindOnPath(string program)

@@ -466,9 +466,21 @@ public static partial class PlayerData
             return;
         }
 
+        // The belt holds distinct weapons: one already in another slot trades places with the one it replaces.
+        var previous = belt[slot];
+        var other = Array.IndexOf(belt, weapon);
         belt[slot] = weapon;
+        if (other >= 0 && other != slot)
+        {
+            belt[other] = previous;
+        }
+
         _weaponsSaveData.Save();
         OnWeaponSlotUpdate?.Invoke(weapon, slot);
+        if (other >= 0 && other != slot)
+        {
+            OnWeaponSlotUpdate?.Invoke(previous, other);
+        }
     }
 
     // ---- Rarity cards ----

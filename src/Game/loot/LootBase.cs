@@ -45,5 +45,8 @@ public abstract class LootBase : DataAsset
     public abstract int GetCurCount();
 
     // Rolls write into the shared entry on purpose: the chest reads them back after the roll.
+    /// <summary>Adds <paramref name="weight"/> to the odds of the rarity (by value) this entry gives when drawn.</summary>
+    public virtual void AddRarityOdds(float[] odds, float weight) => odds[(int)GetRare()] += weight;
+
     public override DataAsset Clone() => this;
 }

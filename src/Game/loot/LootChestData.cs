@@ -107,6 +107,48 @@ public sealed class LootChestData : DataAsset
     }
 
     /// <summary>
+    /// The chance in percent that an item of this chest has each rarity (indexed by the rarity's
+    /// value), worked out from the same packs, draws and candidates the roll uses: each draw of
+    /// 1..99 takes its pack, the pack's entries are equally likely, and a parts entry shares its
+    /// chance among the targets it may give now. Draws that give nothing are rolled again, so the
+    /// odds are shared out among the draws that give something.
+    /// </summary>
+    public float[] RarityOdds()
+    {
+        var odds = new float[(int)Enums.Rares.royalty + 1];
+        for (var r = 1; r < 100; r++)
+        {
+            var pack = ChoosePack(r);
+            if (pack < 0)
+            {
+                continue;
+            }
+
+            var loot = _lootPacks[pack].PossibleLoot;
+            foreach (var entry in loot)
+            {
+                if (entry.CanBeDropped())
+                {
+                    entry.AddRarityOdds(odds, 1f / loot.Count);
+                }
+            }
+        }
+
+        var total = 0f;
+        foreach (var odd in odds)
+        {
+            total += odd;
+        }
+
+        for (var i = 0; i < odds.Length && total > 0f; i++)
+        {
+            odds[i] = odds[i] * 100f / total;
+        }
+
+        return odds;
+    }
+
+    /// <summary>
     /// The pack a draw of <paramref name="r"/> (1..99) takes: the first whose running total of
     /// chances exceeds it; -1 when none does.
     /// </summary>

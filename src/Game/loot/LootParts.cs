@@ -38,6 +38,16 @@ public abstract class LootParts<TAward> : LootBase
 
     public override void Claim() => _cur?.Claim(_resultValue);
 
+    /// <summary>Shares the weight among the targets that may be rolled now, as <see cref="Init"/> picks them.</summary>
+    public override void AddRarityOdds(float[] odds, float weight)
+    {
+        var count = FillCandidates();
+        foreach (var award in _awardsList)
+        {
+            odds[(int)award.Rare] += weight / count;
+        }
+    }
+
     /// <summary>Whether the target may be rolled now (its owned state matches the flag).</summary>
     protected abstract bool IsCandidate(TAward award);
 

@@ -99,7 +99,9 @@ public sealed partial class PlayerController : Entity, ILocalPlayer
         _healthModule?.SetActiveHpFiller(true);
         _healthHud?.Bind(_healthModule);
 
-        InitLevels(PlayerData.GetCharacterLevel(GetCharacterEnum), PlayerData.GetWeaponLevel);
+        var level = PlayerData.GetCharacterLevel(GetCharacterEnum);
+        InitLevels(level, PlayerData.GetWeaponLevel);
+        Log.Info($"{GetCharacterEnum} (level {level}) takes the field with {string.Join(", ", PlayerData.GetBelt())}");
     }
 
     /// <summary>The character's stats at <paramref name="characterLevel"/> and the saved belt at the levels <paramref name="weaponLevel"/> gives, with full health.</summary>

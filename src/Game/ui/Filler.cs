@@ -23,6 +23,11 @@ public sealed class Filler : Component
 
     internal Engine.Color? _simpleColor;
 
+    /// <summary>The counter's colour over a full bar, where the usual one would not read.</summary>
+    internal Engine.Color? _fullCounterColor;
+
+    private Engine.Color? _counterColor;
+
     public void UpdateValues(float curValue, float targetValue)
     {
         var full = curValue >= targetValue;
@@ -42,6 +47,12 @@ public sealed class Filler : Component
         _shine?.SetActive(full);
         if (_counter is not null)
         {
+            if (_fullCounterColor is { } fullCounter)
+            {
+                _counterColor ??= _counter.Color;
+                _counter.Color = full ? fullCounter : _counterColor.Value;
+            }
+
             _counter.Content = curValue.ToString(CultureInfo.InvariantCulture) + "/" + targetValue.ToString(CultureInfo.InvariantCulture);
         }
     }

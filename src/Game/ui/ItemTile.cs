@@ -110,6 +110,6 @@ public sealed class ItemTile
         fillRect.Stretch(new Vector2(4f, 4f), new Vector2(4f, 4f));
         var fill = fillRect.GameObject.AddComponent(new Image { Color = MenuStyle.Parse(Style.barFill), Type = ImageType.Filled, FillMethod = FillMethod.Horizontal, CornerRadius = MathF.Min(10f, size.Y * 0.3f), RaycastTarget = false });
         var counter = Label(holder, "Counter", "", MathF.Min(Style.smallSize * 0.8f, size.Y * 0.78f), new Vector2(0.5f, 0.5f), size, new Vector2(0f, 1f));
-        return holder.GameObject.AddComponent(new Filler { _filler = fill, _counter = counter, _fullColor = MenuStyle.Parse(Style.barFull), _simpleColor = MenuStyle.Parse(Style.barFill) });
+        return holder.GameObject.AddComponent(new Filler { _filler = fill, _counter = counter, _fullColor = MenuStyle.Parse(Style.barFull), _simpleColor = MenuStyle.Parse(Style.barFill), _fullCounterColor = MenuStyle.Parse(Style.textDark) });
     }
 }

@@ -3,6 +3,7 @@ using Engine.Hosting;
 using Engine.UI;
 using GameSystem.Analytics;
 using GameSystem.Audio;
+using static GameSystem.Enums;
 
 namespace GameSystem.UI;
 
@@ -33,8 +34,10 @@ public sealed class MainMenu : BaseMenu
     internal Button _dailyRewardsButton = null!;
     internal Button _questsButton = null!;
 
-    /// <summary>The character on display; stands in for the character switcher.</summary>
-    internal CharacterShowcase? _characterSwitcher;
+    /// <summary>The chosen character on display, with its belt.</summary>
+    internal CharacterSwitcher? _characterSwitcher;
+
+    private readonly Action<PlayerCharacters> _chosen;
 
     internal CharactersListMenu? _characterSettingsMenu;
     internal ArsenalMenu? _weaponsMenu;
@@ -78,6 +81,7 @@ public sealed class MainMenu : BaseMenu
         _openDaily = () => OpenPage(_dailyRewardsMenu);
         _openLevels = () => OpenPage(_levelRewardsMenu);
         _sceneLoaded = SceneLoadCompleteHandler;
+        _chosen = character => _characterSwitcher?.ShowCharacter(character);
     }
 
     /// <summary>The toast of every button whose page is not in the game yet.</summary>
@@ -155,6 +159,7 @@ public sealed class MainMenu : BaseMenu
 
     protected override void OnEnable()
     {
+        PlayerData.OnChoseCharacter += _chosen;
         _settingsButton.onClick.AddListener(_settings);
         _singlePlayerButton.onClick.AddListener(_openMap);
         _quitButton?.onClick.AddListener(_askQuit);
@@ -173,6 +178,7 @@ public sealed class MainMenu : BaseMenu
 
     protected override void OnDisable()
     {
+        PlayerData.OnChoseCharacter -= _chosen;
         _settingsButton.onClick.RemoveListener(_settings);
         _singlePlayerButton.onClick.RemoveListener(_openMap);
         _quitButton?.onClick.RemoveListener(_askQuit);

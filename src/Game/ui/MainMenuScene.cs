@@ -33,7 +33,7 @@ public static class MainMenuScene
         page.GameObject.SetActive(false);
         BuildTitle(page);
         BuildTopBar(page);
-        var showcase = BuildShowcase(page);
+        var showcase = CharacterSwitcherBuilder.Build(page, new Vector2(0f, -10f));
 
         var characters = SideButton(page, "CharactersButton", "HEROES", "icon_heroes", 0f, 1);
         var arsenal = SideButton(page, "ArsenalButton", "ARSENAL", "icon_arsenal", 1f, 1);
@@ -66,10 +66,28 @@ public static class MainMenuScene
         // The other pages sit over the main menu on the same canvas.
         (mainMenu._singlePlayerMenu, mainMenu._clasterMenu) = MapMenuScene.Build(canvas.RectTransform, mainMenu);
         mainMenu._shopMenu = ShopPageBuilder.Build(canvas.RectTransform, mainMenu);
-        mainMenu._characterSettingsMenu = CharactersPageBuilder.Build(canvas.RectTransform, mainMenu);
-        mainMenu._weaponsMenu = ArsenalPageBuilder.Build(canvas.RectTransform, mainMenu);
+        BuildSpendingPages(canvas.RectTransform, mainMenu);
         RewardPagesScene.Build(canvas.RectTransform, mainMenu);
+
+        // Over every page: the card spend, the celebrations and the chest window, which any page may open.
+        UpgradeOverlaysBuilder.SpendCards(canvas.RectTransform);
+        UpgradeOverlaysBuilder.Upgrade(canvas.RectTransform);
+        UpgradeOverlaysBuilder.Cards(canvas.RectTransform);
+        OpenCaseWindowBuilder.Build(canvas.RectTransform);
         page.GameObject.SetActive(true);
+    }
+
+    /// <summary>The heroes and arsenal pages with their upgrade windows.</summary>
+    private static void BuildSpendingPages(RectTransform canvas, MainMenu mainMenu)
+    {
+        var characters = CharactersPageBuilder.Build(canvas, mainMenu);
+        var arsenal = ArsenalPageBuilder.Build(canvas, mainMenu);
+        var upgradeWindow = UpgradeWindowsBuilder.CharacterUpgrade(canvas);
+        characters._introMenu = CharactersIntroBuilder.Build(canvas, characters, upgradeWindow);
+        upgradeWindow.Transform.SetAsLastSibling();
+        arsenal._weaponInfoWindow = UpgradeWindowsBuilder.WeaponInfo(canvas);
+        mainMenu._characterSettingsMenu = characters;
+        mainMenu._weaponsMenu = arsenal;
     }
 
     private static void BuildTitle(RectTransform page)
@@ -139,29 +157,6 @@ public static class MainMenuScene
 
     private static Button PlusButton(RectTransform holder) =>
         MenuWidgets.Button(holder, "AddButton", "", ButtonKind.Plus, new Vector2(1f, 0.5f), new Vector2(64f, 64f), new Vector2(22f, 0f), "icon_plus");
-
-    private static CharacterShowcase BuildShowcase(RectTransform page)
-    {
-        var stage = Widget(page, "Showcase", new Vector2(0.5f, 0.5f), new Vector2(560f, 620f), new Vector2(0f, -10f));
-        AddImage(Widget(stage, "Glow", new Vector2(0.5f, 0.5f), new Vector2(720f, 720f), new Vector2(0f, 30f)), MenuArt.Glow(new Color(1f, 0.95f, 0.75f, 0.55f)), Color.White);
-        AddImage(Widget(stage, "Pedestal", new Vector2(0.5f, 0f), new Vector2(460f, 120f), new Vector2(0f, 40f)), MenuArt.Icon("pedestal"), Color.White);
-        var back = Widget(stage, "BackWeapon", new Vector2(0.5f, 0.5f), new Vector2(340f, 130f), new Vector2(-120f, 150f));
-        back.Transform.LocalRotation = 40f;
-        var backImage = AddImage(back, null, Color.White);
-        backImage.PreserveAspect = true;
-        var figure = Widget(stage, "Figure", new Vector2(0.5f, 0f), new Vector2(480f, 544f), new Vector2(0f, 70f));
-        var figureImage = AddImage(figure, null, Color.White);
-        figureImage.PreserveAspect = true;
-        var hand = Widget(stage, "HandWeapon", new Vector2(0.5f, 0.5f), new Vector2(320f, 123f), new Vector2(170f, -40f));
-        hand.Transform.LocalRotation = 4f;
-        var handImage = AddImage(hand, null, Color.White);
-        handImage.PreserveAspect = true;
-        stage.GameObject.AddComponent(new Hover { _target = figure, _amplitude = new Vector2(0f, 6f), _period = 2.6f });
-
-        var plate = Panel(stage, "NamePlate", new Vector2(0.5f, 0f), new Vector2(320f, 70f), new Vector2(0f, -10f)).RectTransform;
-        var name = Label(plate, "Name", "", Style.bodySize, new Vector2(0.5f, 0.5f), new Vector2(300f, 70f), new Vector2(0f, 2f));
-        return stage.GameObject.AddComponent(new CharacterShowcase { _figure = figureImage, _handWeapon = handImage, _backWeapon = backImage, _nameField = name });
-    }
 
     /// <summary>One of the page buttons in a column at the left (side 1) or the right (side -1).</summary>
     private static Button SideButton(RectTransform page, string name, string label, string icon, float row, int side)

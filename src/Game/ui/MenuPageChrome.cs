@@ -26,5 +26,5 @@ public static class MenuPageChrome
 
     /// <summary>A tab button of a page: the chosen one is gold, the other blue.</summary>
     public static Button Tab(RectTransform page, string name, string label, float x) =>
-        MenuWidgets.Button(page, name, label, ButtonKind.Secondary, new Vector2(0.5f, 1f), new Vector2(300f, 84f), new Vector2(x, -150f));
+        MenuWidgets.Button(page, name, label, ButtonKind.Secondary, new Vector2(0.5f, 1f), new Vector2(300f, 84f), new Vector2(x, -140f));
 }

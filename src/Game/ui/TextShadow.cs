@@ -15,6 +15,8 @@ public sealed class TextShadow : Component
 
     protected override void LateUpdate()
     {
+        // A face switched off takes its shadow with it.
+        _shadow.GameObject.SetActive(_source.GameObject.ActiveSelf);
         _shadow.Content = _source.Content;
         _shadow.FontSize = _source.FontSize;
         _shadow.BestFit = _source.BestFit;

@@ -369,6 +369,26 @@ public sealed class PlayerDataTests : IDisposable
         Assert.Equal(PlayerWeapons.none, PlayerData.GetWeaponFromSlot(7));
     }
 
+    [Theory]
+    [InlineData(PlayerWeapons.pistol, 1, PlayerWeapons.double_shotgun, PlayerWeapons.pistol)]
+    [InlineData(PlayerWeapons.double_shotgun, 0, PlayerWeapons.double_shotgun, PlayerWeapons.pistol)]
+    [InlineData(PlayerWeapons.pistol, 0, PlayerWeapons.pistol, PlayerWeapons.double_shotgun)]
+    [InlineData(PlayerWeapons.wasp, 1, PlayerWeapons.pistol, PlayerWeapons.wasp)]
+    public void Equipping_keeps_two_distinct_weapons_a_belt_weapon_trades_places(PlayerWeapons weapon, int slot, PlayerWeapons first, PlayerWeapons second)
+    {
+        // Owned, so the saved belt is one the save checks keep as it is.
+        PlayerData.AddWeaponParts(PlayerWeapons.wasp, 1, byCards: false);
+        var reported = new List<(PlayerWeapons, int)>();
+        PlayerData.OnWeaponSlotUpdate += (w, s) => reported.Add((w, s));
+
+        PlayerData.SetWeaponInSlot(weapon, slot);
+        _save.Init();
+
+        Assert.Equal([first, second], PlayerData.GetBelt());
+        Assert.All(reported, r => Assert.Equal(r.Item1, PlayerData.GetWeaponFromSlot(r.Item2)));
+        Assert.Contains((weapon, slot), reported);
+    }
+
     [Fact]
     public void Player_power_is_the_character_level_plus_the_best_belt_weapon()
     {

@@ -39,7 +39,7 @@ public sealed class MissionRunTests : IDisposable
         Assert.Equal(PlayerData.GetChocenCharacter(), player.GetCharacterEnum);
         Assert.Equal("rooms/act1/mission1", _bed.Mission.Room);
         Assert.NotNull(_bed.Room._helicopter);
-        Assert.Equal(1, _bed.Room.Power);
+        Assert.Equal(_bed.Mission.GetPower, _bed.Room.Power);
 
         // Arriving: carried by the helicopter, not in control, no stick to steer with.
         Assert.False(player.IsActive);

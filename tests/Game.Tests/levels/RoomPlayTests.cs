@@ -46,9 +46,9 @@ public class RoomPlayTests
         var grid = room.GetComponent<RoomLayout>()!.NavGrid!.Graph!;
 
         room.OnSetRoom(1, null);
-        // The three grunts standing in the yard make up the whole start weight: no group joins them.
-        Assert.Equal(6, room._startWeight);
-        Assert.Equal(6, room.CurWeight);
+        // The two grunts standing in the yard make up the whole start weight: no group joins them.
+        Assert.Equal(4, room._startWeight);
+        Assert.Equal(4, room.CurWeight);
         Assert.Empty(Alive(factory));
         Assert.All(room._unitControlls, u => Assert.True(u.GameObject.ActiveSelf));
         foreach (var grunt in room._unitControlls)

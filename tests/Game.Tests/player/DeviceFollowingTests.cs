@@ -93,6 +93,27 @@ public sealed class DeviceFollowingTests : IDisposable
         Assert.Contains(expected, _rig.Events);
     }
 
+    [Fact]
+    public void A_key_rebound_in_the_settings_file_moves_the_character_and_the_old_one_no_longer_does()
+    {
+        var folder = Directory.CreateTempSubdirectory("rotor-keys-").FullName;
+        try
+        {
+            var path = Path.Combine(folder, "settings.json");
+            File.WriteAllText(path, """{ "bindings": { "actions": [ { "action": "MoveRight", "bindings": ["Key:L", "Pad:DPadRight"] } ] } }""");
+            Options.Of(_rig.Host.Context).Load(path);
+
+            _rig.Key(Key.D);
+            _rig.Key(Key.L);
+
+            Assert.Equal(["move (1.00, 0.00)", "up"], _rig.Events);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     private bool Shown() => _rig.Hud.TouchControls.IsShown;
 
     private CanvasGroup DashGroup() => _rig.Hud.DashButton.GetComponent<CanvasGroup>()!;

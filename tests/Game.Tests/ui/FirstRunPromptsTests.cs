@@ -19,14 +19,15 @@ public sealed class FirstRunPromptsTests : IDisposable
     public void The_first_mission_shows_the_bound_keys_of_every_control_and_each_line_goes_once_used()
     {
         _w.StartPlay();
+        _w.Host.Input.UseDevice(InputDevice.KeyboardMouse);
         _w.Controls.Bindings.Rebind(InputAction.Dash, InputBinding.Of(Key.L), replacing: InputBinding.Of(Key.LeftShift));
         var prompts = FirstRunPrompts.AttachIfDue(_w.Player, _w.Controls, Mission(1))!;
         _w.Host.Step();
 
         // Three lines at a time: the next controls to learn.
         Assert.Equal("Move: WASD / arrows", prompts.TextOf(ControlPrompt.Move));
-        Assert.Equal("Shoot: Space / J", prompts.TextOf(ControlPrompt.Attack));
-        Assert.Equal("Dash: L / Shift", prompts.TextOf(ControlPrompt.Dash));
+        Assert.Equal("Shoot: SPACE / J", prompts.TextOf(ControlPrompt.Attack));
+        Assert.Equal("Dash: L / SHIFT", prompts.TextOf(ControlPrompt.Dash));
         Assert.False(prompts.IsShown(ControlPrompt.Reload));
         Assert.False(prompts.IsShown(ControlPrompt.Switch));
 
@@ -38,7 +39,7 @@ public sealed class FirstRunPromptsTests : IDisposable
         Assert.True(prompts.IsShown(ControlPrompt.Attack));
         Assert.True(prompts.IsShown(ControlPrompt.Dash));
         Assert.True(prompts.IsShown(ControlPrompt.Switch));
-        Assert.Equal("Switch weapon: Q / Tab", prompts.TextOf(ControlPrompt.Switch));
+        Assert.Equal("Switch weapon: Q / TAB", prompts.TextOf(ControlPrompt.Switch));
 
         _w.Controls.RaiseAttackDown();
         _w.Controls.RaiseAttackUp();
@@ -50,23 +51,26 @@ public sealed class FirstRunPromptsTests : IDisposable
     }
 
     [Fact]
-    public void The_lines_name_the_gamepad_buttons_after_a_gamepad_press_and_hide_while_the_character_cannot_play()
+    public void The_lines_name_the_device_last_used_and_hide_while_the_character_cannot_play()
     {
         _w.StartPlay();
         var prompts = FirstRunPrompts.AttachIfDue(_w.Player, _w.Controls, Mission(1))!;
+        _w.Host.Input.UseDevice(InputDevice.Touch);
+        _w.Host.Step();
+        Assert.Equal("Move: drag on the left half", prompts.TextOf(ControlPrompt.Move));
 
         _w.Host.Input.SetGamepadButton(GamepadButton.Back, true);
         _w.Host.Step();
         _w.Host.Input.SetGamepadButton(GamepadButton.Back, false);
         _w.Host.Step();
-        Assert.Equal(PromptDevice.Gamepad, prompts.Device);
+        Assert.Equal(InputDevice.Gamepad, prompts.Device);
         Assert.Equal("Move: left stick", prompts.TextOf(ControlPrompt.Move));
         Assert.Equal("Dash: (B)", prompts.TextOf(ControlPrompt.Dash));
 
         _w.Host.Input.SetKey(Key.F1, true);
         _w.Host.Step();
         _w.Host.Input.SetKey(Key.F1, false);
-        Assert.Equal("Dash: Shift / K", prompts.TextOf(ControlPrompt.Dash));
+        Assert.Equal("Dash: SHIFT / K", prompts.TextOf(ControlPrompt.Dash));
 
         _w.Player.IsActive = false;
         _w.Host.Step();

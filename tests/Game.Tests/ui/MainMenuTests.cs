@@ -105,15 +105,18 @@ public sealed class MainMenuTests : IDisposable
     [Fact]
     public void The_menu_shows_the_chosen_character_with_its_belt_and_follows_a_new_choice()
     {
-        var showcase = _bed.Scene.FindFirst<CharacterShowcase>()!;
-        Assert.Equal(PlayerCharacters.Cap, showcase.Shown);
-        Assert.Equal(MenuArt.Weapon(PlayerWeapons.pistol), showcase._handWeapon.Sprite);
-        Assert.Equal(MenuArt.Weapon(PlayerWeapons.double_shotgun), showcase._backWeapon.Sprite);
+        var switcher = _bed.Scene.FindFirst<MainMenu>()!._characterSwitcher!;
+        Assert.Equal(PlayerCharacters.Cap, switcher.Shown!.GetCharacter);
+        Assert.Equal(MenuArt.Weapon(PlayerWeapons.pistol), switcher._handWeapon.Sprite);
+        Assert.Equal(MenuArt.Weapon(PlayerWeapons.double_shotgun), switcher._backWeapon.Sprite);
 
         PlayerData.ChoseCharacter(PlayerCharacters.Titan);
+        PlayerData.SetWeaponInSlot(PlayerWeapons.bat, 1);
 
-        Assert.Equal(PlayerCharacters.Titan, showcase.Shown);
-        Assert.Equal(MenuArt.Character(PlayerCharacters.Titan), showcase._figure.Sprite);
+        Assert.Equal(PlayerCharacters.Titan, switcher.Shown!.GetCharacter);
+        Assert.Single(switcher._content, item => item.GameObject.ActiveSelf);
+        Assert.Equal(MenuArt.Character(PlayerCharacters.Titan), switcher.Shown._figure.Sprite);
+        Assert.Equal(MenuArt.Weapon(PlayerWeapons.bat), switcher._backWeapon.Sprite);
     }
 
     [Fact]

@@ -91,6 +91,26 @@ public sealed partial class Autopilot
             return true;
         }
 
+        // The shots go where the auto-aim looks: with nobody in its line of fire they would only be
+        // spent along the strafe, so hold them, and give up an enemy the aim never takes.
+        if (sight is { HasTarget: false })
+        {
+            _controls!.ReleaseAttack();
+            if (float.IsNaN(_unaimedSince))
+            {
+                _unaimedSince = now;
+            }
+            else if (now - _unaimedSince > AIM_PATIENCE)
+            {
+                _blocked.Block(_enemies[best], now, BLOCK_TIME);
+                _unaimedSince = float.NaN;
+            }
+
+            return true;
+        }
+
+        _unaimedSince = float.NaN;
+
         // A press with something in reach uses it instead of firing: take it, then shoot.
         if (_player.InteractModule is { HasInteract: true } && now >= _tapRetryAt)
         {

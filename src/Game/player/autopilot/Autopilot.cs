@@ -72,6 +72,9 @@ public sealed partial class Autopilot : Component
     /// <summary>Half the width of a shot, world units: the bot fights only along a line this wide that no wall touches.</summary>
     public const float SHOT_RADIUS = 0.2f;
 
+    /// <summary>Seconds a fight may go on without the auto-aim on anyone before that enemy is given up for a while.</summary>
+    public const float AIM_PATIENCE = 2f;
+
     /// <summary>Stuck this many times in one fight, the bot gives that enemy up for a while.</summary>
     public const int FIGHT_STUCK_LIMIT = 3;
 
@@ -112,6 +115,7 @@ public sealed partial class Autopilot : Component
     private float _switchRetryAt;
     private float _tapRetryAt;
     private float _dodgeAt;
+    private float _unaimedSince = float.NaN;
     private bool _fetching;
     private bool _shuffleAcross;
     private float _shuffleAt;

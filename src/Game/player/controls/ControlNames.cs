@@ -11,14 +11,14 @@ public static class ControlNames
     /// <summary>Key bindings named per action; more would crowd a prompt.</summary>
     private const int MaxKeys = 2;
 
-    /// <summary>"Move: WASD / arrows", "Shoot: Space / J", "Dash: (B)"...</summary>
-    public static string Prompt(ControlPrompt prompt, InputBindings bindings, PromptDevice device) =>
+    /// <summary>"Move: WASD / arrows", "Shoot: SPACE / J", "Dash: (B)"...</summary>
+    public static string Prompt(ControlPrompt prompt, InputBindings bindings, InputDevice device) =>
         $"{Verb(prompt)}: {Control(prompt, bindings, device)}";
 
-    public static string Control(ControlPrompt prompt, InputBindings bindings, PromptDevice device) => device switch
+    public static string Control(ControlPrompt prompt, InputBindings bindings, InputDevice device) => device switch
     {
-        PromptDevice.Touch => Widget(prompt),
-        PromptDevice.Gamepad => prompt == ControlPrompt.Move ? "left stick" : Buttons(bindings, ActionOf(prompt)),
+        InputDevice.Touch => Widget(prompt),
+        InputDevice.Gamepad => prompt == ControlPrompt.Move ? "left stick" : Button(bindings, ActionOf(prompt)),
         _ => prompt == ControlPrompt.Move ? MoveKeys(bindings) : Keys(bindings, ActionOf(prompt)),
     };
 
@@ -54,81 +54,54 @@ public static class ControlNames
         var names = new List<string>(MaxKeys);
         foreach (var binding in bindings.GetBindings(action))
         {
-            // Both shift keys read "Shift": one name is enough.
-            if (binding.Kind == InputBindingKind.Key && names.Count < MaxKeys && !names.Contains(KeyName(binding.Key)))
+            // Both shift keys read SHIFT: one name is enough.
+            if (binding.Kind == InputBindingKind.Key && names.Count < MaxKeys && !names.Contains(binding.DisplayName))
             {
-                names.Add(KeyName(binding.Key));
+                names.Add(binding.DisplayName);
             }
         }
 
         return names.Count == 0 ? "unbound" : string.Join(" / ", names);
     }
 
-    private static string Buttons(InputBindings bindings, InputAction action)
-    {
-        foreach (var binding in bindings.GetBindings(action))
-        {
-            if (binding.Kind == InputBindingKind.GamepadButton)
-            {
-                return $"({binding.Button})";
-            }
-        }
+    private static string Button(InputBindings bindings, InputAction action) =>
+        bindings.PromptFor(action, gamepad: true) is { Length: > 0 } name ? $"({name})" : "unbound";
 
-        return "unbound";
-    }
-
-    /// <summary>"WASD / arrows" for the defaults; otherwise the four first keys, up, left, down, right.</summary>
+    /// <summary>"WASD / arrows" for the defaults; otherwise the four keys of each set, up, left, down, right.</summary>
     private static string MoveKeys(InputBindings bindings)
     {
         var sets = new List<string>(MaxKeys);
         for (var slot = 0; slot < MaxKeys; slot++)
         {
-            var up = KeyAt(bindings, InputAction.MoveUp, slot);
-            var left = KeyAt(bindings, InputAction.MoveLeft, slot);
-            var down = KeyAt(bindings, InputAction.MoveDown, slot);
-            var right = KeyAt(bindings, InputAction.MoveRight, slot);
-            if (up is not { } u || left is not { } l || down is not { } d || right is not { } r)
+            if (KeyAt(bindings, InputAction.MoveUp, slot) is not { } up || KeyAt(bindings, InputAction.MoveLeft, slot) is not { } left
+                || KeyAt(bindings, InputAction.MoveDown, slot) is not { } down || KeyAt(bindings, InputAction.MoveRight, slot) is not { } right)
             {
                 continue;
             }
 
-            sets.Add((u, l, d, r) == (Key.Up, Key.Left, Key.Down, Key.Right)
+            sets.Add((up.Key, left.Key, down.Key, right.Key) == (Key.Up, Key.Left, Key.Down, Key.Right)
                 ? "arrows"
-                : IsLetter(u) && IsLetter(l) && IsLetter(d) && IsLetter(r)
-                    ? $"{u}{l}{d}{r}"
-                    : $"{KeyName(u)} {KeyName(l)} {KeyName(d)} {KeyName(r)}");
+                : IsLetter(up) && IsLetter(left) && IsLetter(down) && IsLetter(right)
+                    ? $"{up.DisplayName}{left.DisplayName}{down.DisplayName}{right.DisplayName}"
+                    : $"{up.DisplayName} {left.DisplayName} {down.DisplayName} {right.DisplayName}");
         }
 
         return sets.Count == 0 ? "unbound" : string.Join(" / ", sets);
     }
 
-    private static Key? KeyAt(InputBindings bindings, InputAction action, int slot)
+    private static InputBinding? KeyAt(InputBindings bindings, InputAction action, int slot)
     {
         var seen = 0;
         foreach (var binding in bindings.GetBindings(action))
         {
             if (binding.Kind == InputBindingKind.Key && seen++ == slot)
             {
-                return binding.Key;
+                return binding;
             }
         }
 
         return null;
     }
 
-    private static bool IsLetter(Key key) => key is >= Key.A and <= Key.Z;
-
-    private static string KeyName(Key key) => key switch
-    {
-        >= Key.Digit0 and <= Key.Digit9 => ((char)('0' + (key - Key.Digit0))).ToString(),
-        Key.LeftShift or Key.RightShift => "Shift",
-        Key.LeftControl or Key.RightControl => "Ctrl",
-        Key.LeftAlt or Key.RightAlt => "Alt",
-        Key.Escape => "Esc",
-        Key.Up => "Up",
-        Key.Down => "Down",
-        Key.Left => "Left",
-        Key.Right => "Right",
-        _ => key.ToString(),
-    };
+    private static bool IsLetter(InputBinding binding) => binding.Key is >= Key.A and <= Key.Z;
 }

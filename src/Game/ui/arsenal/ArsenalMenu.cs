@@ -7,18 +7,31 @@ namespace GameSystem.UI;
 /// <summary>
 /// The arsenal page: the belt, the owned and the locked weapons. A weapon opens its info window;
 /// equipping one asks which belt slot it takes, and the weapon it replaces goes back to the owned ones.
+/// A second tab holds the weapon rarity cards.
 /// </summary>
 public sealed class ArsenalMenu : BaseMenu
 {
     internal Button _backButton = null!;
     internal InventoryList _list = null!;
+    internal WeaponInfoWindow? _weaponInfoWindow;
     internal GameObject _equipPanel = null!;
     internal Text _equipMessage = null!;
     internal Button _cancelButton = null!;
+    internal Button _weaponsButton = null!;
+    internal Button _cardsButton = null!;
+    internal GameObject _weaponsContainer = null!;
+    internal GameObject _cardsContainer = null!;
+    internal RarityCardRow[] _cards = [];
+    internal CardSpendBar _spendBar = null!;
 
     private readonly Action _back;
     private readonly Action _cancel;
     private readonly Action<WeaponsListItem> _pressed;
+    private readonly Action<PlayerWeapons> _equipOrder;
+    private readonly Action _showWeapons;
+    private readonly Action _showCards;
+    private readonly Action<Enums.Rares> _spendRequest;
+    private readonly Action<UpgradeItem, Enums.Rares, int> _spent;
     private PlayerWeapons _selectedWeapon = PlayerWeapons.none;
 
     public ArsenalMenu()
@@ -26,17 +39,64 @@ public sealed class ArsenalMenu : BaseMenu
         _back = Back;
         _cancel = LeaveEquipMode;
         _pressed = RowPressed;
+        _equipOrder = EnterEquipMode;
+        _showWeapons = ShowWeaponsList;
+        _showCards = ShowCardsList;
+        _spendRequest = EnterSpendMode;
+        _spent = Spent;
     }
 
     /// <summary>True while the page waits for the belt slot of the weapon to equip.</summary>
     public bool IsEquipMode => _selectedWeapon != PlayerWeapons.none;
 
+    /// <summary>True while the page waits for the weapon that cards go to.</summary>
+    public bool IsSpendMode => _spendBar.IsOpen;
+
     public override void Show()
     {
         base.Show();
         SceneAnalytics.Log("JoinArsenalMenu");
+        ShowWeaponsList();
+    }
+
+    public override void Hide(bool showPrevMenu)
+    {
+        _spendBar.Close();
+        base.Hide(showPrevMenu);
+    }
+
+    public void ShowWeaponsList()
+    {
+        _spendBar.Close();
+        ShowTab(weapons: true);
         LeaveEquipMode();
         _list.ScrollToTop();
+    }
+
+    public void ShowCardsList()
+    {
+        _spendBar.Close();
+        LeaveEquipMode();
+        ShowTab(weapons: false);
+        foreach (var card in _cards)
+        {
+            card.Init();
+        }
+    }
+
+    /// <summary>Weapons the cards can pay for take a press; the others are greyed.</summary>
+    public void EnterSpendMode(Enums.Rares rarity)
+    {
+        LeaveEquipMode();
+        ShowTab(weapons: true);
+        _list.ScrollToTop();
+        foreach (var row in _list._weapons)
+        {
+            var item = UpgradeItem.Of(row.Weapon);
+            row.DisableFrameActivity(!(item.IsOwned && !item.IsMaxLevel && item.TakesCards(rarity) && item.Parts < item.TargetParts));
+        }
+
+        _spendBar.Open(rarity, "CHOOSE A WEAPON FOR " + CardArt.Name(rarity));
     }
 
     /// <summary>Starts choosing a belt slot for an owned weapon; a weapon already in the belt has nothing to choose.</summary>
@@ -78,9 +138,23 @@ public sealed class ArsenalMenu : BaseMenu
     {
         _backButton.onClick.AddListener(_back);
         _cancelButton.onClick.AddListener(_cancel);
+        _weaponsButton.onClick.AddListener(_showWeapons);
+        _cardsButton.onClick.AddListener(_showCards);
+        _spendBar.Spent += _spent;
+        _spendBar.Cancelled += _showCards;
+        foreach (var card in _cards)
+        {
+            card.SpendRequest += _spendRequest;
+        }
+
         foreach (var row in _list._weapons)
         {
             row.OnPress += _pressed;
+        }
+
+        if (_weaponInfoWindow is not null)
+        {
+            _weaponInfoWindow.EquipOrder += _equipOrder;
         }
     }
 
@@ -88,17 +162,63 @@ public sealed class ArsenalMenu : BaseMenu
     {
         _backButton.onClick.RemoveListener(_back);
         _cancelButton.onClick.RemoveListener(_cancel);
+        _weaponsButton.onClick.RemoveListener(_showWeapons);
+        _cardsButton.onClick.RemoveListener(_showCards);
+        _spendBar.Spent -= _spent;
+        _spendBar.Cancelled -= _showCards;
+        foreach (var card in _cards)
+        {
+            card.SpendRequest -= _spendRequest;
+        }
+
         foreach (var row in _list._weapons)
         {
             row.OnPress -= _pressed;
         }
+
+        if (_weaponInfoWindow is not null)
+        {
+            _weaponInfoWindow.EquipOrder -= _equipOrder;
+        }
+    }
+
+    private void ShowTab(bool weapons)
+    {
+        _weaponsContainer.SetActive(weapons);
+        _cardsContainer.SetActive(!weapons);
+        Tabs.Mark(weapons ? _weaponsButton : _cardsButton, weapons ? _cardsButton : _weaponsButton);
+    }
+
+    private void Spent(UpgradeItem item, Enums.Rares rarity, int amount)
+    {
+        ShowCardsList();
+        CardAnimation.Instance?.Play(item, rarity, amount, null);
     }
 
     private void RowPressed(WeaponsListItem row)
     {
+        if (IsSpendMode)
+        {
+            foreach (var other in _list._weapons)
+            {
+                other.SetSelected(ReferenceEquals(other, row));
+            }
+
+            _spendBar.Choose(UpgradeItem.Of(row.Weapon));
+            return;
+        }
+
         if (!IsEquipMode)
         {
-            EnterEquipMode(row.Weapon);
+            if (_weaponInfoWindow is not null)
+            {
+                _weaponInfoWindow.Show(row.Weapon);
+            }
+            else
+            {
+                EnterEquipMode(row.Weapon);
+            }
+
             return;
         }
 
@@ -114,9 +234,15 @@ public sealed class ArsenalMenu : BaseMenu
         LeaveEquipMode();
     }
 
-    /// <summary>Esc or back first leaves the slot choice, then the page.</summary>
+    /// <summary>Esc or back first leaves the slot or weapon choice, then the page.</summary>
     private void Back()
     {
+        if (IsSpendMode)
+        {
+            ShowCardsList();
+            return;
+        }
+
         if (IsEquipMode)
         {
             LeaveEquipMode();

@@ -15,7 +15,9 @@ public static class ArsenalPageBuilder
     public static ArsenalMenu Build(RectTransform canvas, BaseMenu previous)
     {
         var (page, back) = MenuPageChrome.Build(canvas, "ArsenalMenu", "ARSENAL");
-        var viewport = Widget(page, "Viewport", new Vector2(0.5f, 0f), new Vector2(ListWidth + 40f, 880f), new Vector2(0f, 20f));
+        var weaponsTab = MenuPageChrome.Tab(page, "WeaponsTab", "WEAPONS", -170f);
+        var cardsTab = MenuPageChrome.Tab(page, "CardsTab", "CARDS", 170f);
+        var viewport = Widget(page, "Viewport", new Vector2(0.5f, 0f), new Vector2(ListWidth + 40f, 800f), new Vector2(0f, 20f));
         viewport.Pivot = new Vector2(0.5f, 0f);
         viewport.AnchoredPosition = new Vector2(0f, 20f);
         AddImage(viewport, null, new Color(0f, 0f, 0f, 0f), raycast: true);
@@ -25,8 +27,9 @@ public static class ArsenalPageBuilder
         content.Pivot = new Vector2(0.5f, 1f);
         content.SizeDelta = new Vector2(ListWidth, 880f);
         var scroll = viewport.GameObject.AddComponent(new ScrollRect { Content = content, Horizontal = false, Viewport = viewport });
+        scroll.VerticalScrollbar = ScrollBar(viewport);
 
-        var grid = content.GameObject.AddComponent(new ItemGrid { _holder = content, _columns = 6, _cell = Cell, _gap = 40f });
+        var grid = content.GameObject.AddComponent(new ItemGrid { _holder = content, _columns = 6, _cell = Cell, _gap = 40f, _centreShortRows = false });
         var belt = Header(content, "BeltHeader", "BELT");
         var owned = Header(content, "OwnedHeader", "");
         var locked = Header(content, "LockedHeader", "LOCKED");
@@ -55,8 +58,16 @@ public static class ArsenalPageBuilder
         var cancel = MenuWidgets.Button(equip.RectTransform, "CancelButton", "CANCEL", ButtonKind.Secondary, new Vector2(1f, 0.5f), new Vector2(300f, 100f), new Vector2(-170f, 0f));
         equip.GameObject.SetActive(false);
 
+        var (deck, cards) = CardsTabBuilder.Deck(page, Enums.RarityCards.weaponCards);
+        var spendBar = CardsTabBuilder.SpendBar(page);
         return page.GameObject.AddComponent(new ArsenalMenu
         {
+            _weaponsButton = weaponsTab,
+            _cardsButton = cardsTab,
+            _weaponsContainer = viewport.GameObject,
+            _cardsContainer = deck.GameObject,
+            _cards = cards,
+            _spendBar = spendBar,
             _previousMenu = previous,
             _backButton = back,
             _list = list,
@@ -64,6 +75,17 @@ public static class ArsenalPageBuilder
             _equipMessage = message,
             _cancelButton = cancel,
         });
+    }
+
+    /// <summary>A slim bar at the list's right edge: it shows how far down the list is and can be dragged.</summary>
+    private static Scrollbar ScrollBar(RectTransform viewport)
+    {
+        var track = Widget(viewport, "ScrollBar", new Vector2(1f, 0.5f), new Vector2(16f, 760f), new Vector2(-2f, 0f));
+        AddImage(track, MenuArt.Panel(MenuStyle.Parse(Style.barBack), new Color(1f, 1f, 1f, 0.12f), 9f, 2f), Color.White, sliced: true, raycast: true);
+        var handle = UiFactory.CreateWidget("Handle", track);
+        handle.SizeDelta = Vector2.Zero;
+        var handleImage = AddImage(handle, MenuArt.Panel(MenuStyle.Parse(Style.secondaryTop), MenuStyle.Parse(Style.secondaryBorder), 9f, 2f), Color.White, sliced: true, raycast: true);
+        return track.GameObject.AddComponent(new Scrollbar { HandleRect = handle, TargetGraphic = handleImage });
     }
 
     private static (RectTransform Holder, Text Text) Header(RectTransform content, string name, string text)

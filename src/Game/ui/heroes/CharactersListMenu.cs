@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.UI;
 using GameSystem.Analytics;
 using static GameSystem.Enums;
@@ -6,23 +7,44 @@ namespace GameSystem.UI;
 
 /// <summary>
 /// The heroes page: every character, owned ones first with a count of them, and a second tab with
-/// the character rarity cards. Pressing a character opens its own page.
+/// the character rarity cards. Pressing a character opens its own page; spending cards first asks
+/// which hero they go to, offering only those the cards can pay for.
 /// </summary>
 public sealed class CharactersListMenu : BaseMenu
 {
+    internal CharactersIntroMenu? _introMenu;
     internal CharactersListItem[] _characters = [];
     internal ItemGrid _grid = null!;
     internal Button _backButton = null!;
     internal Text _charactersCounter = null!;
+    internal Button _charactersButton = null!;
+    internal Button _cardsButton = null!;
+    internal GameObject _charactersContainer = null!;
+    internal GameObject _cardsContainer = null!;
+    internal RarityCardRow[] _cards = [];
+    internal CardSpendBar _spendBar = null!;
 
     private readonly Action _back;
+    private readonly Action _showCharacters;
+    private readonly Action _showCards;
     private readonly Action<CharactersListItem> _pressed;
+    private readonly Action<Rares> _spendRequest;
+    private readonly Action<UpgradeItem, Rares, int> _spent;
+    private readonly Action _cancelSpend;
 
     public CharactersListMenu()
     {
-        _back = () => Hide(true);
+        _back = Back;
+        _showCharacters = ShowCharactersList;
+        _showCards = ShowCardsList;
         _pressed = RowPressed;
+        _spendRequest = EnterSpendMode;
+        _spent = Spent;
+        _cancelSpend = ShowCardsList;
     }
+
+    /// <summary>True while the page waits for the hero that cards go to.</summary>
+    public bool SpendMod => _spendBar.IsOpen;
 
     public override void Show()
     {
@@ -31,19 +53,114 @@ public sealed class CharactersListMenu : BaseMenu
         ShowCharactersList();
     }
 
+    public override void Hide(bool showPrevMenu)
+    {
+        _spendBar.Close();
+        base.Hide(showPrevMenu);
+    }
+
     /// <summary>Owned characters first, in list order, then the locked ones.</summary>
     public void ShowCharactersList()
     {
+        _spendBar.Close();
+        ShowTab(characters: true);
         var owned = 0;
-        var order = new List<Engine.UI.RectTransform>(_characters.Length);
         foreach (var row in _characters)
         {
             row.DisableFrameActivity(false);
             row.SetSelected(false);
-            row.Init();
             if (PlayerData.IsCharacterUnlocked(row.Character))
             {
-                order.Insert(owned++, row._tile.Root);
+                owned++;
+            }
+        }
+
+        Arrange(row => PlayerData.IsCharacterUnlocked(row.Character));
+        _charactersCounter.Content = "OWNED " + owned + "/" + _characters.Length;
+    }
+
+    public void ShowCardsList()
+    {
+        _spendBar.Close();
+        ShowTab(characters: false);
+        foreach (var card in _cards)
+        {
+            card.Init();
+        }
+    }
+
+    /// <summary>Heroes the cards can pay for come first and take a press; the others are greyed.</summary>
+    public void EnterSpendMode(Rares rarity)
+    {
+        ShowTab(characters: true);
+        foreach (var row in _characters)
+        {
+            row.SetSelected(false);
+            row.DisableFrameActivity(!IsEligible(row, rarity));
+        }
+
+        Arrange(row => IsEligible(row, rarity));
+        _spendBar.Open(rarity, "CHOOSE A HERO FOR " + CardArt.Name(rarity));
+    }
+
+    protected override void OnEnable()
+    {
+        _backButton.onClick.AddListener(_back);
+        _charactersButton.onClick.AddListener(_showCharacters);
+        _cardsButton.onClick.AddListener(_showCards);
+        _spendBar.Spent += _spent;
+        _spendBar.Cancelled += _cancelSpend;
+        foreach (var row in _characters)
+        {
+            row.OnPress += _pressed;
+        }
+
+        foreach (var card in _cards)
+        {
+            card.SpendRequest += _spendRequest;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        _backButton.onClick.RemoveListener(_back);
+        _charactersButton.onClick.RemoveListener(_showCharacters);
+        _cardsButton.onClick.RemoveListener(_showCards);
+        _spendBar.Spent -= _spent;
+        _spendBar.Cancelled -= _cancelSpend;
+        foreach (var row in _characters)
+        {
+            row.OnPress -= _pressed;
+        }
+
+        foreach (var card in _cards)
+        {
+            card.SpendRequest -= _spendRequest;
+        }
+    }
+
+    private static bool IsEligible(CharactersListItem row, Rares rarity)
+    {
+        var item = UpgradeItem.Of(row.Character);
+        return item.IsOwned && !item.IsMaxLevel && item.TakesCards(rarity) && item.Parts < item.TargetParts;
+    }
+
+    private void ShowTab(bool characters)
+    {
+        _charactersContainer.SetActive(characters);
+        _cardsContainer.SetActive(!characters);
+        Tabs.Mark(characters ? _charactersButton : _cardsButton, characters ? _cardsButton : _charactersButton);
+    }
+
+    private void Arrange(Func<CharactersListItem, bool> first)
+    {
+        var order = new List<Engine.UI.RectTransform>(_characters.Length);
+        var firsts = 0;
+        foreach (var row in _characters)
+        {
+            if (first(row))
+            {
+                order.Insert(firsts++, row._tile.Root);
             }
             else
             {
@@ -52,29 +169,45 @@ public sealed class CharactersListMenu : BaseMenu
         }
 
         _grid.Arrange(order);
-        _charactersCounter.Content = "OWNED " + owned + "/" + _characters.Length;
-    }
-
-    protected override void OnEnable()
-    {
-        _backButton.onClick.AddListener(_back);
-        foreach (var row in _characters)
-        {
-            row.OnPress += _pressed;
-        }
-    }
-
-    protected override void OnDisable()
-    {
-        _backButton.onClick.RemoveListener(_back);
-        foreach (var row in _characters)
-        {
-            row.OnPress -= _pressed;
-        }
     }
 
     private void RowPressed(CharactersListItem row)
     {
-        _ = row;
+        if (SpendMod)
+        {
+            foreach (var other in _characters)
+            {
+                other.SetSelected(ReferenceEquals(other, row));
+            }
+
+            _spendBar.Choose(UpgradeItem.Of(row.Character));
+            return;
+        }
+
+        if (_introMenu is null)
+        {
+            return;
+        }
+
+        Hide(false);
+        _introMenu.Show(row.Character);
+    }
+
+    private void Spent(UpgradeItem item, Rares rarity, int amount)
+    {
+        ShowCardsList();
+        CardAnimation.Instance?.Play(item, rarity, amount, null);
+    }
+
+    /// <summary>Esc or back first leaves the choice of a hero, then the page.</summary>
+    private void Back()
+    {
+        if (SpendMod)
+        {
+            ShowCardsList();
+            return;
+        }
+
+        Hide(true);
     }
 }

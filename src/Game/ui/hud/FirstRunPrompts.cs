@@ -10,7 +10,7 @@ namespace GameSystem.UI;
 /// <summary>
 /// Teaches the controls on the first mission: short lines under the character name what moves,
 /// shoots, dashes, reloads and switches weapons, with the keys bound now (or the gamepad buttons,
-/// or the on-screen widgets, whichever the player last used). Each line goes once its control has
+/// or the on-screen widgets: whatever the player last played with). Each line goes once its control has
 /// been used; none shows again after the first mission has been won.
 /// </summary>
 public sealed class FirstRunPrompts : Component
@@ -37,7 +37,6 @@ public sealed class FirstRunPrompts : Component
     public WorldLabel[] _lines = [];
 
     private readonly bool[] _used = new bool[PromptCount];
-    private PromptDevice _device;
     private bool _listening;
     private Action<Vector3>? _moved;
     private Action<Vector3>? _dashed;
@@ -47,8 +46,8 @@ public sealed class FirstRunPrompts : Component
 
     private const int PromptCount = (int)ControlPrompt.Switch + 1;
 
-    /// <summary>What the lines name the controls by.</summary>
-    public PromptDevice Device => _device;
+    /// <summary>What the lines name the controls by: the device the player last used.</summary>
+    public InputDevice Device => _controls.Bindings.Input.LastDevice;
 
     /// <summary>The first mission has not been won yet at any difficulty: the player is still learning.</summary>
     public static bool IsDue(MapLevelData mission) =>
@@ -89,7 +88,7 @@ public sealed class FirstRunPrompts : Component
 
     protected override void Update()
     {
-        FollowDevice();
+        var device = Device;
         var playing = _player is not { IsActive: false } && _controls.IsMoveAvailable;
         var row = 0;
         for (var i = 0; i < _lines.Length; i++)
@@ -102,7 +101,7 @@ public sealed class FirstRunPrompts : Component
                 continue;
             }
 
-            line.Content = ControlNames.Prompt((ControlPrompt)i, _controls.Bindings, _device);
+            line.Content = ControlNames.Prompt((ControlPrompt)i, _controls.Bindings, device);
             // The next control to learn sits nearest the character.
             line.Transform.LocalPosition = new Vector2(0f, -(DEPTH + (row * LINE_GAP)));
             row++;
@@ -111,25 +110,6 @@ public sealed class FirstRunPrompts : Component
         if (playing && Array.IndexOf(_used, false) < 0)
         {
             GameObject.Destroy(GameObject);
-        }
-    }
-
-    /// <summary>The lines name whatever the player touched last: a key, a gamepad button or stick, or the screen.</summary>
-    private void FollowDevice()
-    {
-        var bindings = _controls.Bindings;
-        var input = bindings.Input;
-        if (bindings.TryGetPressed(out var pressed))
-        {
-            _device = pressed.Kind == InputBindingKind.GamepadButton ? PromptDevice.Gamepad : PromptDevice.Keyboard;
-        }
-        else if (input.LeftStick.LengthSquared() > 0.25f)
-        {
-            _device = PromptDevice.Gamepad;
-        }
-        else if (input.PointerPressed)
-        {
-            _device = PromptDevice.Touch;
         }
     }
 

@@ -9,7 +9,7 @@ namespace Game.Tests.player.autopilot;
 public sealed class AutopilotPlayTests(ITestOutputHelper output)
 {
     [Theory]
-    [InlineData(false, 3)]
+    [InlineData(false, 2)]
     [InlineData(true, 10)]
     public void The_bot_clears_the_first_mission_yard(bool waves, int kills)
     {
@@ -34,9 +34,12 @@ public sealed class AutopilotPlayTests(ITestOutputHelper output)
         room.Controls.OnReload += () => reloadPresses++;
         var reloads = 0;
         room.Player.AttackModule!.OnWeaponReloadStart += _ => reloads++;
+        // Two rounds left: the yard cannot be cleared without the held fire reloading.
+        var gun = room.Player.AttackModule.CurWeapon!;
+        gun.TrySpendAmmo(gun.CurAmmoVal - 2);
         var bot = room.Attach(skill: AutopilotSkill.Novice);
 
-        var cleared = room.RunUntil(() => room.Kills >= 3 && room.Enemies().Count == 0, 300f);
+        var cleared = room.RunUntil(() => room.Kills >= 2 && room.Enemies().Count == 0, 300f);
 
         output.WriteLine($"t {Time.Now:0.0}, kills {room.Kills}, hp {room.Player.HealthModule!.CurHP}, reloads {reloads}, {bot.Drought.Describe()}");
         Assert.True(cleared, $"{room.Kills} kills and {room.Enemies().Count} enemies still standing after {Time.Now:0} s");

@@ -65,10 +65,13 @@ public sealed class AutopilotSteeringTests
         var world = new FixtureWorld { Nav = room.Layout.NavGrid };
         var start = room.Room.PlayerSpawnPoints[0].Position;
         world.Enemies.Add(start + new Vector2(2f, 0.5f));
+        // A body there too, for the auto-aim to take: the bot fires only when the aim has someone.
+        PlayerControllerWorld.Monster(start + new Vector2(2f, 0.5f));
         world.Pickups.Add(room.Layout.ChestPoints[0].Position);
         room.Player.Transform.Position = start;
         room.Player.IsActive = true;
-        room.Host.Step();
+        // Immune after the respawn, the character takes no monster for an enemy: the aim waits.
+        room.RunUntil(() => false, room.Player._invinsebleTime + 0.1f);
         var gun = room.Player.AttackModule!.CurWeapon!;
 
         // The character listens to its own hub; the bot is handed another that nobody hears.
