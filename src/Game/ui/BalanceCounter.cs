@@ -49,7 +49,7 @@ public sealed class BalanceCounter : Component
     {
         if (_showDiamondsShop)
         {
-            QuikShopEntry.Open(QuikShop.QuikShopSection.DiamondsShop);
+            QuikShop.Instance?.Show(QuikShop.QuikShopSection.DiamondsShop);
         }
     }
 

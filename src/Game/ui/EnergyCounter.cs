@@ -29,7 +29,7 @@ public sealed class EnergyCounter : Component, IEnergyCounterView
     {
         _energyChange = (current, capacity) => _regeneration?.EnergyChanged(current, capacity);
         _countdownComplete = () => _regeneration?.CountdownComplete();
-        _add = static () => QuikShopEntry.Open(QuikShop.QuikShopSection.EnergyShop);
+        _add = static () => QuikShop.Instance?.Show(QuikShop.QuikShopSection.EnergyShop);
     }
 
     void IEnergyCounterView.ShowEnergy(string text) => _counter.Content = text;

@@ -9,7 +9,7 @@ namespace GameSystem.UI;
 
 /// <summary>
 /// The main-menu hub: the chosen character, the marks on the reward buttons and the eight
-/// buttons that lead to every other page. A page that is not in the game yet answers with the
+/// buttons that lead to every other page. A page missing from the hub answers with the
 /// "Coming Soon!" toast.
 /// </summary>
 public sealed class MainMenu : BaseMenu
@@ -46,6 +46,8 @@ public sealed class MainMenu : BaseMenu
     internal MapMenu? _singlePlayerMenu;
     internal ClasterMenu? _clasterMenu;
 
+    internal ShopMenu? _shopMenu;
+
     // ---- Reward pages: quests, the daily calendar and the level track. ----
     internal QuestsMenu? _questsMenu;
     internal DailyRewardsMenu? _dailyRewardsMenu;
@@ -54,12 +56,12 @@ public sealed class MainMenu : BaseMenu
     /// <summary>The level track's cards: the level mark shows only while one of them can be claimed.</summary>
     internal LevelRewardsData? _levelRewards;
 
-    private readonly Action _comingSoon;
     private readonly Action _settings;
     private readonly Action _openMap;
     private readonly Action _askQuit;
     private readonly Action _openCharacters;
     private readonly Action _openArsenal;
+    private readonly Action _openShop;
     private readonly Action _openQuests;
     private readonly Action _openDaily;
     private readonly Action _openLevels;
@@ -69,12 +71,12 @@ public sealed class MainMenu : BaseMenu
 
     public MainMenu()
     {
-        _comingSoon = ShowComingSoon;
         _settings = static () => SettingsWindow.instance?.Show();
         _openMap = OpenMap;
         _askQuit = AskQuit;
         _openCharacters = () => OpenPage(_characterSettingsMenu);
         _openArsenal = () => OpenPage(_weaponsMenu);
+        _openShop = () => OpenPage(_shopMenu);
         _openQuests = () => OpenPage(_questsMenu);
         _openDaily = () => OpenPage(_dailyRewardsMenu);
         _openLevels = () => OpenPage(_levelRewardsMenu);
@@ -163,6 +165,7 @@ public sealed class MainMenu : BaseMenu
         _quitButton?.onClick.AddListener(_askQuit);
         _characterSettingButton.onClick.AddListener(_openCharacters);
         _weaponsMenuButton.onClick.AddListener(_openArsenal);
+        _shopButton.onClick.AddListener(_openShop);
         _questsButton.onClick.AddListener(_openQuests);
         _dailyRewardsButton.onClick.AddListener(_openDaily);
         _levelButton.onClick.AddListener(_openLevels);
@@ -170,11 +173,6 @@ public sealed class MainMenu : BaseMenu
         if (_loader is not null)
         {
             _loader.OnSceneLoadComplete += _sceneLoaded;
-        }
-
-        foreach (var button in PageButtons())
-        {
-            button.onClick.AddListener(_comingSoon);
         }
     }
 
@@ -186,6 +184,7 @@ public sealed class MainMenu : BaseMenu
         _quitButton?.onClick.RemoveListener(_askQuit);
         _characterSettingButton.onClick.RemoveListener(_openCharacters);
         _weaponsMenuButton.onClick.RemoveListener(_openArsenal);
+        _shopButton.onClick.RemoveListener(_openShop);
         _questsButton.onClick.RemoveListener(_openQuests);
         _dailyRewardsButton.onClick.RemoveListener(_openDaily);
         _levelButton.onClick.RemoveListener(_openLevels);
@@ -193,11 +192,6 @@ public sealed class MainMenu : BaseMenu
         {
             _loader.OnSceneLoadComplete -= _sceneLoaded;
             _loader = null;
-        }
-
-        foreach (var button in PageButtons())
-        {
-            button.onClick.RemoveListener(_comingSoon);
         }
     }
 
@@ -225,10 +219,4 @@ public sealed class MainMenu : BaseMenu
         Hide(true);
         _singlePlayerMenu.Show();
     }
-
-    /// <summary>The buttons whose pages come with later parts of the game.</summary>
-    private Button[] PageButtons() =>
-    [
-        _shopButton,
-    ];
 }

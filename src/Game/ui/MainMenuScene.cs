@@ -65,6 +65,7 @@ public static class MainMenuScene
 
         // The other pages sit over the main menu on the same canvas.
         (mainMenu._singlePlayerMenu, mainMenu._clasterMenu) = MapMenuScene.Build(canvas.RectTransform, mainMenu);
+        mainMenu._shopMenu = ShopPageBuilder.Build(canvas.RectTransform, mainMenu);
         BuildSpendingPages(canvas.RectTransform, mainMenu);
         RewardPagesScene.Build(canvas.RectTransform, mainMenu);
 

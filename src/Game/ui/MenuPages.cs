@@ -10,6 +10,7 @@ public static class MenuPages
     [
         ("Heroes", static hub => hub._characterSettingsMenu),
         ("Arsenal", static hub => hub._weaponsMenu),
+        ("Shop", static hub => hub._shopMenu),
         ("Quests", static hub => hub._questsMenu),
         ("Daily", static hub => hub._dailyRewardsMenu),
         ("Rewards", static hub => hub._levelRewardsMenu),

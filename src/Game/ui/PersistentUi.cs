@@ -10,8 +10,8 @@ using static GameSystem.UI.MenuWidgets;
 namespace GameSystem.UI;
 
 /// <summary>
-/// The UI that lives for the whole run: the toast pool and the options, warning and error
-/// windows, on canvases above every scene. Start-up makes them once; the main menu makes them
+/// The UI that lives for the whole run: the toast pool, the quick shop and the options, warning
+/// and error windows, on canvases above every scene. Start-up makes them once; the main menu makes them
 /// too if it opens first, so calling this again does nothing.
 /// </summary>
 public static class PersistentUi
@@ -27,6 +27,11 @@ public static class PersistentUi
             OptionsWindowBuilder.Build(canvas.RectTransform);
             BuildWarningWindow(canvas.RectTransform);
             BuildErrorWindow(canvas.RectTransform);
+        }
+
+        if (QuikShop.Instance is null)
+        {
+            QuikShopBuilder.Build(PersistentCanvas("QuickShop", WindowsSortingOrder).RectTransform);
         }
 
         if (!FloatingMessagesManager.HasPool)

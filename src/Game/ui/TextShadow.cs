@@ -22,6 +22,7 @@ public sealed class TextShadow : Component
         _shadow.BestFit = _source.BestFit;
         _shadow.BestFitMinSize = _source.BestFitMinSize;
         _shadow.BestFitMaxSize = _source.BestFitMaxSize;
+        _shadow.Wrap = _source.Wrap;
         _shadow.Color = _shadow.Color.WithAlpha(Math.Clamp(_source.Color.A, 0f, 1f) * _alpha);
     }
 }

@@ -13,7 +13,6 @@ public sealed class PlayerDataTests : IDisposable
 
     public void Dispose()
     {
-        QuikShop.Instance = null;
         _save.Dispose();
     }
 
@@ -207,7 +206,8 @@ public sealed class PlayerDataTests : IDisposable
     [Fact]
     public void Spending_more_energy_than_held_opens_the_energy_shop_and_fails()
     {
-        QuikShop.Instance = new QuikShop();
+        using var host = new Engine.Hosting.HeadlessHost();
+        var shop = Game.Tests.meta.BareQuikShop.Create();
         PlayerData.SpendEnergy(22);
         var raised = 0;
         PlayerData.OnEnergyChange += (_, _) => raised++;
@@ -215,8 +215,8 @@ public sealed class PlayerDataTests : IDisposable
         Assert.False(PlayerData.SpendEnergy(5));
 
         Assert.Equal(3, PlayerData.GetCurEnergy());
-        Assert.True(QuikShop.Instance.IsShown);
-        Assert.Equal(QuikShop.QuikShopSection.EnergyShop, QuikShop.Instance.ShownSection);
+        Assert.True(shop.IsShowed);
+        Assert.Equal(QuikShop.QuikShopSection.EnergyShop, shop.ShownSection);
         Assert.Equal(0, raised);
     }
 

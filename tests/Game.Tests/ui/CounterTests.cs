@@ -127,26 +127,19 @@ public sealed class CounterTests : IDisposable
     [Fact]
     public void The_add_buttons_open_the_quick_shop_at_their_section()
     {
-        QuikShop.Instance = new QuikShop();
-        try
-        {
-            var add = Make(new Button());
-            Make(new BalanceCounter { _balanceType = BalanceType.diamonds, _counter = Text(), _addBalanceButton = add, _showDiamondsShop = true });
-            MenuTestBed.Tap(add);
-            Assert.Equal(QuikShop.QuikShopSection.DiamondsShop, QuikShop.Instance.ShownSection);
+        var shop = Game.Tests.meta.BareQuikShop.Create();
+        var add = Make(new Button());
+        Make(new BalanceCounter { _balanceType = BalanceType.diamonds, _counter = Text(), _addBalanceButton = add, _showDiamondsShop = true });
+        MenuTestBed.Tap(add);
+        Assert.Equal(QuikShop.QuikShopSection.DiamondsShop, shop.ShownSection);
 
-            var energyAdd = Make(new Button());
-            var counter = EnergyCounter(period: 3f);
-            counter._addEnergyButton = energyAdd;
-            counter.GameObject.SetActive(false);
-            counter.GameObject.SetActive(true);
-            MenuTestBed.Tap(energyAdd);
-            Assert.Equal(QuikShop.QuikShopSection.EnergyShop, QuikShop.Instance.ShownSection);
-        }
-        finally
-        {
-            QuikShop.Instance = null;
-        }
+        var energyAdd = Make(new Button());
+        var counter = EnergyCounter(period: 3f);
+        counter._addEnergyButton = energyAdd;
+        counter.GameObject.SetActive(false);
+        counter.GameObject.SetActive(true);
+        MenuTestBed.Tap(energyAdd);
+        Assert.Equal(QuikShop.QuikShopSection.EnergyShop, shop.ShownSection);
     }
 
     private EnergyCounter EnergyCounter(float period)

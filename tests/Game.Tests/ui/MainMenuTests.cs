@@ -14,21 +14,6 @@ public sealed class MainMenuTests : IDisposable
 
     public void Dispose() => _bed.Dispose();
 
-    public static TheoryData<string> PageButtons =>
-    [
-        "ShopButton",
-    ];
-
-    [Theory]
-    [MemberData(nameof(PageButtons))]
-    public void Every_button_without_its_page_yet_toasts_Coming_Soon(string name)
-    {
-        _bed.Click(Button(name).RectTransform);
-
-        Assert.Contains(ToastTexts(), text => text == "Coming Soon!");
-        Assert.False(SettingsWindow.instance!.IsShowed);
-    }
-
     [Theory]
     [InlineData("esc", "QUIT", true)]
     [InlineData("quit button", "QUIT", true)]
@@ -85,7 +70,8 @@ public sealed class MainMenuTests : IDisposable
     [Theory]
     [InlineData("CharactersButton", typeof(CharactersListMenu))]
     [InlineData("ArsenalButton", typeof(ArsenalMenu))]
-    public void The_heroes_and_arsenal_buttons_open_their_pages_and_back_returns_to_the_hub(string name, Type pageType)
+    [InlineData("ShopButton", typeof(ShopMenu))]
+    public void The_heroes_arsenal_and_shop_buttons_open_their_pages_and_back_returns_to_the_hub(string name, Type pageType)
     {
         _bed.Click(Button(name).RectTransform);
         var page = Page(pageType);

@@ -26,6 +26,7 @@ public sealed class MenuTestBed : IDisposable
         SoundClips.Clear();
         Host = new HeadlessHost();
         MenuContent.Use(Content.Value);
+        ShopContent.Use(Content.Value);
         FloatingMessagesManager.InitPool([]);
     }
 
@@ -71,6 +72,7 @@ public sealed class MenuTestBed : IDisposable
         SoundsManager.ResetForTests();
         SoundClips.Clear();
         MenuContent.Reset();
+        ShopContent.Reset();
         Save.Dispose();
     }
 }

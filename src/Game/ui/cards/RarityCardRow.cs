@@ -28,7 +28,7 @@ public sealed class RarityCardRow : Component
     public RarityCardRow()
     {
         _spend = () => SpendRequest?.Invoke(_rarity);
-        _buy = () => QuikShopEntry.Open(_cardType == RarityCards.weaponCards ? QuikShop.QuikShopSection.WeaponRoyalCards : QuikShop.QuikShopSection.CharacterRoyalCards);
+        _buy = () => QuikShop.Instance?.Show(_cardType == RarityCards.weaponCards ? QuikShop.QuikShopSection.WeaponRoyalCards : QuikShop.QuikShopSection.CharacterRoyalCards);
         _cardsChanged = (type, rarity, _) =>
         {
             if (type == _cardType && rarity == _rarity)

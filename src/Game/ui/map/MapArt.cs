@@ -77,17 +77,19 @@ public static class MapArt
         }
     }
 
-    private static Sprite Bake(string name, SpriteRecipe recipe)
+    /// <summary>Bakes a recipe under a name; a recipe that fails is logged and a blank square stands in.</summary>
+    internal static Sprite Bake(string name, SpriteRecipe recipe, string prefix = "map:")
     {
+        var key = prefix + name;
         try
         {
             recipe.Name = name;
-            return SpriteBaker.Bake(recipe).ToSprite("map:" + name);
+            return SpriteBaker.Bake(recipe).ToSprite(key);
         }
         catch (RecipeException e)
         {
-            Log.Error($"Map icon '{name}' could not be baked, a blank square stands in: {e.Message}");
-            return SpriteBaker.WhitePixel().ToSprite("map:" + name);
+            Log.Error($"Icon '{name}' could not be baked, a blank square stands in: {e.Message}");
+            return SpriteBaker.WhitePixel().ToSprite(key);
         }
     }
 }

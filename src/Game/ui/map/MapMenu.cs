@@ -3,11 +3,12 @@ using GameSystem.Analytics;
 
 namespace GameSystem.UI;
 
-/// <summary>The map page: the four acts and the abyss entrance. Choosing a playable act opens its page.</summary>
+/// <summary>The map page: the four acts, the sponsor's boat and the abyss entrance. Choosing a playable act opens its page.</summary>
 public sealed class MapMenu : BaseMenu
 {
     internal Claster[] _clasters = [];
     internal ClasterMenu _clasterMenu = null!;
+    internal ADSBoat[] _adsBoats = [];
     internal Button _backButton = null!;
 
     private readonly Action<int> _selectClaster;
@@ -22,6 +23,11 @@ public sealed class MapMenu : BaseMenu
     public override void Show()
     {
         base.Show();
+        foreach (var boat in _adsBoats)
+        {
+            boat.Init();
+        }
+
         SceneAnalytics.Log("JoinMapMenu");
     }
 

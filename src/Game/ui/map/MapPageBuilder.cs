@@ -5,7 +5,7 @@ using static GameSystem.UI.MenuWidgets;
 
 namespace GameSystem.UI;
 
-/// <summary>Builds the map page: a sea with the acts' lands along a flight route, and the abyss portal.</summary>
+/// <summary>Builds the map page: a sea with the acts' lands along a flight route, the sponsor's boat and the abyss portal.</summary>
 public static class MapPageBuilder
 {
     /// <summary>Where each act's land sits, by act index; acts past these share the last place.</summary>
@@ -31,6 +31,7 @@ public static class MapPageBuilder
             clasters[i] = BuildLand(page, acts[i], LandPlaces[Math.Min(i, LandPlaces.Length - 1)]);
         }
 
+        var boat = BoatBuilder.Build(page);
         BuildAbyss(page);
         Title(page, "Title", "WORLD MAP", Style.titleSize * 0.62f, new Vector2(0.5f, 1f), new Vector2(640f, 90f), new Vector2(0f, -30f), Style.textLight);
         var back = MapWidgets.BackButton(page);
@@ -41,6 +42,7 @@ public static class MapPageBuilder
             _previousMenu = previous,
             _clasters = clasters,
             _clasterMenu = clasterMenu,
+            _adsBoats = [boat],
             _backButton = back,
         });
     }

@@ -3,6 +3,7 @@ using System.Globalization;
 using Engine;
 using Engine.Timing;
 using Engine.UI;
+using GameSystem.Analytics;
 using static GameSystem.Enums;
 
 namespace GameSystem.UI;
@@ -160,6 +161,7 @@ public sealed class RevivalWindow : DialogWindowBase
         }
 
         Revive();
+        SceneAnalytics.Log_RewardResurrection(_curRevivalCounter);
     }
 
     private void Revive()

@@ -147,7 +147,7 @@ public abstract class ItemUpgradeWindow : DialogWindowBase
         switch (Upgrades.TryUpgrade(item))
         {
             case Upgrades.Result.NotEnoughBalance:
-                QuikShopEntry.Open(QuikShop.QuikShopSection.DiamondsShop);
+                QuikShop.Instance?.Show(QuikShop.QuikShopSection.DiamondsShop);
                 break;
             case Upgrades.Result.Done:
                 UpgradeAnimation.Instance?.Play(item);

@@ -21,7 +21,7 @@ public sealed class SelectableRoyaleCard : SelectableCard
         if (IsEmpty)
         {
             PunchAnimation();
-            QuikShopEntry.Open(CardType == RarityCards.weaponCards ? QuikShop.QuikShopSection.WeaponRoyalCards : QuikShop.QuikShopSection.CharacterRoyalCards);
+            QuikShop.Instance?.Show(CardType == RarityCards.weaponCards ? QuikShop.QuikShopSection.WeaponRoyalCards : QuikShop.QuikShopSection.CharacterRoyalCards);
             return;
         }
 

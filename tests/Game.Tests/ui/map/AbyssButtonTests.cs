@@ -92,7 +92,7 @@ public sealed class AbyssButtonTests : IDisposable
         _bed.Menu.Click(_bed.Abyss._button.RectTransform);
         _bed.Menu.Host.RunSeconds(3f);
 
-        Assert.True(QuikShop.Instance!.IsShown);
+        Assert.True(QuikShop.Instance!.IsShowed);
         Assert.Equal(4, PlayerData.GetCurEnergy());
         Assert.Empty(_bed.LoadedScenes);
     }

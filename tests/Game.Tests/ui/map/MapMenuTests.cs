@@ -196,8 +196,8 @@ public sealed class MapMenuTests : IDisposable
         _bed.Menu.Click(_bed.Acts._startButton.RectTransform);
         _bed.Menu.Host.RunSeconds(3f);
 
-        Assert.True(QuikShop.Instance!.IsShown);
-        Assert.Equal(QuikShop.QuikShopSection.EnergyShop, QuikShop.Instance.ShownSection);
+        Assert.True(QuikShop.Instance!.IsShowed);
+        Assert.Equal(QuikShop.QuikShopSection.EnergyShop, QuikShop.Instance!.ShownSection);
         Assert.Equal(3, PlayerData.GetCurEnergy());
         Assert.Empty(_bed.LoadedScenes);
         Assert.True(_bed.Acts._startButton.Interactable);

@@ -19,7 +19,6 @@ public sealed class MapTestBed : IDisposable
     {
         Menu = new MenuTestBed(withNetworkDate: true);
         MapContent.Use(Content.Value);
-        QuikShop.Instance = new QuikShop();
     }
 
     public MenuTestBed Menu { get; }
@@ -98,7 +97,6 @@ public sealed class MapTestBed : IDisposable
 
     public void Dispose()
     {
-        QuikShop.Instance = null;
         ScenesLoader.instance = null;
         MapContent.Reset();
         Menu.Dispose();

@@ -1,4 +1,6 @@
+using Game.Tests.analytics;
 using GameSystem;
+using GameSystem.Analytics;
 using GameSystem.UI;
 using static GameSystem.Enums;
 
@@ -72,7 +74,7 @@ public sealed class RevivalWindowTests : IDisposable
     [Fact]
     public void Short_of_diamonds_the_quick_shop_opens_and_the_countdown_keeps_running()
     {
-        QuikShop.Instance = new QuikShop();
+        var shop = Game.Tests.meta.BareQuikShop.Create();
         _window.Show();
         _bed.Flow.Host.RunSeconds(0.5f);
         Assert.Equal("x30", _window._priceField.Content);
@@ -80,8 +82,8 @@ public sealed class RevivalWindowTests : IDisposable
 
         RunWindowsBed.Tap(_window._diamondsButton);
 
-        Assert.True(QuikShop.Instance.IsShown);
-        Assert.Equal(QuikShop.QuikShopSection.DiamondsShop, QuikShop.Instance.ShownSection);
+        Assert.True(shop.IsShowed);
+        Assert.Equal(QuikShop.QuikShopSection.DiamondsShop, shop.ShownSection);
         Assert.Empty(_results);
         Assert.True(_window.IsShowed);
 
@@ -90,7 +92,6 @@ public sealed class RevivalWindowTests : IDisposable
         Assert.Equal(Engine.Color.White, _window._priceField.Color);
         _bed.Flow.Host.RunSeconds(5f);
         Assert.Equal(["failed"], _results);
-        QuikShop.Instance = null;
     }
 
     [Fact]
@@ -107,6 +108,28 @@ public sealed class RevivalWindowTests : IDisposable
 
         Assert.Equal(["revived"], _results);
         Assert.Equal(1, _window.RevivalsGranted);
+        var report = Assert.Single(AnalyticsFile.Read(AnalyticsService.FilePath), r => r.Type == "RewardResurrection");
+        Assert.Equal("1", report["ResurrectionNum"]);
+    }
+
+    [Fact]
+    public void A_revival_for_diamonds_sends_no_break_report_and_the_break_report_counts_every_revival_of_the_run()
+    {
+        _window._revivalLimit = 2;
+        PlayerData.AddBalance(BalanceType.diamonds, 30);
+        _window.Show();
+        _bed.Flow.Host.RunSeconds(0.5f);
+        RunWindowsBed.Tap(_window._diamondsButton);
+        Assert.DoesNotContain(AnalyticsFile.Read(AnalyticsService.FilePath), r => r.Type == "RewardResurrection");
+
+        _window.Show();
+        _bed.Flow.Host.RunSeconds(0.5f);
+        RunWindowsBed.Tap(_window._adsButton);
+        _bed.WatchBreak();
+
+        Assert.Equal(["revived", "revived"], _results);
+        var report = Assert.Single(AnalyticsFile.Read(AnalyticsService.FilePath), r => r.Type == "RewardResurrection");
+        Assert.Equal("2", report["ResurrectionNum"]);
     }
 
     [Theory]
