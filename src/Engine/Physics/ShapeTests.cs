@@ -36,31 +36,31 @@ internal static class ShapeTests
         switch (fixture.Shape)
         {
             case CircleShape circle:
-            {
-                var offset = circle.Position.ToNumerics() - local;
-                var inBox = new Vector2(Vector2.Dot(offset, axisX), Vector2.Dot(offset, axisY));
-                var nearest = Vector2.Clamp(inBox, -half, half);
-                return Vector2.DistanceSquared(inBox, nearest) < Square(circle.Radius);
-            }
-
-            case PolygonShape polygon:
-            {
-                if (Separated(polygon.Vertices, local, half, axisX, axisY, axisX) || Separated(polygon.Vertices, local, half, axisX, axisY, axisY))
                 {
-                    return false;
+                    var offset = circle.Position.ToNumerics() - local;
+                    var inBox = new Vector2(Vector2.Dot(offset, axisX), Vector2.Dot(offset, axisY));
+                    var nearest = Vector2.Clamp(inBox, -half, half);
+                    return Vector2.DistanceSquared(inBox, nearest) < Square(circle.Radius);
                 }
 
-                var normals = polygon.Normals;
-                for (var i = 0; i < normals.Count; i++)
+            case PolygonShape polygon:
                 {
-                    if (Separated(polygon.Vertices, local, half, axisX, axisY, normals[i].ToNumerics()))
+                    if (Separated(polygon.Vertices, local, half, axisX, axisY, axisX) || Separated(polygon.Vertices, local, half, axisX, axisY, axisY))
                     {
                         return false;
                     }
-                }
 
-                return true;
-            }
+                    var normals = polygon.Normals;
+                    for (var i = 0; i < normals.Count; i++)
+                    {
+                        if (Separated(polygon.Vertices, local, half, axisX, axisY, normals[i].ToNumerics()))
+                        {
+                            return false;
+                        }
+                    }
+
+                    return true;
+                }
 
             default:
                 return false;

@@ -91,7 +91,7 @@ public sealed class ShotTemplates
             Shape = EmitterShape.Circle,
             Radius = 0.2f,
         });
-        go.AddComponent(new ParticleEffect { _particeSystem = particles});
+        go.AddComponent(new ParticleEffect { _particeSystem = particles });
     }
 
     private static void BuildGroundFire(GameObject go)

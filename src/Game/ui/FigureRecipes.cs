@@ -59,13 +59,32 @@ public static class FigureRecipes
         // Arms behind the torso, hands in front of it.
         layers.Add(new SpriteLayer
         {
-            Shape = ShapeKind.Capsule, X = 72 * b, Y = 32, Width = 32 * b, Height = 92 * t, Rotation = -10, MirrorX = true,
-            Fill = "suit", GradientTo = "suitDark", Outline = "ink", OutlineWidth = 4,
+            Shape = ShapeKind.Capsule,
+            X = 72 * b,
+            Y = 32,
+            Width = 32 * b,
+            Height = 92 * t,
+            Rotation = -10,
+            MirrorX = true,
+            Fill = "suit",
+            GradientTo = "suitDark",
+            Outline = "ink",
+            OutlineWidth = 4,
         });
         layers.Add(new SpriteLayer
         {
-            Shape = ShapeKind.RoundedRectangle, Y = 36, Width = 124 * b, Height = 118 * t, CornerRadius = 34,
-            Fill = "suit", GradientTo = "suitDark", Outline = "ink", OutlineWidth = 4, Shadow = "#00000040", ShadowY = 6, ShadowBlur = 6,
+            Shape = ShapeKind.RoundedRectangle,
+            Y = 36,
+            Width = 124 * b,
+            Height = 118 * t,
+            CornerRadius = 34,
+            Fill = "suit",
+            GradientTo = "suitDark",
+            Outline = "ink",
+            OutlineWidth = 4,
+            Shadow = "#00000040",
+            ShadowY = 6,
+            ShadowBlur = 6,
         });
         layers.Add(Shape(ShapeKind.Rectangle, 0, 36 + (46 * t), w: 124 * b, h: 14, fill: "trim", outline: false));
         layers.Add(Shape(ShapeKind.Circle, 78 * b, 84 * t, r: 15, fill: "skin", mirror: true));

@@ -95,10 +95,23 @@ public sealed class ItemTile
 
         return new ItemTile
         {
-            Button = button, Root = root, Frame = frame, Figure = figure, Name = nameText, Rarity = rarity,
-            LevelHolder = levelRect.GameObject, Level = level, PartsHolder = partsRect.GameObject, Parts = parts, MaxLevel = maxRect.GameObject,
-            LockPanel = lockRect.GameObject, LockText = lockText, Mark = markRect.GameObject, MarkText = markText,
-            Selector = selector.GameObject, DisableFrame = disable.GameObject,
+            Button = button,
+            Root = root,
+            Frame = frame,
+            Figure = figure,
+            Name = nameText,
+            Rarity = rarity,
+            LevelHolder = levelRect.GameObject,
+            Level = level,
+            PartsHolder = partsRect.GameObject,
+            Parts = parts,
+            MaxLevel = maxRect.GameObject,
+            LockPanel = lockRect.GameObject,
+            LockText = lockText,
+            Mark = markRect.GameObject,
+            MarkText = markText,
+            Selector = selector.GameObject,
+            DisableFrame = disable.GameObject,
         };
     }
 

@@ -1,8 +1,8 @@
 using Engine.Audio;
 using Engine.Core;
 using Engine.Hosting;
-using Engine.UI;
 using Engine.Rendering;
+using Engine.UI;
 using GameSystem.Audio;
 using static GameSystem.Enums;
 

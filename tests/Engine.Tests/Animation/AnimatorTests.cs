@@ -1,7 +1,7 @@
-using Engine.Diagnostics;
 using System.Numerics;
 using Engine.Animation;
 using Engine.Core;
+using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.IO;
 using Engine.Rendering;

@@ -1,7 +1,7 @@
-using Engine.Diagnostics;
 using System.Numerics;
 using Engine.Audio;
 using Engine.Core;
+using Engine.Diagnostics;
 using GameSystem;
 using GameSystem.Audio;
 using static GameSystem.Enums;

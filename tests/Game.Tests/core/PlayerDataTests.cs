@@ -469,7 +469,9 @@ public sealed class PlayerDataTests : IDisposable
         Assert.True(PlayerData.NeedDailyShopUpdate());
         var product = new ShopSavedData.SaveData.DailyShopProduct
         {
-            price = new Price(BalanceType.gold, 90), weapon = PlayerWeapons.cannon, number = 5,
+            price = new Price(BalanceType.gold, 90),
+            weapon = PlayerWeapons.cannon,
+            number = 5,
         };
 
         PlayerData.AddDailyShopProduct(product, 3);

@@ -1,5 +1,5 @@
-using Game.Tests.analytics;
 using Game.Smoke;
+using Game.Tests.analytics;
 using Game.Tests.core;
 using GameSystem;
 using GameSystem.Analytics;

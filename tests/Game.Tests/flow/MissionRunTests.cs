@@ -1,9 +1,9 @@
-using Game.Tests.analytics;
-using GameSystem.Analytics;
 using Engine.UI;
+using Game.Tests.analytics;
 using GameSystem;
-using GameSystem.UI.Hints;
+using GameSystem.Analytics;
 using GameSystem.UI;
+using GameSystem.UI.Hints;
 using static GameSystem.Enums;
 using QuestData = GameSystem.SavingData.QuestsSaveData.SaveData.QuestData;
 

@@ -29,9 +29,20 @@ public sealed class OptionsTests : IDisposable
         bindings.Rebind(InputAction.Reload, InputBinding.Of(Key.T), InputBinding.Of(Key.R));
         var chosen = new PlayerOptions
         {
-            MasterVolume = 0.5f, MusicVolume = 0.25f, EffectsVolume = 0.75f, Display = PlayerOptions.DisplayMode.Fullscreen,
-            WindowWidth = 2560, WindowHeight = 1080, VSync = true, FrameCap = 144, UiScale = 0.8f, ScreenShake = 0f,
-            FlashStrength = 0.3f, MouseAim = true, PauseOnFocusLoss = false, Bindings = bindings.ToData(),
+            MasterVolume = 0.5f,
+            MusicVolume = 0.25f,
+            EffectsVolume = 0.75f,
+            Display = PlayerOptions.DisplayMode.Fullscreen,
+            WindowWidth = 2560,
+            WindowHeight = 1080,
+            VSync = true,
+            FrameCap = 144,
+            UiScale = 0.8f,
+            ScreenShake = 0f,
+            FlashStrength = 0.3f,
+            MouseAim = true,
+            PauseOnFocusLoss = false,
+            Bindings = bindings.ToData(),
         };
 
         Assert.True(OptionsFile.Save(SettingsPath, chosen));

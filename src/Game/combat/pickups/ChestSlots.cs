@@ -67,8 +67,14 @@ public static class ChestSlots
         var label = count.AddComponent(new WorldLabel { FontSize = 0.3f, Color = CountColor, Box = new Vector2(FRAME_SIZE * 1.6f, 0.4f), SortingLayer = SortingLayers.Effects, SortingOrder = 2 });
         return holder.AddComponent(new ChestItem
         {
-            _frame = frame, _weaponIcon = weapon, _characterIcon = character, _count = label,
-            _holder = holder.Transform, _startpoint = mouth, _showPoint = show.Transform, _iconSize = ICON_SIZE,
+            _frame = frame,
+            _weaponIcon = weapon,
+            _characterIcon = character,
+            _count = label,
+            _holder = holder.Transform,
+            _startpoint = mouth,
+            _showPoint = show.Transform,
+            _iconSize = ICON_SIZE,
         });
     }
 }

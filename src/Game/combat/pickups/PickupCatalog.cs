@@ -118,8 +118,16 @@ public sealed class PickupCatalog
         var collider = go.AddComponent(new CircleCollider2D { Radius = CHEST_RADIUS, IsTrigger = true });
         go.AddComponent(new Chest
         {
-            _data = data, _visual = sprite, _collider = collider, _openSound = "chest_open", _itemShowSounds = ["chest_item_show"], _itemHideSounds = ["chest_item_hide"],
-            _items = ChestSlots.Build(go, data.MaxRolledEntries), _rarityFrames = ChestSlots.Frames(), _fanSpacing = ChestSlots.SPACING, _fanLift = ChestSlots.LIFT,
+            _data = data,
+            _visual = sprite,
+            _collider = collider,
+            _openSound = "chest_open",
+            _itemShowSounds = ["chest_item_show"],
+            _itemHideSounds = ["chest_item_hide"],
+            _items = ChestSlots.Build(go, data.MaxRolledEntries),
+            _rarityFrames = ChestSlots.Frames(),
+            _fanSpacing = ChestSlots.SPACING,
+            _fanLift = ChestSlots.LIFT,
         });
     }
 }

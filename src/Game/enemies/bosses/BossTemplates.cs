@@ -1,9 +1,9 @@
+using System.Runtime.CompilerServices;
 using Engine;
 using Engine.Core;
 using Engine.Navigation;
 using Engine.Physics;
 using Engine.Rendering;
-using System.Runtime.CompilerServices;
 using GameSystem.Audio;
 using GameSystem.UI;
 using static GameSystem.Enums;

@@ -192,7 +192,11 @@ public sealed class PlayHud
         fill.Stretch(new Vector2(5f), new Vector2(5f));
         var fillImage = fill.GameObject.AddComponent(new Image
         {
-            Color = HudStyle.BarFill, CornerRadius = 18f, Type = ImageType.Filled, FillMethod = FillMethod.Horizontal, RaycastTarget = false,
+            Color = HudStyle.BarFill,
+            CornerRadius = 18f,
+            Type = ImageType.Filled,
+            FillMethod = FillMethod.Horizontal,
+            RaycastTarget = false,
         });
         var hpText = MenuWidgets.Label(bar, "hp", "100 / 100", HudStyle.SmallSize, new Vector2(0.5f), new Vector2(400f, 46f));
         HPBar = health.GameObject.AddComponent(new HPBar { _fillImage = fillImage, _hpText = hpText });
@@ -225,7 +229,11 @@ public sealed class PlayHud
 
         MoveJoystick = stickBase.GameObject.AddComponent(new Joystick
         {
-            _dragZone = DragZone, _parent = stickBase, _stick = knob, _dynamicBorder = borderImage, radius = StickRadius,
+            _dragZone = DragZone,
+            _parent = stickBase,
+            _stick = knob,
+            _dynamicBorder = borderImage,
+            radius = StickRadius,
         });
         DragZone.joystick = MoveJoystick;
         DragZone.Conteiner = stickBase;
@@ -239,7 +247,12 @@ public sealed class PlayHud
         fillRect.Stretch();
         var filler = fillRect.GameObject.AddComponent(new Image
         {
-            Sprite = Sprites.Disc, Color = HudStyle.BarFull, Type = ImageType.Filled, FillMethod = FillMethod.Radial360, FillOrigin = 2, RaycastTarget = false,
+            Sprite = Sprites.Disc,
+            Color = HudStyle.BarFull,
+            Type = ImageType.Filled,
+            FillMethod = FillMethod.Radial360,
+            FillOrigin = 2,
+            RaycastTarget = false,
         });
         var face = UiFactory.CreateWidget("face", rect);
         face.Stretch(new Vector2(16f), new Vector2(16f));

@@ -47,8 +47,13 @@ public static class MapArt
                 {
                     recipe.Layers.Add(new SpriteLayer
                     {
-                        Shape = ShapeKind.Capsule, X = ((i + 0.5f) * DASH_PITCH) - (count * DASH_PITCH / 2f), Width = 26, Height = 14,
-                        Fill = "#FFFFFF", Outline = "#0B1830", OutlineWidth = 3,
+                        Shape = ShapeKind.Capsule,
+                        X = ((i + 0.5f) * DASH_PITCH) - (count * DASH_PITCH / 2f),
+                        Width = 26,
+                        Height = 14,
+                        Fill = "#FFFFFF",
+                        Outline = "#0B1830",
+                        OutlineWidth = 3,
                     });
                 }
 

@@ -1,5 +1,5 @@
-using static GameSystem.Enums;
 using Engine.UI;
+using static GameSystem.Enums;
 
 namespace GameSystem.UI;
 

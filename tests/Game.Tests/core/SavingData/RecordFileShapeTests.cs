@@ -60,7 +60,9 @@ public class RecordFileShapeTests
         shop.AddDailyShopProduct(
             new ShopSavedData.SaveData.DailyShopProduct
             {
-                price = new Price(BalanceType.diamonds, 30), weapon = PlayerWeapons.wasp, number = 4,
+                price = new Price(BalanceType.diamonds, 30),
+                weapon = PlayerWeapons.wasp,
+                number = 4,
             },
             0);
         var date = new DateSaveData.SaveData();
