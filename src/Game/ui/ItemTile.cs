@@ -32,6 +32,18 @@ public sealed class ItemTile
     public required GameObject DisableFrame { get; init; }
 
     /// <summary>Frame and name colour of a rarity.</summary>
+    /// <summary>An owned item's level, and its parts toward the next one unless it is at the top.</summary>
+    public void ShowLevel(int level, bool isMax, int parts, int targetParts)
+    {
+        Level.Content = "LV " + level;
+        MaxLevel.SetActive(isMax);
+        PartsHolder.SetActive(!isMax);
+        if (!isMax)
+        {
+            Parts.UpdateValues(parts, targetParts);
+        }
+    }
+
     public void SetRarity(Rares rarity)
     {
         var color = MenuContent.Style.Rarity((int)rarity);

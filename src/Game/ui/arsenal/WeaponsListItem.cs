@@ -60,14 +60,7 @@ public sealed class WeaponsListItem : Component
             return;
         }
 
-        var max = PlayerData.IsWeaponMaxLevel(_source);
-        _tile.Level.Content = "LV " + PlayerData.GetWeaponLevel(_source);
-        _tile.MaxLevel.SetActive(max);
-        _tile.PartsHolder.SetActive(!max);
-        if (!max)
-        {
-            _tile.Parts.UpdateValues(PlayerData.GetWeaponParts(_source), PlayerData.GetWeaponTargetParts(_source));
-        }
+        _tile.ShowLevel(PlayerData.GetWeaponLevel(_source), PlayerData.IsWeaponMaxLevel(_source), PlayerData.GetWeaponParts(_source), PlayerData.GetWeaponTargetParts(_source));
     }
 
     public void DisableFrameActivity(bool isDisabled)

@@ -59,14 +59,7 @@ public sealed class CharactersListItem : Component
             return;
         }
 
-        var max = PlayerData.IsCharacterMaxLevel(_character);
-        _tile.Level.Content = "LV " + PlayerData.GetCharacterLevel(_character);
-        _tile.MaxLevel.SetActive(max);
-        _tile.PartsHolder.SetActive(!max);
-        if (!max)
-        {
-            _tile.Parts.UpdateValues(PlayerData.GetCharacterParts(_character), PlayerData.GetCharacterTargetParts(_character));
-        }
+        _tile.ShowLevel(PlayerData.GetCharacterLevel(_character), PlayerData.IsCharacterMaxLevel(_character), PlayerData.GetCharacterParts(_character), PlayerData.GetCharacterTargetParts(_character));
     }
 
     public void DisableFrameActivity(bool isDisabled)
