@@ -12,6 +12,12 @@ namespace GameSystem.UI;
 /// </summary>
 public static class MenuArt
 {
+    /// <summary>
+    /// Panels and buttons are baked at the largest UI scale (a 3840x2160 window over the 1920x1080
+    /// layout), so their rounded corners stay crisp there; smaller screens shrink them.
+    /// </summary>
+    public const float SliceArtScale = 2f;
+
     private static readonly Dictionary<string, Sprite> Cache = new(StringComparer.Ordinal);
     private static readonly object Gate = new();
 
@@ -19,37 +25,41 @@ public static class MenuArt
     public static Sprite Panel(Color fill, Color border, float radius, float borderWidth) =>
         Get($"panel:{fill.ToHex()}:{border.ToHex()}:{radius}:{borderWidth}", () =>
         {
-            var size = (int)MathF.Ceiling(radius * 2f) + 16;
-            return SpriteBaker.Panel(size, size, radius, fill, border, borderWidth);
+            const float k = SliceArtScale;
+            var size = (int)MathF.Ceiling(((radius * 2f) + 16f) * k);
+            var panel = SpriteBaker.Panel(size, size, radius * k, fill, border, borderWidth * k);
+            return Sliced(panel, panel.SliceMargin);
         });
 
     /// <summary>A glossy button face: a top-to-bottom gradient, a light rim, a dark border and a drop shadow below.</summary>
     public static Sprite Button(Color top, Color bottom, Color border, float radius) =>
         Get($"button:{top.ToHex()}:{bottom.ToHex()}:{border.ToHex()}:{radius}", () =>
         {
-            var size = (int)MathF.Ceiling(radius * 2f) + 24;
-            var face = size - 12;
+            // Laid out in canvas units, baked at the art scale.
+            const float k = SliceArtScale;
+            var size = MathF.Ceiling(radius * 2f) + 24f;
+            var face = size - 12f;
             var recipe = new SpriteRecipe
             {
                 Name = "button",
-                Width = size,
-                Height = size,
+                Width = (int)MathF.Ceiling(size * k),
+                Height = (int)MathF.Ceiling(size * k),
                 Layers =
                 [
                     new SpriteLayer
                     {
-                        Shape = ShapeKind.RoundedRectangle, Y = -3, Width = face, Height = face, CornerRadius = radius,
-                        Fill = top.ToHex(), GradientTo = bottom.ToHex(), Outline = border.ToHex(), OutlineWidth = 3,
-                        Shadow = "#00000066", ShadowY = 6, ShadowBlur = 3,
+                        Shape = ShapeKind.RoundedRectangle, Y = -3 * k, Width = face * k, Height = face * k, CornerRadius = radius * k,
+                        Fill = top.ToHex(), GradientTo = bottom.ToHex(), Outline = border.ToHex(), OutlineWidth = 3 * k,
+                        Shadow = "#00000066", ShadowY = 6 * k, ShadowBlur = 3 * k,
                     },
                     new SpriteLayer
                     {
-                        Shape = ShapeKind.RoundedRectangle, Y = -3 - (face * 0.22f), Width = face - 14, Height = face * 0.42f,
-                        CornerRadius = MathF.Max(2f, radius - 6f), Fill = "#FFFFFF38",
+                        Shape = ShapeKind.RoundedRectangle, Y = (-3 - (face * 0.22f)) * k, Width = (face - 14) * k, Height = face * 0.42f * k,
+                        CornerRadius = MathF.Max(2f, radius - 6f) * k, Fill = "#FFFFFF38",
                     },
                 ],
             };
-            return Sliced(SpriteBaker.Bake(recipe), (int)MathF.Ceiling(radius) + 10);
+            return Sliced(SpriteBaker.Bake(recipe), (int)MathF.Ceiling((radius + 10f) * k));
         });
 
     /// <summary>A vertical gradient strip, stretched over whatever it fills.</summary>
@@ -120,10 +130,10 @@ public static class MenuArt
         }
     }
 
-    /// <summary>The same pixels with a nine-slice margin, for recipes that are panels.</summary>
+    /// <summary>The same pixels with a nine-slice margin, baked at the art scale, for recipes that are panels.</summary>
     private static PixelImage Sliced(PixelImage image, int margin)
     {
-        var sliced = new PixelImage(image.Width, image.Height) { SliceMargin = margin };
+        var sliced = new PixelImage(image.Width, image.Height) { SliceMargin = margin, SliceScale = SliceArtScale };
         image.Pixels.CopyTo(sliced.Pixels, 0);
         return sliced;
     }
