@@ -90,13 +90,7 @@ public sealed class UiNavigatorTests : UiFixture
         // its buttons asleep while it opens.
         Host.Input.UseDevice(device);
         Host.Step();
-        var window = Widget("window", Centre, new Vector2(900, 500));
-        Panel(window);
-        Add(window, new ModalWindow());
-        var decline = Button(window, "decline", new Vector2(-200f, -100f));
-        var accept = Button(window, "accept", new Vector2(200f, -100f));
-        accept.PreferredFocus = true;
-        accept.Interactable = false;
+        var (_, decline, accept) = WindowWithSleepingAccept();
         Host.Step();
 
         Assert.Same(decline, Navigator.Focused);
@@ -120,13 +114,7 @@ public sealed class UiNavigatorTests : UiFixture
     public void A_player_who_moves_the_focus_in_a_new_window_keeps_it_there_and_a_window_shown_again_takes_it_again()
     {
         Host.Input.UseDevice(InputDevice.Gamepad);
-        var window = Widget("window", Centre, new Vector2(900, 500));
-        Panel(window);
-        Add(window, new ModalWindow());
-        var decline = Button(window, "decline", new Vector2(-200f, -100f));
-        var accept = Button(window, "accept", new Vector2(200f, -100f));
-        accept.PreferredFocus = true;
-        accept.Interactable = false;
+        var (window, decline, accept) = WindowWithSleepingAccept();
         Host.Step();
 
         PadTap(GamepadButton.DPadLeft);
@@ -292,6 +280,19 @@ public sealed class UiNavigatorTests : UiFixture
         var aside = new RectF(800f, 420f, 100f, 50f);
 
         Assert.True(UiNavigator.Score(origin, straight, new Vector2(0f, 1f)) < UiNavigator.Score(origin, aside, new Vector2(0f, 1f)));
+    }
+
+    /// <summary>A window with decline and accept buttons; accept is preferred but not pressable yet, as while a window opens.</summary>
+    private (RectTransform Window, Button Decline, Button Accept) WindowWithSleepingAccept()
+    {
+        var window = Widget("window", Centre, new Vector2(900, 500));
+        Panel(window);
+        Add(window, new ModalWindow());
+        var decline = Button(window, "decline", new Vector2(-200f, -100f));
+        var accept = Button(window, "accept", new Vector2(200f, -100f));
+        accept.PreferredFocus = true;
+        accept.Interactable = false;
+        return (window, decline, accept);
     }
 
     private Button[,] Grid()
