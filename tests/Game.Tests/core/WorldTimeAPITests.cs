@@ -4,7 +4,6 @@ using GameSystem;
 
 namespace Game.Tests.core;
 
-[Collection("PlayerData")]
 public sealed class WorldTimeAPITests : IDisposable
 {
     private readonly HeadlessHost _host = new();

@@ -121,10 +121,18 @@ public sealed partial class Autopilot : Component
     private float _shuffleAt;
     private float _statusAt = STATUS_PERIOD;
 
-    private static bool _isRequested;
+    private static bool _isRequested
+    {
+        get => Scoped.IsRequested;
+        set => Scoped.IsRequested = value;
+    }
 
     /// <summary>Set from the command line: how well the bots put on characters play.</summary>
-    public static AutopilotSkill Skill { get; set; }
+    public static AutopilotSkill Skill
+    {
+        get => Scoped.Skill;
+        set => Scoped.Skill = value;
+    }
 
     /// <summary>Set from the command line: every play scene's local character gets the bot as it is summoned.</summary>
     public static bool IsRequested
@@ -150,7 +158,11 @@ public sealed partial class Autopilot : Component
     }
 
     /// <summary>Set from the command line: the bot's character and belt play at this level instead of the saved ones; null keeps the saved levels.</summary>
-    public static int? PlayLevel { get; set; }
+    public static int? PlayLevel
+    {
+        get => Scoped.PlayLevel;
+        set => Scoped.PlayLevel = value;
+    }
 
     public AutopilotGoal Goal { get; private set; }
 
@@ -450,5 +462,15 @@ public sealed partial class Autopilot : Component
         }
 
         return _explored;
+    }
+
+    private static ScopeState Scoped => ServiceScope.Slot<ScopeState>();
+
+    // This service's state lives in the running game's scope, so tests side by side each have their own.
+    private sealed class ScopeState
+    {
+        public bool IsRequested;
+        public AutopilotSkill Skill;
+        public int? PlayLevel;
     }
 }
