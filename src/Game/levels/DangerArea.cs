@@ -7,8 +7,9 @@ namespace GameSystem;
 /// burst. A circle, or a stretch of floor swept by a circle from <see cref="From"/> to <see cref="To"/>.
 /// </summary>
 /// <param name="Radius">How far from the swept line it hurts, world units.</param>
-/// <param name="TimeLeft">Seconds until it hurts: a strike's fall; 0 for floor that hurts now (burning ground, a shell's line).</param>
-public readonly record struct DangerArea(Vector2 From, Vector2 To, float Radius, float TimeLeft)
+/// <param name="TimeLeft">Seconds until it hurts: a strike's fall; 0 for floor that hurts now (burning ground, a shot's line).</param>
+/// <param name="IsShot">A shot's flight: stepping out of it lets it fly on into whoever stands behind.</param>
+public readonly record struct DangerArea(Vector2 From, Vector2 To, float Radius, float TimeLeft, bool IsShot = false)
 {
     public static DangerArea Circle(Vector2 at, float radius, float timeLeft) => new(at, at, radius, timeLeft);
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Navigation;
+using Engine.Physics;
 using static GameSystem.Enums;
 
 namespace GameSystem;
@@ -8,12 +9,15 @@ namespace GameSystem;
 /// <summary>
 /// A play scene as the autopilot and the hint arrow look round it: actors from the factory's pools and the room's own
 /// placed units, bosses, bounty targets and hostages, the items lying in the room or out of the
-/// pools, the strikes, fires and shells about to hurt, the room's save zones and walk grid, and the room's helicopter or portal as the way out.
+/// pools, the strikes, fires and shots about to hurt, the room's save zones and walk grid, and the room's helicopter or portal as the way out.
 /// </summary>
 public sealed class SceneRoomSurvey : IRoomSurvey
 {
     /// <summary>How often a scene without a known way out is searched again, seconds of game time.</summary>
     public const float EXIT_LOOKUP_PERIOD = 2f;
+
+    /// <summary>A hostile shot is danger along the stretch it flies in this long, seconds: about a reaction and a step.</summary>
+    public const float SHOT_LOOKAHEAD = 0.6f;
 
     private readonly List<InteractibleItem> _roomItems = new(16);
     private Room? _room;
@@ -167,7 +171,12 @@ public sealed class SceneRoomSurvey : IRoomSurvey
                 // It bursts on whatever it meets along its flight, or where the flight ends.
                 var from = shell.Transform.Position;
                 var to = from + (new Vector2(shell.CurDir.X, shell.CurDir.Y) * (shell.CurSpeed * shell.LifeLeft));
-                into.Add(new DangerArea(from, to, shell._explosionRadius, 0f));
+                into.Add(new DangerArea(from, to, shell._explosionRadius, 0f, IsShot: true));
+                break;
+            case Projectile { IsLaunch: true } shot when Actions.IsEnemie(shot.Team, Teams.PLAYER):
+                var at = shot.Transform.Position;
+                var flight = new Vector2(shot.CurDir.X, shot.CurDir.Y) * (shot.CurSpeed * MathF.Min(shot.LifeLeft, SHOT_LOOKAHEAD));
+                into.Add(new DangerArea(at, at + flight, (shot._collider as CircleCollider2D)?.Radius ?? 0f, 0f, IsShot: true));
                 break;
         }
     }

@@ -63,6 +63,20 @@ public sealed class SceneRoomSurveyDangerTests
     }
 
     [Fact]
+    public void A_hostile_bullet_marks_the_stretch_it_flies_next_and_the_players_own_marks_nothing()
+    {
+        using var arena = new Arena();
+        var bullet = arena.Fire(new Vector2(0f, 2f), -Vector2.UnitY, team: Teams.MONSTERS, speed: 10f, life: 2f);
+        arena.Fire(new Vector2(0f, -2f), Vector2.UnitY, team: Teams.PLAYER, speed: 10f, life: 2f);
+        arena.World.Step();
+
+        var line = Assert.Single(Dangers());
+        Assert.Equal(bullet.Transform.Position, line.From);
+        Assert.Equal(bullet.Transform.Position.Y - (10f * SceneRoomSurvey.SHOT_LOOKAHEAD), line.To.Y, 3);
+        Assert.True(line.Radius > 0f);
+    }
+
+    [Fact]
     public void A_hostile_shell_in_flight_marks_its_line_to_where_it_bursts()
     {
         using var arena = new Arena();

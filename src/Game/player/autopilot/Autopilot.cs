@@ -63,6 +63,9 @@ public sealed partial class Autopilot : Component
     /// <summary>A tied hostage cannot be hurt, a freed one can: it is freed once no enemy is this near it.</summary>
     public const float QUIET_RADIUS = 12f;
 
+    /// <summary>With a hostage this near the bot stands in shots' lines rather than let them fly on into the hostage, world units.</summary>
+    public const float GUARD_RADIUS = 5f;
+
     /// <summary>A soak run's log gets a line on what the bot is doing this often, seconds of game time.</summary>
     public const float STATUS_PERIOD = 15f;
 
@@ -297,6 +300,10 @@ public sealed partial class Autopilot : Component
         if (_style.MindsDanger)
         {
             world.GetDangers(_danger.Areas);
+            if (IsGuarding(position))
+            {
+                _danger.StandInShots();
+            }
         }
 
         if (_style.Dodges)
@@ -456,6 +463,20 @@ public sealed partial class Autopilot : Component
         _controls!.Dash(IsFooting(position + (aside * LOOK_AHEAD)) ? aside : -aside);
         _route.Plan(_world!.Nav?.Finder, position, GoalPoint);
         _replanAt = now + REPLAN_PERIOD;
+    }
+
+    /// <summary>A hostage near: a shot the bot steps out of flies on into them, so it takes it instead.</summary>
+    private bool IsGuarding(Vector2 position)
+    {
+        _world!.GetFollowers(_followers);
+        _world.GetCaptives(_places);
+        return IsNear(_followers, position, GUARD_RADIUS) || IsNear(_places, position, GUARD_RADIUS);
+    }
+
+    private static bool IsNear(List<Vector2> places, Vector2 position, float radius)
+    {
+        var nearest = NearestPlace.Of(places, position);
+        return nearest >= 0 && Vector2.DistanceSquared(places[nearest], position) <= radius * radius;
     }
 
     private bool IsLow() => _player!.HealthModule is { } health && health.CurHP < health.MaxHP * LOW_HEALTH_SHARE;

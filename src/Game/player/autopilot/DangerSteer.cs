@@ -32,6 +32,9 @@ public sealed class DangerSteer
     /// <summary>The areas known now; the caller refills it as it looks round.</summary>
     public List<DangerArea> Areas => _areas;
 
+    /// <summary>Forgets the shots in flight: whoever stands behind would take what is dodged.</summary>
+    public void StandInShots() => _areas.RemoveAll(static area => area.IsShot);
+
     /// <summary>True when a body at <paramref name="point"/> would be touched by any area.</summary>
     public bool IsUnsafe(Vector2 point) => DepthAt(point) > 0f;
 

@@ -103,4 +103,23 @@ public sealed class AutopilotDangerTests
         Assert.True(movedOn, $"the bot still {bot.Goal} at {bot.GoalPoint} after {Time.Now:0.0} s");
         Assert.Equal(100, shielded.CurHP);
     }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void With_a_hostage_at_its_back_the_bot_takes_a_shot_rather_than_let_it_fly_on_but_still_leaves_a_strike(bool shot, bool leaves)
+    {
+        using var room = Room(out var world, walkGrid: false);
+        var start = room.Player.Transform.Position;
+        world.Followers.Add(start - new Vector2(1.5f, 0f));
+        var area = shot
+            ? new DangerArea(start + new Vector2(5f, 0f), start - new Vector2(2f, 0f), 0.12f, 0f, IsShot: true)
+            : DangerArea.Circle(start, 1.2f, 1.2f);
+        world.Dangers.Add(area);
+        room.Attach(world);
+
+        var left = room.RunUntil(() => IsClearOf(area, room.Player.Transform.Position), 1.2f);
+
+        Assert.Equal(leaves, left);
+    }
 }
