@@ -17,8 +17,8 @@ public static class MenuArt
     /// <summary>The largest UI scale: a 3840x2160 window over the 1920x1080 layout.</summary>
     public const float MaxSliceArtScale = 2f;
 
-    private static readonly Dictionary<string, Sprite> Cache = new(StringComparer.Ordinal);
-    private static readonly object Gate = new();
+    private static Dictionary<string, Sprite> Cache => Scoped.Cache;
+    private static object Gate => Scoped.Gate;
 
     /// <summary>A flat rounded panel with the style's border, nine-sliced.</summary>
     public static Sprite Panel(Color fill, Color border, float radius, float borderWidth)
@@ -153,5 +153,14 @@ public static class MenuArt
         var sliced = new PixelImage(image.Width, image.Height) { SliceMargin = margin, SliceScale = scale };
         image.Pixels.CopyTo(sliced.Pixels, 0);
         return sliced;
+    }
+
+    private static ScopeState Scoped => ServiceScope.Slot<ScopeState>();
+
+    // This service's state lives in the running game's scope, so tests side by side each have their own.
+    private sealed class ScopeState
+    {
+        public readonly Dictionary<string, Sprite> Cache = new(StringComparer.Ordinal);
+        public readonly object Gate = new();
     }
 }

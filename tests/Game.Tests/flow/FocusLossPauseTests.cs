@@ -4,7 +4,6 @@ using GameSystem;
 namespace Game.Tests.flow;
 
 /// <summary>Leaving the window during a run: the pause window comes up, unless the player said no or a window is already up.</summary>
-[Collection("PlayerData")]
 public sealed class FocusLossPauseTests : IDisposable
 {
     private readonly MissionSceneBed _bed = new();
