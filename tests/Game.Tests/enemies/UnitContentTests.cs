@@ -132,10 +132,17 @@ public sealed class UnitContentTests
         unit.Health!.TakeDamage(new Damage(50, ModiffType.PHYSIC_RESIST, player, null));
         Assert.Equal(unit.Health.MaxHP, unit.Health.CurHP);
 
+        // Nothing but the thicket gives it away, even once a room pauses and resumes it as spawns do.
+        unit.SwitchOff();
+        unit.SetActiveVisual(true);
+        unit.SwitchOn();
+        Assert.Equal([], Tells(unit));
+
         var wake = data._states.OfType<AmbushData>().Single()._radius;
         player.Put(new Vector2(-3f + wake - 1f, 0f));
         Assert.True(arena.Until(() => !ambush.IsHidden, 2f), "it rises once the player is near");
         Assert.Equal(Enums.Teams.MONSTERS, unit.Health.Team);
+        Assert.Equal(["body", "health bar", "weapon"], Tells(unit));
         Assert.True(arena.Until(() => unit.CurrentState is AttackState, 2f), "risen, it fights");
 
         // Pooled while lying in wait, it never comes back invulnerable.
@@ -152,6 +159,14 @@ public sealed class UnitContentTests
         unit = Factory.instance!.Summon<UnitController>(new Vector3(-3f, 0f, 0f), UnitTemplates.For(data))!;
         return arena;
     }
+
+    /// <summary>What of the unit shows over its cover.</summary>
+    private static string[] Tells(UnitController unit) =>
+        [
+            .. unit._body!.ActiveInHierarchy ? ["body"] : Array.Empty<string>(),
+            .. Bar(unit.Health!).GameObject.ActiveInHierarchy ? ["health bar"] : Array.Empty<string>(),
+            .. unit.Attacks?.CurWeapon?.GameObject.ActiveInHierarchy == true ? ["weapon"] : Array.Empty<string>(),
+        ];
 
     private static GameSystem.UI.HpFloatingFiller Bar(HealthModule health) =>
         Assert.IsType<GameSystem.UI.HpFloatingFiller>(health._hpFloatingFiller);
