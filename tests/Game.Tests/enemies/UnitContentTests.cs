@@ -214,6 +214,35 @@ public sealed class UnitContentTests
         Assert.NotNull(player);
     }
 
+    [Theory]
+    [MemberData(nameof(Bosses))]
+    public void A_bosss_strikes_land_harder_with_power_as_far_as_its_scaling_says(string path)
+    {
+        var data = Content.Value.Get<BossData>(path);
+        var hpBonus = data._scaling.OfType<HPParams>().Sum(p => p.PowerPercentBonus);
+        var strikeBonus = data._scaling.OfType<DamageParam>().Sum(p => p.PowerPercentBonus);
+        Assert.True(hpBonus > 0 == strikeBonus > 0, "a boss that toughens with power hits harder with it too");
+
+        using var arena = new UnitArena(BossTemplates.Pools([data], 20));
+        arena.BuildNav();
+        // Far out of its start area: only the strikes dropped here land.
+        var boss = Factory.instance!.Summon<BossController>(new Vector3(-UnitArena.Half + 1f, 0f, 0f), BossTemplates.For(data))!;
+        var player = UnitArena.Player(new Vector2(UnitArena.Half - 1f, 0f), hp: 1_000_000);
+        var health = player.TryGetModule<HealthModule>()!;
+        var bomb = boss._attackStates
+            .Select(s => s switch { BossStateTargetShelling t => t._bomb, BossStateShelling r => r._bomb, BossStateWaveShelling w => w._bomb, _ => null })
+            .First(b => b is not null);
+        const int authored = 40;
+        foreach (var power in new[] { 0, 25 })
+        {
+            boss.SetPower(power);
+            var before = health.CurHP;
+            BossBombs.Drop(bomb, new Vector3(player.Transform.Position, 0f), 0.2f, 1f, authored, boss);
+            Assert.True(arena.Until(() => health.CurHP < before, 3f), "the strike lands");
+            Assert.Equal((int)(authored * ((strikeBonus * power) + 1.0)), before - health.CurHP);
+        }
+    }
+
     [Fact]
     public void A_unit_paused_during_its_first_walk_finishes_it_once_resumed_and_fights_again()
     {
