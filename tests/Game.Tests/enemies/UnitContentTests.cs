@@ -150,6 +150,50 @@ public sealed class UnitContentTests
         Assert.Equal(Enums.Teams.MONSTERS, unit.Health.Team);
     }
 
+    public static TheoryData<string> UnitsThatDrop()
+    {
+        var data = new TheoryData<string>();
+        foreach (var unit in Content.Value.All<UnitData>().Where(u => u._drops.Count > 0))
+        {
+            data.Add(unit.Path);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(UnitsThatDrop))]
+    public void A_fallen_unit_leaves_its_drop_beside_its_body_in_every_life_the_pool_gives_it(string path)
+    {
+        var data = Content.Value.Get<UnitData>(path);
+        using var arena = new UnitArena([.. UnitTemplates.Pools([data], 1), .. new PickupCatalog(Content.Value).Pools(2)]);
+        arena.BuildNav();
+        // A kit entry: an ammunition pack reads the saved belt, which this arena has none of.
+        var rigged = data._drops.FindIndex(d => d.Kits.All(k => k is Kit));
+        var kit = PickupCatalog.TemplateOf(data._drops[rigged].Kits[0])!;
+        var pickups = Factory.instance!.pools.Single(p => ReferenceEquals(p.Template, kit)).Pool;
+        // Near enough that an ambusher gets up and can be hurt.
+        UnitArena.Player(new Vector2(-1.5f, 0f), hp: 1_000_000);
+        for (var life = 1; life <= 2; life++)
+        {
+            var unit = Factory.instance.Summon<UnitController>(new Vector3(-3f, 0f, 0f), UnitTemplates.For(data))!;
+            var table = unit.GetComponent<DropController>()!._data;
+            for (var i = 0; i < table.Length; i++)
+            {
+                table[i].chance = i == rigged ? 100f : 0f;
+            }
+
+            Assert.True(arena.Until(() => unit.Health!.Team == Enums.Teams.MONSTERS, 2f));
+            var at = unit.Transform.Position;
+            unit.Health!.TakeDamage(new Damage(1_000_000, ModiffType.PHYSIC_RESIST, null, null));
+
+            Assert.True(arena.Until(() => unit.IsHide, 5f), $"life {life}: the body falls and goes back to its pool");
+            var left = pickups.Where(p => !p.IsHide).ToList();
+            Assert.Equal(Math.Min(life * data._drops[rigged].Kits.Count(k => k == data._drops[rigged].Kits[0]), pickups.Count), left.Count);
+            Assert.All(left, p => Assert.InRange(Vector2.Distance(p.Transform.Position, at), 0f, 2f));
+        }
+    }
+
     /// <summary>An arena with room for the unit at <paramref name="path"/>, and the unit standing in it.</summary>
     private static UnitArena ArenaWith(string path, out UnitData data, out UnitController unit)
     {
