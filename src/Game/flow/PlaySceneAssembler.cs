@@ -19,7 +19,7 @@ public static class PlaySceneAssembler
 
     /// <summary>Copies of each kind of shot a play scene pools (explosive ones a quarter).</summary>
     public const int ShotPool = 80;
-    private const int PickupPool = 6;
+    private const int PickupPool = 10;
     private const float ViewSize = 5f;
 
     public static PlaySceneParts Build()
