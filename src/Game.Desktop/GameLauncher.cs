@@ -23,6 +23,7 @@ public static class GameLauncher
     /// <summary>Runs the game; <paramref name="context"/> is the engine context being made, or null to make one here.</summary>
     public static int Run(LaunchOptions options, Task<EngineContext>? context = null)
     {
+        using var signals = new ShutdownSignals(EndStartUp);
         if (options.DataDir is not null)
         {
             try
@@ -54,7 +55,7 @@ public static class GameLauncher
         SaveWriter.Shared.StartBackground();
         try
         {
-            return RunLogged(options, context);
+            return RunLogged(options, signals, context);
         }
         finally
         {
@@ -66,7 +67,7 @@ public static class GameLauncher
         }
     }
 
-    private static int RunLogged(LaunchOptions options, Task<EngineContext>? made)
+    private static int RunLogged(LaunchOptions options, ShutdownSignals signals, Task<EngineContext>? made)
     {
         var plan = new LaunchPlan(options, SettingsFile.Load(DataFolder.File(GameSettings.FileName)));
         Log.Info($"Rotor Squad starting; data folder {DataFolder.Path}");
@@ -153,7 +154,6 @@ public static class GameLauncher
             script.Marker += static text => Log.Info($"script: {text}");
         }
 
-        using var signals = new ShutdownSignals(HostEvents.Of(context));
         var exit = options.Headless ? RunHeadless(context, plan, sceneName, script, signals) : RunWindowed(context, plan, sceneName, script, signals);
         return signals.ExitCode ?? exit;
     }
@@ -245,6 +245,17 @@ public static class GameLauncher
         }
     }
 
+    /// <summary>
+    /// A signal before the frame loop runs: nothing of the player's progress is loaded yet, so the
+    /// saves only need their writer flushed; the run ends at once with the signal's code.
+    /// </summary>
+    private static void EndStartUp(ShutdownSignals signals)
+    {
+        FlushSaves();
+        Log.Info($"Rotor Squad closing during start-up, stopped by {signals.Received}");
+        Environment.Exit(signals.ExitCode ?? ExitCodes.Interrupted);
+    }
+
     /// <summary>The last line of every run, once the saves are written; a signal that ended it is named.</summary>
     private static void LogClosing(long frames, string kind, ShutdownSignals signals)
     {
@@ -281,6 +292,7 @@ public static class GameLauncher
         }
 
         context.Scenes.LoadScene(sceneName);
+        signals.StopLoop(HostEvents.Of(context));
         host.Run();
         LogClosing(host.Frames, string.Empty, signals);
         if (StartupLoad.Failed)
@@ -302,6 +314,7 @@ public static class GameLauncher
         var events = HostEvents.Of(context);
 
         context.Scenes.LoadScene(sceneName);
+        signals.StopLoop(events);
         var limit = plan.Options.Frames;
         var mission = plan.Options.Mission is not null ? new MissionRunWatch() : null;
         var abyss = plan.Options.Abyss ? new AbyssRunWatch(plan.Options.Levels, plan.Options.Minutes) : null;
