@@ -81,6 +81,21 @@ public static class GameLauncher
         // go straight into play or to a scene of their own need it before their first frame, and
         // counted, scripted and bot runs (tests, screenshots) count their frames and script times
         // from a loaded game, as they always did.
+        CareerLaunch? career = null;
+        if (options.Career)
+        {
+            career = CareerLaunch.TryPrepare(options);
+            if (career is null)
+            {
+                return ExitCodes.BadArguments;
+            }
+        }
+        else if (options.Seed is { } seed)
+        {
+            // Before the content: data assets take their generator as they load.
+            GameRandom.Seed(seed);
+        }
+
         var logoFirst = !options.Headless && options.Scene is null && options.Mission is null && !options.Abyss
             && options.Frames == 0 && options.InputScriptPath is null && !options.Autopilot;
         if (logoFirst)
@@ -102,6 +117,7 @@ public static class GameLauncher
 
         var context = new EngineContext();
         EngineContext.Current = context;
+        career?.UseCalendar(context);
 
         // The player's options (sound levels, keys, aim, UI scale...) from settings.json; the window takes its own below.
         var playerOptions = Options.Of(context);
@@ -153,7 +169,12 @@ public static class GameLauncher
         }
 
         using var signals = new ShutdownSignals(HostEvents.Of(context));
-        var exit = options.Headless ? RunHeadless(context, plan, sceneName, script, signals) : RunWindowed(context, plan, sceneName, script, signals);
+        var exit = options.Headless ? RunHeadless(context, plan, sceneName, script, signals, career) : RunWindowed(context, plan, sceneName, script, signals, career);
+        if (career is not null && !career.Finish() && exit == ExitCodes.Won)
+        {
+            exit = signals.ExitCode ?? ExitCodes.Stalled;
+        }
+
         return signals.ExitCode ?? exit;
     }
 
@@ -251,7 +272,7 @@ public static class GameLauncher
         Log.Info($"Rotor Squad closing after {frames} {kind}frames{(signals.Received is { } signal ? $", stopped by {signal}" : string.Empty)}");
     }
 
-    private static int RunWindowed(EngineContext context, LaunchPlan plan, string sceneName, InputScript? script, ShutdownSignals signals)
+    private static int RunWindowed(EngineContext context, LaunchPlan plan, string sceneName, InputScript? script, ShutdownSignals signals, CareerLaunch? career)
     {
         var chosen = Options.Of(context).Current;
         using var host = DesktopHost.Open(context, plan.WindowSettings with { TargetFps = chosen.FrameCap, VSync = chosen.VSync });
@@ -275,11 +296,20 @@ public static class GameLauncher
             var speed = plan.Options.Speed;
             SceneController.OnPlayerSummoned += (_, _) => host.TicksPerFrame = speed;
 
-            // A bot's run ends with its result: the window is shown a moment, pictured, and closed.
-            RunOutcome.OnReported += _ => context.Scheduler.Delay(ResultShownSeconds, () => host.FrameLimit = host.Frames + 1, realTime: true);
+            if (career is null)
+            {
+                // A bot's run ends with its result: the window is shown a moment, pictured, and closed.
+                RunOutcome.OnReported += _ => context.Scheduler.Delay(ResultShownSeconds, () => host.FrameLimit = host.Frames + 1, realTime: true);
+            }
+            else
+            {
+                // The menus between runs go at the speed asked for too: a watched day passes in its minutes / N.
+                host.TicksPerFrame = speed;
+            }
         }
 
         context.Scenes.LoadScene(sceneName);
+        career?.Start();
         host.Run();
         LogClosing(host.Frames, string.Empty, signals);
         if (StartupLoad.Failed)
@@ -290,7 +320,7 @@ public static class GameLauncher
         return plan.Options.Autopilot && RunOutcome.Last == RunOutcome.Kind.Lost ? ExitCodes.Lost : ExitCodes.Won;
     }
 
-    private static int RunHeadless(EngineContext context, LaunchPlan plan, string sceneName, InputScript? script, ShutdownSignals signals)
+    private static int RunHeadless(EngineContext context, LaunchPlan plan, string sceneName, InputScript? script, ShutdownSignals signals, CareerLaunch? career)
     {
         if (plan.Options.ScreenshotPath is not null)
         {
@@ -301,6 +331,7 @@ public static class GameLauncher
         var events = HostEvents.Of(context);
 
         context.Scenes.LoadScene(sceneName);
+        career?.Start();
         var limit = plan.Options.Frames;
         var mission = plan.Options.Mission is not null ? new MissionRunWatch() : null;
         var abyss = plan.Options.Abyss ? new AbyssRunWatch(plan.Options.Levels, plan.Options.Minutes) : null;
