@@ -116,7 +116,8 @@ public sealed class CareerBot : Component
         yield return ClaimCalendar(hub);
         yield return ClaimQuests(hub);
         yield return ClaimLevelCards(hub);
-        yield return WatchDailyBreaks(hub);
+        Spend();
+        yield return VisitShop(hub);
         Spend();
 
         if (IsDayOver)
@@ -224,8 +225,11 @@ public sealed class CareerBot : Component
         yield return null;
     }
 
-    /// <summary>The shop's once-a-day offers for a sponsored break (energy, gold, a chest).</summary>
-    private IEnumerator WatchDailyBreaks(MainMenu hub)
+    /// <summary>
+    /// The shop: its once-a-day offers for a sponsored break (energy, gold, a chest), then the daily
+    /// deals of parts for what the bot plays with, while the purse covers them.
+    /// </summary>
+    private IEnumerator VisitShop(MainMenu hub)
     {
         if (hub._shopMenu is not { } page || !Press(hub._shopButton))
         {
@@ -237,12 +241,22 @@ public sealed class CareerBot : Component
         page.GameObject.GetComponentsInChildren(offers);
         foreach (var offer in offers)
         {
-            if (!PlayerData.IsDailyAdsAvailable(offer.Key) || !ADSManager.IsRewardReady || !Press(offer._product._button))
+            if (PlayerData.IsDailyAdsAvailable(offer.Key) && ADSManager.IsRewardReady && Press(offer._product._button))
             {
-                continue;
+                yield return Settle();
             }
+        }
 
-            yield return Settle();
+        var deals = new List<DailyShopItem>();
+        page.GameObject.GetComponentsInChildren(deals);
+        var belt = PlayerData.GetBelt();
+        foreach (var deal in deals)
+        {
+            if (deal.IsPurchasable && Array.IndexOf(belt, deal.Weapon) >= 0 && PlayerData.CanSpendBalance(deal.Price) && Press(deal._puchaseButton))
+            {
+                Log.Info($"Career day {Day}: bought {deal.Amount} parts of {ItemDefinitions.Name(deal.Weapon)}");
+                yield return Settle();
+            }
         }
 
         page.Hide(true);
