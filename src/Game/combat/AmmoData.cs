@@ -13,6 +13,10 @@ public sealed class AmmoData : DataAsset
     [Authored]
     private AmmoType _ammoType = AmmoType.NONE;
 
+    /// <summary>Rounds of this kind the player's character starts a run with.</summary>
+    [Authored]
+    private int _startReserve = 0;
+
     public AmmoData()
     {
     }
@@ -31,4 +35,8 @@ public sealed class AmmoData : DataAsset
     }
 
     public AmmoType AmmoType => _ammoType;
+
+    public int StartReserve => _startReserve;
+
+    public override void Validate(AssetValidation v) => v.NotNegative(nameof(_startReserve), _startReserve);
 }

@@ -14,13 +14,12 @@ namespace GameSystem;
 public sealed class PlayerControllerTemplate
 {
     public const float BODY_RADIUS = 0.3f;
-    public const int RESERVE_ROUNDS = 240;
 
     public required CharacterData Character { get; init; }
 
     public required IReadOnlyList<WeaponData> Weapons { get; init; }
 
-    /// <summary>The ammunition kinds the character carries a reserve of, each <see cref="RESERVE_ROUNDS"/> to start.</summary>
+    /// <summary>The ammunition kinds the character carries a reserve of, each with its authored starting reserve.</summary>
     public IReadOnlyList<AmmoData> Ammo { get; init; } = [];
 
     public int Layer { get; init; }
@@ -99,7 +98,7 @@ public sealed class PlayerControllerTemplate
         var ammo = new AmmoDefaultParams[Ammo.Count];
         for (var i = 0; i < ammo.Length; i++)
         {
-            ammo[i] = new AmmoDefaultParams(RESERVE_ROUNDS, false, Ammo[i]);
+            ammo[i] = new AmmoDefaultParams(Ammo[i].StartReserve, false, Ammo[i]);
         }
 
         var player = go.AddComponent(new PlayerController

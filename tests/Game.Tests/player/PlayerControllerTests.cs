@@ -21,6 +21,9 @@ public sealed class PlayerControllerTests : IDisposable
         Assert.Equal(belt, _w.Player.DeffaultWeapons);
         Assert.Equal(belt[0], _w.Gun.WeaponName);
         Assert.Equal(_w.Gun.MagazineValue, _w.Gun.CurAmmoVal);
+        var kind = PlayerControllerWorld.Content.Value.All<AmmoData>().Single(a => a.AmmoType == _w.Gun.AmmoType);
+        Assert.True(kind.StartReserve > 0);
+        Assert.Equal(kind.StartReserve, _w.Gun.AmmoValue);
         Assert.Equal(Teams.NON_DESTRUCTIBLE, _w.Health.Team);
         Assert.False(_w.Player.IsActive);
     }

@@ -19,7 +19,7 @@ public sealed class PlayerControllerWorld : IDisposable
 {
     public const float FrameTime = 1f / 64f;
 
-    private static readonly Lazy<AssetDatabase> Content = new(ContentFolderLoads.LoadRepositoryContent);
+    public static readonly Lazy<AssetDatabase> Content = new(ContentFolderLoads.LoadRepositoryContent);
 
     private readonly Template _bullet;
 

@@ -167,6 +167,8 @@ public class CharactersSaveData(string fileName) : BaseSaveData(fileName)
             protected override RarityCards CardKind => RarityCards.characterCards;
 
             protected override Rares Rarity => RarityOf(character);
+
+            protected override UpgradeTable Upgrades => ProgressionRules.Characters;
         }
     }
 }

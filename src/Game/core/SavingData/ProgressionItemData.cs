@@ -11,14 +11,6 @@ public abstract class ProgressionItemData
 {
     public const int AWAKE_LEVEL = ProgressionRules.AWAKE_LEVEL;
     public const int MAX_LEVEL = ProgressionRules.MAX_LEVEL;
-    public const float START_GOLD = ProgressionRules.START_GOLD;
-    public const float STEP_GOLD = ProgressionRules.STEP_GOLD;
-    public const float LEVE_GOLD_MULTIPLIER = ProgressionRules.LEVE_GOLD_MULTIPLIER;
-    public const float AWAKE_GOLD_MULTIPLIER = ProgressionRules.AWAKE_GOLD_MULTIPLIER;
-    public const float START_PARTS = ProgressionRules.START_PARTS;
-    public const float STEP_PARTS = ProgressionRules.STEP_PARTS;
-    public const float LEVE_PARTS_MULTIPLIER = ProgressionRules.LEVE_PARTS_MULTIPLIER;
-    public const float AWAKE_PARTS_MULTIPLIER = ProgressionRules.AWAKE_PARTS_MULTIPLIER;
 
     public bool IsMaxLevel => ProgressionRules.IsMaxLevel(Level);
 
@@ -32,6 +24,9 @@ public abstract class ProgressionItemData
     protected abstract RarityCards CardKind { get; }
 
     protected abstract Rares Rarity { get; }
+
+    /// <summary>What each step up costs this kind of item.</summary>
+    protected abstract UpgradeTable Upgrades { get; }
 
     /// <summary>A loaded level within the progression's levels and no negative parts; <paramref name="report"/> hears each repair.</summary>
     internal void RepairRanges(Action<string> report)
@@ -52,9 +47,10 @@ public abstract class ProgressionItemData
 
     public int GetTargetParts() => GetTargetParts(Level);
 
-    public int GetTargetParts(int lvl) => ProgressionRules.TargetParts(Level, lvl);
+    /// <summary>The parts the step up from <paramref name="lvl"/> takes, whatever the item's own level.</summary>
+    public int GetTargetParts(int lvl) => Upgrades.Parts(lvl);
 
-    public Price GetUpgradePrice() => new(BalanceType.gold, ProgressionRules.UpgradePrice(Level));
+    public Price GetUpgradePrice() => new(BalanceType.gold, Upgrades.Gold(Level));
 
     /// <summary>On the step to the awake level the parts in stock become card parts.</summary>
     public int LevelUp()

@@ -181,9 +181,6 @@ public class WeaponsSaveData(string fileName) : BaseSaveData(fileName)
             {
             }
 
-            /// <summary>The smallest parts target of a level, used to size daily-shop offers.</summary>
-            public static int MinParts(int lvl) => (int)(lvl * STEP_PARTS + START_PARTS);
-
             protected override int Level
             {
                 get => lvl;
@@ -199,6 +196,8 @@ public class WeaponsSaveData(string fileName) : BaseSaveData(fileName)
             protected override RarityCards CardKind => RarityCards.weaponCards;
 
             protected override Rares Rarity => RarityOf(_weapoName);
+
+            protected override UpgradeTable Upgrades => ProgressionRules.Weapons;
         }
     }
 }

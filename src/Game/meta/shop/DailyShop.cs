@@ -17,6 +17,8 @@ public sealed class DailyShop : ShopFrameBase
     internal GameObject _contentPanel = null!;
     internal GameObject _noInternetPanel = null!;
     internal RarityPrice[] _pricesSettings = [];
+    internal int _minPartsBase;
+    internal int _minPartsPerLevel;
 
     /// <summary>Draws for the offers; tests give a seeded one.</summary>
     internal Random _random = GameRandom.Shared;
@@ -83,7 +85,7 @@ public sealed class DailyShop : ShopFrameBase
 
         var chosen = candidates[_random.Next(candidates.Count)];
         var level = PlayerData.GetWeaponLevel(chosen);
-        var min = (int)((level * 12) + 6);
+        var min = _minPartsBase + (level * _minPartsPerLevel);
         var target = PlayerData.GetWeaponTargetParts(chosen);
         var amount = target > min ? _random.Next(min, target) : min;
         var price = GetPrice(PlayerData.GetWeaponRare(chosen), amount);

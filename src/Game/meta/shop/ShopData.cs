@@ -17,6 +17,10 @@ public sealed class ShopData : DataAsset
 
     public List<DailyShop.RarityPrice> dailyPrices = [];
 
+    /// <summary>The smallest deal: this many parts plus so many per level of the weapon; the most is one under its parts target.</summary>
+    public int dailyMinPartsBase;
+    public int dailyMinPartsPerLevel;
+
     public List<QuikShopSectionData> quickShop = [];
 
     public override void Validate(AssetValidation v)
@@ -47,6 +51,9 @@ public sealed class ShopData : DataAsset
         {
             v.Positive($"{nameof(dailyPrices)}[{i}]._onePartPrice", dailyPrices[i]._onePartPrice.GetAmount);
         }
+
+        v.Positive(nameof(dailyMinPartsBase), dailyMinPartsBase);
+        v.NotNegative(nameof(dailyMinPartsPerLevel), dailyMinPartsPerLevel);
 
         foreach (var section in Enum.GetValues<QuikShop.QuikShopSection>())
         {

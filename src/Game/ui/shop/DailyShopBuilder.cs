@@ -43,6 +43,8 @@ public static class DailyShopBuilder
             _contentPanel = content.GameObject,
             _noInternetPanel = noDate.GameObject,
             _pricesSettings = [.. data.dailyPrices],
+            _minPartsBase = data.dailyMinPartsBase,
+            _minPartsPerLevel = data.dailyMinPartsPerLevel,
         });
         return (shop, width);
     }

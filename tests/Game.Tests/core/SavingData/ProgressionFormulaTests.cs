@@ -4,53 +4,61 @@ namespace Game.Tests.core.SavingData;
 
 public class ProgressionFormulaTests
 {
-    [Theory]
-    [InlineData(1, 143, 27)]
-    [InlineData(2, 425, 90)]
-    [InlineData(3, 893, 195)]
-    [InlineData(4, 1550, 342)]
-    [InlineData(5, 2393, 531)]
-    [InlineData(6, 3425, 762)]
-    [InlineData(7, 4643, 1035)]
-    [InlineData(8, 6050, 1350)]
-    [InlineData(9, 13339, 3833)]
-    [InlineData(10, 16456, 4731)]
-    [InlineData(11, 19901, 5723)]
-    [InlineData(12, 23675, 6810)]
-    [InlineData(13, 27776, 7991)]
-    [InlineData(14, 32206, 9267)]
-    [InlineData(15, 36964, 10637)]
-    public void Price_and_parts_of_each_level_match_the_upgrade_table(int level, int gold, int parts)
+    [Fact]
+    public void Each_kind_is_priced_from_its_own_table_at_the_items_own_level()
     {
-        var weapon = new WeaponsSaveData.SaveData.WeaponData(GameSystem.PlayerWeapons.pistol) { lvl = level };
-        var character = new CharactersSaveData.SaveData.CharacterData(GameSystem.Enums.PlayerCharacters.Cap) { lvl = level };
+        // Characters cost ten times what weapons do, so a crossed table shows.
+        var weapons = Table(level => (level * 100, level * 10));
+        var characters = Table(level => (level * 1000, level * 100));
+        ProgressionRules.UseTablesForTests(characters, weapons);
+        try
+        {
+            foreach (var level in new[] { 1, 8, 9, 14 })
+            {
+                var weapon = new WeaponsSaveData.SaveData.WeaponData(GameSystem.PlayerWeapons.pistol) { lvl = level };
+                var character = new CharactersSaveData.SaveData.CharacterData(GameSystem.Enums.PlayerCharacters.Cap) { lvl = level };
 
-        Assert.Equal(gold, weapon.GetUpgradePrice().GetAmount);
-        Assert.Equal(GameSystem.BalanceType.gold, weapon.GetUpgradePrice().GetBalanceType);
-        Assert.Equal(parts, weapon.GetTargetParts());
-        Assert.Equal(gold, character.GetUpgradePrice().GetAmount);
-        Assert.Equal(parts, character.GetTargetParts());
+                Assert.Equal((GameSystem.BalanceType.gold, level * 100, level * 10), (weapon.GetUpgradePrice().GetBalanceType, weapon.GetUpgradePrice().GetAmount, weapon.GetTargetParts()));
+                Assert.Equal((level * 1000, level * 100), (character.GetUpgradePrice().GetAmount, character.GetTargetParts()));
+            }
+
+            // Another level's target is that level's row, whichever side of the awakening the item
+            // stands: the level-up celebration fills the bar the player saw before the step.
+            var awakened = new WeaponsSaveData.SaveData.WeaponData(GameSystem.PlayerWeapons.pistol) { lvl = 9 };
+            Assert.Equal(80, awakened.GetTargetParts(8));
+            var top = new WeaponsSaveData.SaveData.WeaponData(GameSystem.PlayerWeapons.pistol) { lvl = ProgressionRules.MAX_LEVEL };
+            Assert.Equal(140, top.GetTargetParts());
+        }
+        finally
+        {
+            ProgressionRules.UseTablesForTests(null, null);
+        }
     }
 
-    [Theory]
-    [InlineData(8, 10, 2106)]
-    [InlineData(9, 10, 4731)]
-    [InlineData(9, 1, 53)]
-    public void A_target_for_another_level_takes_the_awake_multiplier_from_the_current_level(int current, int asked, int parts)
+    public static TheoryData<string, UpgradeTable> BrokenTables => new()
     {
-        var weapon = new WeaponsSaveData.SaveData.WeaponData(GameSystem.PlayerWeapons.pistol) { lvl = current };
-
-        Assert.Equal(parts, weapon.GetTargetParts(asked));
-    }
+        { "needs one step for each level from 1 to 14, has 13", new UpgradeTable(Steps().Take(13)) },
+        { "level 3 where level 2 belongs", new UpgradeTable(Steps().Where(s => s.Level != 2).Append((14, 1400, 140))) },
+        { "_steps[5].gold: cheaper than the level before", new UpgradeTable(Steps().Select(s => s.Level == 6 ? (6, 10, 60) : s)) },
+        { "_steps[9].parts: fewer parts than the level before", new UpgradeTable(Steps().Select(s => s.Level == 10 ? (10, 1000, 5) : s)) },
+        { "_steps[0].parts: must be above 0", new UpgradeTable(Steps().Select(s => s.Level == 1 ? (1, 100, 0) : s)) },
+    };
 
     [Theory]
-    [InlineData(1, 18)]
-    [InlineData(5, 66)]
-    [InlineData(15, 186)]
-    public void Smallest_parts_target_is_twelve_per_level_plus_six(int level, int parts)
+    [MemberData(nameof(BrokenTables))]
+    public void A_table_with_a_missing_misplaced_or_falling_step_is_refused(string expected, UpgradeTable table)
     {
-        Assert.Equal(parts, WeaponsSaveData.SaveData.WeaponData.MinParts(level));
+        var errors = string.Join("\n", Engine.Assets.AssetValidation.Check(table).Select(e => e.Reason));
+
+        Assert.Contains(expected, errors);
+        Assert.Empty(Engine.Assets.AssetValidation.Check(new UpgradeTable(Steps())));
     }
+
+    private static IEnumerable<(int Level, int Gold, int Parts)> Steps() =>
+        Enumerable.Range(1, ProgressionRules.MAX_LEVEL - 1).Select(level => (level, level * 100, level * 10));
+
+    private static UpgradeTable Table(Func<int, (int Gold, int Parts)> step) =>
+        new(Enumerable.Range(1, ProgressionRules.MAX_LEVEL - 1).Select(level => (level, step(level).Gold, step(level).Parts)));
 
     [Theory]
     [InlineData(0, 300f)]
