@@ -28,10 +28,14 @@ public sealed class CareerBot : Component
     /// <summary>Game seconds the bot waits for a window, a break or a load before it carries on without it.</summary>
     private const double PATIENCE_SECONDS = 90.0;
 
+    /// <summary>Seconds between two taps in the menus.</summary>
+    private const float BEAT_SECONDS = 0.4f;
+
     private static readonly PointerEventData Tap = new();
 
     private readonly Dictionary<(int Mission, DifficultLevels Difficulty), int> _lossesToday = [];
     private readonly Action<RunOutcome.Kind> _outcome;
+    private readonly CareerPurse _purse = new();
     private CareerLedger _ledger = null!;
     private CareerCalendar _calendar = null!;
     private int _days;
@@ -94,7 +98,6 @@ public sealed class CareerBot : Component
             case ScenesLoader.Scenes.MainMenu:
                 if (_turn is not { IsRunning: true } && FindHub() is { } hub)
                 {
-                    _running = null;
                     _turn = StartRoutine(MenuTurn(hub));
                 }
 
@@ -113,12 +116,15 @@ public sealed class CareerBot : Component
     private IEnumerator MenuTurn(MainMenu hub)
     {
         yield return BackToHub(hub);
+        _purse.Note($"Career day {Day}: {(_running is { } run ? run.ToString() : "away")}");
         yield return ClaimCalendar(hub);
         yield return ClaimQuests(hub);
         yield return ClaimLevelCards(hub);
+        _purse.Note("claims");
         Spend();
         yield return VisitShop(hub);
         Spend();
+        _purse.Note("shop and upgrades");
 
         if (IsDayOver)
         {
@@ -126,6 +132,7 @@ public sealed class CareerBot : Component
             yield break;
         }
 
+        _running = null;
         var price = MapContent.Settings.missionEnergyPrice;
         var choice = CareerPolicy.NextRun(GivenUp, IsAbyssOpen());
         if (choice is null)
@@ -136,6 +143,11 @@ public sealed class CareerBot : Component
         }
 
         var cost = choice.Value.IsAbyss ? MapContent.Settings.abyssEnergyPrice : price;
+        if (!PlayerData.EnoughtEnergy(cost))
+        {
+            yield return BuyEnergy(hub, cost);
+        }
+
         if (!PlayerData.EnoughtEnergy(cost))
         {
             WaitForEnergy(cost);
@@ -153,14 +165,14 @@ public sealed class CareerBot : Component
             if (page is { GameObject.ActiveSelf: true })
             {
                 page.ReturnToStartMenu();
-                yield return null;
+                yield return Beat();
             }
         }
 
         if (!hub.GameObject.ActiveSelf)
         {
             hub.Show();
-            yield return null;
+            yield return Beat();
         }
     }
 
@@ -180,7 +192,7 @@ public sealed class CareerBot : Component
             yield break;
         }
 
-        yield return null;
+        yield return Beat();
         foreach (var claim in claims)
         {
             if (Press(claim))
@@ -191,7 +203,7 @@ public sealed class CareerBot : Component
         }
 
         Press(back);
-        yield return null;
+        yield return Beat();
     }
 
     private static IEnumerator Nothing()
@@ -206,11 +218,11 @@ public sealed class CareerBot : Component
             yield break;
         }
 
-        yield return null;
+        yield return Beat();
         foreach (var (tab, quests) in new[] { (page._dailyQuestsButton, page._dailyQuests), (page._weeklyQuestsButton, page._weeklyQuests) })
         {
             Press(tab);
-            yield return null;
+            yield return Beat();
             foreach (var quest in quests)
             {
                 if (quest.IsComplete && !quest.IsRewardReceived && Press(quest._btn))
@@ -222,7 +234,7 @@ public sealed class CareerBot : Component
         }
 
         Press(page._backButton);
-        yield return null;
+        yield return Beat();
     }
 
     /// <summary>
@@ -236,7 +248,7 @@ public sealed class CareerBot : Component
             yield break;
         }
 
-        yield return null;
+        yield return Beat();
         var offers = new List<DailyADS>();
         page.GameObject.GetComponentsInChildren(offers);
         foreach (var offer in offers)
@@ -260,7 +272,58 @@ public sealed class CareerBot : Component
         }
 
         page.Hide(true);
-        yield return null;
+        yield return Beat();
+    }
+
+    /// <summary>
+    /// Spare gold buys energy in the shop (the card paid in gold that gives energy), as a player with
+    /// a full purse and time left keeps flying; gold the next upgrades need is kept back.
+    /// </summary>
+    private IEnumerator BuyEnergy(MainMenu hub, int needed)
+    {
+        if (hub._shopMenu is not { } page || !Press(hub._shopButton))
+        {
+            yield break;
+        }
+
+        yield return Beat();
+        var cards = new List<SimpleProduct>();
+        page.GameObject.GetComponentsInChildren(cards);
+        var reserve = CareerPolicy.GoldToKeep();
+        foreach (var card in cards)
+        {
+            if (!GivesEnergy(card))
+            {
+                continue;
+            }
+
+            while (!PlayerData.EnoughtEnergy(needed) && PlayerData.GetBalance(BalanceType.gold) - card.Price.GetAmount >= reserve && Press(card._button))
+            {
+                Today.EnergyBought++;
+                yield return Beat();
+            }
+        }
+
+        page.Hide(true);
+        yield return Beat();
+    }
+
+    private static bool GivesEnergy(SimpleProduct card)
+    {
+        if (card.Price.GetBalanceType != BalanceType.gold || card.Product is not { } product)
+        {
+            return false;
+        }
+
+        foreach (var content in product.Contents)
+        {
+            if (content._award is EnergyAward)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Upgrades, card spends, a new character and the line-up, as the heroes and arsenal pages would make them.</summary>
@@ -325,7 +388,7 @@ public sealed class CareerBot : Component
             yield break;
         }
 
-        yield return null;
+        yield return Beat();
         var energy = PlayerData.GetCurEnergy();
         if (choice.IsAbyss)
         {
@@ -344,7 +407,7 @@ public sealed class CareerBot : Component
                 }
             }
 
-            yield return null;
+            yield return Beat();
             foreach (var button in page._difficultyButtons)
             {
                 if (button.GetDifficulty == choice.Difficulty && button.GameObject.ActiveInHierarchy)
@@ -353,7 +416,7 @@ public sealed class CareerBot : Component
                 }
             }
 
-            yield return null;
+            yield return Beat();
             if (page.SelectedMission?.GetData.GetLevelIndex == choice.MissionIndex && page.CurDifficultyLevel == choice.Difficulty)
             {
                 Press(page._startButton);
@@ -515,6 +578,12 @@ public sealed class CareerBot : Component
     }
 
     // ---- Helpers ----
+
+    /// <summary>
+    /// The pause after each tap: in a window a person can follow what the bot does. It is game
+    /// time, so a headless career steps through it as fast as any other frame and alike every run.
+    /// </summary>
+    private static WaitRealSeconds Beat() => Wait.RealSeconds(BEAT_SECONDS);
 
     /// <summary>A tap on the button, as a player's; false when it does not take taps now.</summary>
     private static bool Press(Button? button)
