@@ -44,7 +44,6 @@ public static class CareerChart
         ("The day's activity", "per day",
         [
             new("energy spent", "#e377c2", static d => d.EnergySpent),
-            new("energy cards bought", "#d62728", static d => d.EnergyBought),
             new("runs", "#7f7f7f", static d => d.Runs),
             new("runs won", "#2ca02c", static d => d.Wins),
             new("quests claimed", "#bcbd22", static d => d.QuestsDone),

@@ -170,7 +170,9 @@ public static class GameLauncher
 
         using var signals = new ShutdownSignals(HostEvents.Of(context));
         var exit = options.Headless ? RunHeadless(context, plan, sceneName, script, signals, career) : RunWindowed(context, plan, sceneName, script, signals, career);
-        if (career is not null && !career.Finish() && exit == ExitCodes.Won)
+
+        // A window closed on a career is the watcher's choice; a headless career that stops short is stuck.
+        if (career is not null && !career.Finish() && exit == ExitCodes.Won && options.Headless)
         {
             exit = signals.ExitCode ?? ExitCodes.Stalled;
         }

@@ -145,11 +145,6 @@ public sealed class CareerBot : Component
         var cost = choice.Value.IsAbyss ? MapContent.Settings.abyssEnergyPrice : price;
         if (!PlayerData.EnoughtEnergy(cost))
         {
-            yield return BuyEnergy(hub, cost);
-        }
-
-        if (!PlayerData.EnoughtEnergy(cost))
-        {
             WaitForEnergy(cost);
             yield break;
         }
@@ -273,57 +268,6 @@ public sealed class CareerBot : Component
 
         page.Hide(true);
         yield return Beat();
-    }
-
-    /// <summary>
-    /// Spare gold buys energy in the shop (the card paid in gold that gives energy), as a player with
-    /// a full purse and time left keeps flying; gold the next upgrades need is kept back.
-    /// </summary>
-    private IEnumerator BuyEnergy(MainMenu hub, int needed)
-    {
-        if (hub._shopMenu is not { } page || !Press(hub._shopButton))
-        {
-            yield break;
-        }
-
-        yield return Beat();
-        var cards = new List<SimpleProduct>();
-        page.GameObject.GetComponentsInChildren(cards);
-        var reserve = CareerPolicy.GoldToKeep();
-        foreach (var card in cards)
-        {
-            if (!GivesEnergy(card))
-            {
-                continue;
-            }
-
-            while (!PlayerData.EnoughtEnergy(needed) && PlayerData.GetBalance(BalanceType.gold) - card.Price.GetAmount >= reserve && Press(card._button))
-            {
-                Today.EnergyBought++;
-                yield return Beat();
-            }
-        }
-
-        page.Hide(true);
-        yield return Beat();
-    }
-
-    private static bool GivesEnergy(SimpleProduct card)
-    {
-        if (card.Price.GetBalanceType != BalanceType.gold || card.Product is not { } product)
-        {
-            return false;
-        }
-
-        foreach (var content in product.Contents)
-        {
-            if (content._award is EnergyAward)
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 
     /// <summary>Upgrades, card spends, a new character and the line-up, as the heroes and arsenal pages would make them.</summary>

@@ -22,9 +22,6 @@ public sealed record CareerDay
 
     public int EnergySpent { get; init; }
 
-    /// <summary>Energy cards bought with gold that day.</summary>
-    public int EnergyBought { get; init; }
-
     public int Runs { get; init; }
 
     public int Wins { get; init; }
@@ -57,7 +54,7 @@ public sealed record CareerDay
     /// <summary>The header line: one name per column, in <see cref="ToCsv"/> order.</summary>
     public static string Header(int acts)
     {
-        var line = new StringBuilder("day,player_level,gold,diamonds,energy_spent,energy_bought,runs,wins");
+        var line = new StringBuilder("day,player_level,gold,diamonds,energy_spent,runs,wins");
         for (var act = 1; act <= acts; act++)
         {
             foreach (var difficulty in MapLevelData.Playable)
@@ -113,7 +110,6 @@ public sealed record CareerDay
             Gold = PlayerData.GetBalance(BalanceType.gold),
             Diamonds = PlayerData.GetBalance(BalanceType.diamonds),
             EnergySpent = today.EnergySpent,
-            EnergyBought = today.EnergyBought,
             Runs = today.Runs,
             Wins = today.Wins,
             MissionsWon = won,
@@ -133,7 +129,7 @@ public sealed record CareerDay
     public string ToCsv()
     {
         var line = new StringBuilder();
-        Append(line, Day, PlayerLevel, Gold, Diamonds, EnergySpent, EnergyBought, Runs, Wins);
+        Append(line, Day, PlayerLevel, Gold, Diamonds, EnergySpent, Runs, Wins);
         for (var act = 0; act < MissionsWon.GetLength(0); act++)
         {
             for (var d = 0; d < MissionsWon.GetLength(1); d++)

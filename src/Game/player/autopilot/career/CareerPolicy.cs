@@ -69,21 +69,6 @@ public static class CareerPolicy
         return best;
     }
 
-    /// <summary>Gold kept for upgrades: the dearest next step among what the bot plays with.</summary>
-    public static int GoldToKeep()
-    {
-        var keep = 0;
-        foreach (var item in PlayedItems())
-        {
-            if (item.IsOwned && !item.IsMaxLevel && item.UpgradePrice.GetBalanceType == BalanceType.gold)
-            {
-                keep = Math.Max(keep, item.UpgradePrice.GetAmount);
-            }
-        }
-
-        return keep;
-    }
-
     /// <summary>An awakened item short of parts that cards would complete: its own rarity's cards first, then royal ones.</summary>
     public static (UpgradeItem Item, Rares Cards)? NextCardSpend()
     {

@@ -15,9 +15,6 @@ public sealed class CareerTally
 
     public int LevelCards { get; set; }
 
-    /// <summary>Energy cards bought with gold.</summary>
-    public int EnergyBought { get; set; }
-
     public void Clear()
     {
         EnergySpent = 0;
@@ -26,6 +23,5 @@ public sealed class CareerTally
         QuestsDone = 0;
         CalendarCards = 0;
         LevelCards = 0;
-        EnergyBought = 0;
     }
 }
