@@ -113,15 +113,16 @@ public static class CareerPolicy
         return cheapest;
     }
 
-    /// <summary>The owned character of the highest level, the rarer one on a tie, the one in use on a full tie.</summary>
+    /// <summary>
+    /// The owned character of the highest level; on a tie the one in use stays, so a new character
+    /// is played once it has been levelled past the old one, not the day its parts unlock it.
+    /// </summary>
     public static PlayerCharacters BestCharacter()
     {
         var best = PlayerData.GetChocenCharacter();
         foreach (var character in ItemDefinitions.Characters)
         {
-            if (PlayerData.IsCharacterUnlocked(character) && Stronger(
-                PlayerData.GetCharacterLevel(character), PlayerData.GetCharacterRarity(character),
-                PlayerData.GetCharacterLevel(best), PlayerData.GetCharacterRarity(best)))
+            if (PlayerData.IsCharacterUnlocked(character) && PlayerData.GetCharacterLevel(character) > PlayerData.GetCharacterLevel(best))
             {
                 best = character;
             }
