@@ -5,7 +5,7 @@ using GameSystem;
 namespace Game.Desktop;
 
 /// <summary>
-/// A --career run from the command line: checks the folder is fresh, seeds the draws, puts the game
+/// A --career run from the command line: checks the folder is fresh, puts the game
 /// on a simulated calendar, starts the career bot with the game, and at the end draws the report.
 /// </summary>
 public sealed class CareerLaunch
@@ -39,7 +39,6 @@ public sealed class CareerLaunch
             return null;
         }
 
-        GameRandom.Seed(options.Seed ?? CareerDefaults.Seed);
         return new CareerLaunch(options);
     }
 

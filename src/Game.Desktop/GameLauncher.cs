@@ -20,8 +20,10 @@ public static class GameLauncher
     /// <summary>Real seconds a bot run's result window stays up before the window closes.</summary>
     public const float ResultShownSeconds = 3.5f;
 
-    public static int Run(LaunchOptions options)
+    /// <summary>Runs the game; <paramref name="context"/> is the engine context being made, or null to make one here.</summary>
+    public static int Run(LaunchOptions options, Task<EngineContext>? context = null)
     {
+        using var signals = new ShutdownSignals(EndStartUp);
         if (options.DataDir is not null)
         {
             try
@@ -53,7 +55,7 @@ public static class GameLauncher
         SaveWriter.Shared.StartBackground();
         try
         {
-            return RunLogged(options);
+            return RunLogged(options, signals, context);
         }
         finally
         {
@@ -65,7 +67,7 @@ public static class GameLauncher
         }
     }
 
-    private static int RunLogged(LaunchOptions options)
+    private static int RunLogged(LaunchOptions options, ShutdownSignals signals, Task<EngineContext>? made)
     {
         var plan = new LaunchPlan(options, SettingsFile.Load(DataFolder.File(GameSettings.FileName)));
         Log.Info($"Rotor Squad starting; data folder {DataFolder.Path}");
@@ -77,30 +79,27 @@ public static class GameLauncher
             return ExitCodes.NoDisplay;
         }
 
+        CareerLaunch? career = null;
+        if (options.Career && (career = CareerLaunch.TryPrepare(options)) is null)
+        {
+            return ExitCodes.BadArguments;
+        }
+
+        if (options.Seed is not null || career is not null)
+        {
+            // Before the content: data assets take their generator as they load.
+            GameRandom.Seed(options.Seed ?? CareerDefaults.Seed);
+        }
+
         // A player's launch loads the content while the window opens and the logo shows. Runs that
         // go straight into play or to a scene of their own need it before their first frame, and
         // counted, scripted and bot runs (tests, screenshots) count their frames and script times
         // from a loaded game, as they always did.
-        CareerLaunch? career = null;
-        if (options.Career)
-        {
-            career = CareerLaunch.TryPrepare(options);
-            if (career is null)
-            {
-                return ExitCodes.BadArguments;
-            }
-        }
-        else if (options.Seed is { } seed)
-        {
-            // Before the content: data assets take their generator as they load.
-            GameRandom.Seed(seed);
-        }
-
         var logoFirst = !options.Headless && options.Scene is null && options.Mission is null && !options.Abyss
             && options.Frames == 0 && options.InputScriptPath is null && !options.Autopilot;
         if (logoFirst)
         {
-            StartupLoad.Begin(Resources.Root);
+            GameWiring.BeginLoadingContent(Resources.Root);
         }
         else if (!GameWiring.TryLoadContent(Resources.Root))
         {
@@ -115,7 +114,7 @@ public static class GameLauncher
             return ExitCodes.BadArguments;
         }
 
-        var context = new EngineContext();
+        var context = made?.GetAwaiter().GetResult() ?? new EngineContext();
         EngineContext.Current = context;
         career?.UseCalendar(context);
 
@@ -168,7 +167,6 @@ public static class GameLauncher
             script.Marker += static text => Log.Info($"script: {text}");
         }
 
-        using var signals = new ShutdownSignals(HostEvents.Of(context));
         var exit = options.Headless ? RunHeadless(context, plan, sceneName, script, signals, career) : RunWindowed(context, plan, sceneName, script, signals, career);
 
         // A window closed on a career is the watcher's choice; a headless career that stops short is stuck.
@@ -267,6 +265,17 @@ public static class GameLauncher
         }
     }
 
+    /// <summary>
+    /// A signal before the frame loop runs: nothing of the player's progress is loaded yet, so the
+    /// saves only need their writer flushed; the run ends at once with the signal's code.
+    /// </summary>
+    private static void EndStartUp(ShutdownSignals signals)
+    {
+        FlushSaves();
+        Log.Info($"Rotor Squad closing during start-up, stopped by {signals.Received}");
+        Environment.Exit(signals.ExitCode ?? ExitCodes.Interrupted);
+    }
+
     /// <summary>The last line of every run, once the saves are written; a signal that ended it is named.</summary>
     private static void LogClosing(long frames, string kind, ShutdownSignals signals)
     {
@@ -311,6 +320,7 @@ public static class GameLauncher
         }
 
         context.Scenes.LoadScene(sceneName);
+        signals.StopLoop(HostEvents.Of(context));
         career?.Start();
         host.Run();
         LogClosing(host.Frames, string.Empty, signals);
@@ -333,6 +343,7 @@ public static class GameLauncher
         var events = HostEvents.Of(context);
 
         context.Scenes.LoadScene(sceneName);
+        signals.StopLoop(events);
         career?.Start();
         var limit = plan.Options.Frames;
         var mission = plan.Options.Mission is not null ? new MissionRunWatch() : null;

@@ -32,6 +32,7 @@ public sealed class DesktopHost : IDisposable
         Renderer = renderer;
         _events = HostEvents.Of(context);
         _events.DisplayRequested += request => _pendingDisplay = request;
+        _events.MemoryReliefRequested += MemoryRelief.GiveBack;
     }
 
     private DisplayRequest? _pendingDisplay;
@@ -160,7 +161,12 @@ public sealed class DesktopHost : IDisposable
 
                 // Opening the sound device (or finding there is none) takes a while: after the
                 // first picture, not before it. Sources made till now move over to it.
-                Context.Audio.UseBackend(RaylibAudioBackend.Create());
+                var audio = RaylibAudioBackend.Create();
+                Context.Audio.UseBackend(audio);
+                if (!audio.HasDevice)
+                {
+                    Context.Audio.MarkNoDevice();
+                }
             }
 
             if (last)

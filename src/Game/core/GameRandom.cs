@@ -12,7 +12,4 @@ public static class GameRandom
 
     /// <summary>From now on every draw follows from <paramref name="seed"/>; single-threaded use only, as the game's frame is.</summary>
     public static void Seed(int seed) => _shared = new Random(seed);
-
-    /// <summary>Back to the process's shared, thread-safe generator.</summary>
-    public static void Unseed() => _shared = Random.Shared;
 }

@@ -47,7 +47,9 @@ public static class UnitTemplates
     /// <summary>Pools for the given kinds: each unit, its death burst, and the shared effects.</summary>
     public static PoolData[] Pools(IReadOnlyList<UnitData> units, int copies)
     {
-        var pools = new List<PoolData> { new(Flash, copies), new(Dust, copies), new(HostageHand, Math.Max(1, copies / 2)) };
+        // One hand per hostage, held for as long as it is tied: a pool that rotated one away would
+        // leave that hostage tied for good, so there are as many hands as copies of a unit.
+        var pools = new List<PoolData> { new(Flash, copies), new(Dust, copies), new(HostageHand, copies) };
         foreach (var unit in units)
         {
             pools.Add(new PoolData(For(unit), copies));
@@ -147,6 +149,12 @@ public static class UnitTemplates
         var death = go.AddComponent(new BaseDeathSimulator { _remainsEffect = DeathOf(data), _soundsManager = sounds });
         var health = go.AddComponent(new HealthModule { _maxHP = data._maxHP, _team = data._team, _deathSimulator = death });
         HitFeedbackOn(go, health, pictureRenderer, Color.FromHex(data._deathColor));
+        if (data._drops.Count > 0)
+        {
+            var drops = go.AddComponent(new DropController { _data = PickupCatalog.DropsOf(data._drops) });
+            go.AddComponent(new DropOnDeath { _healthModule = health, _dropController = drops });
+        }
+
         if (data._team == Teams.MONSTERS)
         {
             go.AddComponent(new EnemyQuestsListener { _healthModule = health });

@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.IO;
 using Engine.Timing;
 using Engine.Tweening;
@@ -26,7 +27,11 @@ public partial class ScenesLoader : Component
     /// <summary>Seconds a simulated load waits before its bar starts to fill.</summary>
     public const float SIMULATION_DELAY = 0.5f;
 
-    public static ScenesLoader? instance;
+    public static ScenesLoader? instance
+    {
+        get => Scoped.Instance;
+        set => Scoped.Instance = value;
+    }
 
     internal LoadingScreen _loadingScreen = null!;
 
@@ -166,6 +171,10 @@ public partial class ScenesLoader : Component
         }
 
         _loadingRoutine = null;
+
+        // The new scene is in and the loading screen still up: the old scene and the load leave
+        // their garbage now, where the pause is not seen.
+        HostEvents.Of(EngineContext.Current).RequestMemoryRelief();
         OnLoadComplete(target, data);
     }
 
@@ -201,5 +210,13 @@ public partial class ScenesLoader : Component
     {
         _loadingRoutine?.Stop();
         _loadingRoutine = null;
+    }
+
+    private static ScopeState Scoped => ServiceScope.Slot<ScopeState>();
+
+    // This service's state lives in the running game's scope, so tests side by side each have their own.
+    private sealed class ScopeState
+    {
+        public ScenesLoader? Instance;
     }
 }

@@ -1,5 +1,6 @@
 using Engine.Assets;
 using Engine.Audio;
+using Engine.Core;
 using Engine.IO;
 using GameSystem.Audio;
 using GameSystem.UI;
@@ -15,17 +16,34 @@ namespace GameSystem;
 /// </summary>
 public static class StartupLoad
 {
-    private static Task<AssetDatabase>? _content;
-    private static Task<AudioClip?[]>? _sounds;
+    private static Task<AssetDatabase>? _content
+    {
+        get => Scoped.Content;
+        set => Scoped.Content = value;
+    }
+
+    private static Task<AudioClip?[]>? _sounds
+    {
+        get => Scoped.Sounds;
+        set => Scoped.Sounds = value;
+    }
 
     /// <summary>True once the content was found bad; the reasons are logged.</summary>
-    public static bool Failed { get; private set; }
+    public static bool Failed
+    {
+        get => Scoped.Failed;
+        private set => Scoped.Failed = value;
+    }
 
     /// <summary>Nothing left to wait for: the workers are through, or none ran.</summary>
     public static bool IsDone => _content is null || (_content.IsCompleted && (_sounds is null || _sounds.IsCompleted));
 
-    /// <summary>Starts reading <paramref name="contentFolder"/> and, once read, synthesising its sounds.</summary>
-    public static void Begin(string contentFolder) => Begin(() => GameContent.Read(contentFolder), SoundBank.Render);
+    /// <summary>
+    /// Starts reading <paramref name="contentFolder"/> and, once read, synthesising its sounds
+    /// (or reading them back from <paramref name="sounds"/>, the data folder's sound cache).
+    /// </summary>
+    public static void Begin(string contentFolder, ClipCache? sounds = null) =>
+        Begin(() => GameContent.Read(contentFolder), content => SoundBank.Render(content, sounds));
 
     internal static void Begin(Func<AssetDatabase> read, Func<AssetDatabase, AudioClip?[]> render)
     {
@@ -38,8 +56,8 @@ public static class StartupLoad
             TaskScheduler.Default);
     }
 
-    /// <summary>Reads the content and makes the sounds here and now; false (the reasons logged) when a file is bad.</summary>
-    public static bool Load(string contentFolder)
+    /// <summary>Reads the content and makes the sounds (through <paramref name="sounds"/>, when given) here and now; false (the reasons logged) when a file is bad.</summary>
+    public static bool Load(string contentFolder, ClipCache? sounds = null)
     {
         AssetDatabase database;
         try
@@ -53,7 +71,7 @@ public static class StartupLoad
             return false;
         }
 
-        Use(database, SoundBank.Render(database));
+        Use(database, SoundBank.Render(database, sounds));
         return true;
     }
 
@@ -102,5 +120,15 @@ public static class StartupLoad
         // Reading and synthesising left some hundred megabytes of buffers behind: give the memory
         // back now, while the logo stands still, rather than keep it committed for the whole run.
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
+
+    private static ScopeState Scoped => ServiceScope.Slot<ScopeState>();
+
+    // This service's state lives in the running game's scope, so tests side by side each have their own.
+    private sealed class ScopeState
+    {
+        public Task<AssetDatabase>? Content;
+        public Task<AudioClip?[]>? Sounds;
+        public bool Failed;
     }
 }

@@ -1,5 +1,4 @@
 using Game.Desktop;
-using GameSystem;
 
 namespace Game.Tests.Desktop;
 
@@ -8,11 +7,7 @@ public sealed class CareerLaunchTests : IDisposable
 {
     private readonly TempDataFolder _folder = new();
 
-    public void Dispose()
-    {
-        GameRandom.Unseed();
-        _folder.Dispose();
-    }
+    public void Dispose() => _folder.Dispose();
 
     [Theory]
     [InlineData(false, null, false)]

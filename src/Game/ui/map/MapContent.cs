@@ -1,4 +1,5 @@
 using Engine.Assets;
+using Engine.Core;
 using Engine.IO;
 
 namespace GameSystem.UI;
@@ -13,10 +14,29 @@ public static class MapContent
     public const string SETTINGS_PATH = "acts/map";
     public const string ICONS_PATH = "acts/MapIcons";
 
-    private static AssetDatabase? _database;
-    private static ActData[]? _acts;
-    private static MapMenuData? _settings;
-    private static MenuIcons? _icons;
+    private static AssetDatabase? _database
+    {
+        get => Scoped.Database;
+        set => Scoped.Database = value;
+    }
+
+    private static ActData[]? _acts
+    {
+        get => Scoped.Acts;
+        set => Scoped.Acts = value;
+    }
+
+    private static MapMenuData? _settings
+    {
+        get => Scoped.Settings;
+        set => Scoped.Settings = value;
+    }
+
+    private static MenuIcons? _icons
+    {
+        get => Scoped.Icons;
+        set => Scoped.Icons = value;
+    }
 
     public static AssetDatabase Database => _database ??= GameContent.LoadedOrRead("the map opens empty");
 
@@ -71,5 +91,16 @@ public static class MapContent
 
         Log.Warning($"Map content '{path}' is missing; the built-in defaults stand in.");
         return null;
+    }
+
+    private static ScopeState Scoped => ServiceScope.Slot<ScopeState>();
+
+    // This service's state lives in the running game's scope, so tests side by side each have their own.
+    private sealed class ScopeState
+    {
+        public AssetDatabase? Database;
+        public ActData[]? Acts;
+        public MapMenuData? Settings;
+        public MenuIcons? Icons;
     }
 }

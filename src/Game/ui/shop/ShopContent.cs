@@ -1,4 +1,5 @@
 using Engine.Assets;
+using Engine.Core;
 using Engine.IO;
 
 namespace GameSystem.UI;
@@ -14,10 +15,29 @@ public static class ShopContent
     public const string BOAT_PATH = "shop/Boat";
     public const string ICONS_PATH = "shop/ShopIcons";
 
-    private static AssetDatabase? _database;
-    private static ShopData? _shop;
-    private static ADSBoatData? _boat;
-    private static MenuIcons? _icons;
+    private static AssetDatabase? _database
+    {
+        get => Scoped.Database;
+        set => Scoped.Database = value;
+    }
+
+    private static ShopData? _shop
+    {
+        get => Scoped.Shop;
+        set => Scoped.Shop = value;
+    }
+
+    private static ADSBoatData? _boat
+    {
+        get => Scoped.Boat;
+        set => Scoped.Boat = value;
+    }
+
+    private static MenuIcons? _icons
+    {
+        get => Scoped.Icons;
+        set => Scoped.Icons = value;
+    }
 
     public static AssetDatabase Database => _database ??= GameContent.LoadedOrRead("the shop opens empty");
 
@@ -58,5 +78,16 @@ public static class ShopContent
 
         Log.Warning($"Shop content '{path}' is missing; an empty stand-in is used.");
         return null;
+    }
+
+    private static ScopeState Scoped => ServiceScope.Slot<ScopeState>();
+
+    // This service's state lives in the running game's scope, so tests side by side each have their own.
+    private sealed class ScopeState
+    {
+        public AssetDatabase? Database;
+        public ShopData? Shop;
+        public ADSBoatData? Boat;
+        public MenuIcons? Icons;
     }
 }
