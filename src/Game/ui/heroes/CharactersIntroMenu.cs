@@ -108,7 +108,7 @@ public sealed class CharactersIntroMenu : BaseMenu
         _selectButton.Interactable = owned;
         _upgradePanel.SetActive(owned && !max);
         _maxLevelPanel.SetActive(owned && max);
-        _partsHolder.SetActive(owned && !max);
+        _partsHolder.SetActive(!max);
         if (owned && !max)
         {
             _filler.UpdateValues(item.Parts, item.TargetParts);
@@ -117,9 +117,13 @@ public sealed class CharactersIntroMenu : BaseMenu
 
         if (!owned)
         {
+            // The bar counts the parts found toward owning it without the price.
+            var found = PlayerData.GetCharacterUnlockParts(character);
+            var needed = PlayerData.GetCharacterUnlockTarget(character);
+            _filler.UpdateValues(found, needed);
             var price = _characterSwitcher.GetCharacter(character)?.GetCharacterPrice ?? new Price(BalanceType.gold, 0);
             Price(_buyPriceIcon, _buyChracterPriceField, price);
-            _statusField.Content = "Buy for " + PriceText.Amount(price.GetAmount) + " " + PriceText.Currency(price.GetBalanceType).ToLowerInvariant() + ", or find its parts in chests";
+            _statusField.Content = "Buy for " + PriceText.Amount(price.GetAmount) + " " + PriceText.Currency(price.GetBalanceType).ToLowerInvariant() + ", or find " + PriceText.Amount(needed - found) + (found > 0 ? " more" : "") + " of its parts in chests";
         }
         else
         {

@@ -54,7 +54,10 @@ public sealed class CharactersListItem : Component
             _tile.PartsHolder.SetActive(false);
             _tile.MaxLevel.SetActive(false);
             var price = ItemDefinitions.Character(_character)?.Price ?? new Price(BalanceType.gold, 0);
-            _tile.LockText.Content = PriceText.Of(price);
+
+            // Parts found toward owning it are the other way in besides the price.
+            var found = PlayerData.GetCharacterUnlockParts(_character);
+            _tile.LockText.Content = PriceText.Of(price) + (found > 0 ? " · " + found + "/" + PlayerData.GetCharacterUnlockTarget(_character) : "");
             _tile.LockText.Color = PriceText.Color(price);
             return;
         }
