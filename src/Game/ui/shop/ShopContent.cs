@@ -1,5 +1,4 @@
 using Engine.Assets;
-using Engine.IO;
 
 namespace GameSystem.UI;
 
@@ -14,49 +13,18 @@ public static class ShopContent
     public const string BOAT_PATH = "shop/Boat";
     public const string ICONS_PATH = "shop/ShopIcons";
 
-    private static AssetDatabase? _database;
-    private static ShopData? _shop;
-    private static ADSBoatData? _boat;
-    private static MenuIcons? _icons;
+    private static readonly PageContent Content = new("Shop", "the shop opens empty", "an empty stand-in is used", ShopArt.Clear);
 
-    public static AssetDatabase Database => _database ??= GameContent.LoadedOrRead("the shop opens empty");
+    public static AssetDatabase Database => Content.Database;
 
-    public static ShopData Shop => _shop ??= Find<ShopData>(SHOP_PATH) ?? new ShopData();
+    public static ShopData Shop => Content.Kept(SHOP_PATH, static () => Content.Find<ShopData>(SHOP_PATH) ?? new ShopData());
 
-    public static ADSBoatData Boat => _boat ??= Find<ADSBoatData>(BOAT_PATH) ?? new ADSBoatData();
+    public static ADSBoatData Boat => Content.Kept(BOAT_PATH, static () => Content.Find<ADSBoatData>(BOAT_PATH) ?? new ADSBoatData());
 
-    public static MenuIcons Icons => _icons ??= Find<ShopIcons>(ICONS_PATH)?.icons ?? new MenuIcons();
+    public static MenuIcons Icons => Content.Kept(ICONS_PATH, static () => Content.Find<ShopIcons>(ICONS_PATH)?.icons ?? new MenuIcons());
 
-    public static void Use(AssetDatabase database)
-    {
-        _database = database;
-        Forget();
-    }
+    public static void Use(AssetDatabase database) => Content.Use(database);
 
     /// <summary>Forgets the content, so the next use reads it again.</summary>
-    public static void Reset()
-    {
-        _database = null;
-        Forget();
-    }
-
-    private static void Forget()
-    {
-        _shop = null;
-        _boat = null;
-        _icons = null;
-        ShopArt.Clear();
-    }
-
-    private static T? Find<T>(string path)
-        where T : DataAsset
-    {
-        if (Database.TryGet<T>(path, out var asset))
-        {
-            return asset;
-        }
-
-        Log.Warning($"Shop content '{path}' is missing; an empty stand-in is used.");
-        return null;
-    }
+    public static void Reset() => Content.Reset();
 }
