@@ -25,7 +25,10 @@ internal static class EnemiesBenchmark
     public const int WarmupFrames = 900;
     private const int Frames = 1800;
     private const int RecordedFrames = 600;
-    private const int WallLayer = 8;
+    private const int WallLayer = RoomLayers.Walls;
+
+    // Copies of each kind of shot (explosive ones a quarter): enough that none is taken over in flight.
+    private const int ShotsPerKind = 200;
     private const float BaseHalf = 16f;
 
     public static int Run(LoadOptions load)
@@ -34,10 +37,13 @@ internal static class EnemiesBenchmark
         var units = load.Scaled(BaseUnits);
         var half = load.RoomHalf(BaseHalf);
         using var host = new HeadlessHost();
+        // The play scene's layers and shots, drawn with their own art.
+        TestArena.SetUpLayers(EngineContext.Current.Physics);
         UnitLayers.Configure(EngineContext.Current.Physics, WallLayer);
         var content = new AssetDatabase();
         content.RegisterKinds(typeof(PlayerData).Assembly);
         content.Load(ContentFolder());
+        GameContent.Use(content);
         var kinds = content.All<UnitData>().Where(u => u._team == Teams.MONSTERS).ToList();
         // The units' shots, voices and deaths play through the sound service on the silent backend, as in a scene.
         SoundBank.RenderAll(content);
@@ -45,16 +51,7 @@ internal static class EnemiesBenchmark
         SoundsManager.InitPool(mixer.FindGroup(AudioMixer.EffectsGroupName), mixer.FindGroup(AudioMixer.MusicGroupName), mixer);
 
         var pools = new List<PoolData>(UnitTemplates.Pools(kinds, units / kinds.Count + 1));
-        foreach (var name in new[] { "bullet", "rifle_bullet", "pellet", "slug" })
-        {
-            pools.Add(new PoolData(new Template(name, go => Shot(go, new Projectile())), load.Scaled(200)));
-        }
-
-        pools.Add(new PoolData(new Template("grenade", go =>
-        {
-            var blast = go.CreateChild("blast").AddComponent(new Explosion());
-            Shot(go, new ExplosionableProjectile { _explosionRadius = 1.5f, _explosion = blast });
-        }), load.Scaled(60)));
+        pools.AddRange(new ShotTemplates(TestArena.BounceLayer).Pools(load.Scaled(ShotsPerKind)));
         var factory = new GameObject("factory").AddComponent(new Factory { data = new FactoryData([.. pools]) });
         factory.Init();
 
@@ -122,17 +119,6 @@ internal static class EnemiesBenchmark
         go.AddComponent(new BoxCollider2D { Size = size });
         var health = go.AddComponent(new HealthModule { _team = Teams.NON_DESTRUCTIBLE });
         go.AddComponent(new Obstacle { modules = [health] }).Summon(new Vector3(at, 0f));
-    }
-
-    private static void Shot(GameObject go, Projectile shot)
-    {
-        go.Layer = UnitLayers.SHOTS;
-        shot._rigidbody = go.AddComponent(new Rigidbody2D { GravityScale = 0f, FixedRotation = true });
-        shot._collider = go.AddComponent(new CircleCollider2D { Radius = 0.15f, IsTrigger = true });
-        shot._damageCuster = go.AddComponent(new DamageCuster());
-        shot._hitParticle = go.AddComponent(new ParticleSystem { Loop = false, PlayOnEnable = false, StartLifetime = FloatRange.Constant(0.2f) });
-        shot._visual = go.CreateChild("look");
-        go.AddComponent(shot);
     }
 
     private static string ContentFolder()

@@ -5,10 +5,11 @@ using System.Text.RegularExpressions;
 namespace Game.Bench;
 
 /// <summary>
-/// Start-up against the floor, in alternating rounds: the built game (Release) launched to its
-/// main menu, and a bare Raylib-cs window. For each: the median time from process start to the
-/// first frame shown, and the median resident set (the game's at the main menu). Run it under a
-/// display (xvfb-run -a); each game launch gets a fresh data folder and a closed time-service port.
+/// Start-up against the floor, in alternating rounds: the game as a player gets it (the published
+/// build, compiled ahead of time) launched to its main menu, and a bare Raylib-cs window. For each:
+/// the median time from process start to the first frame shown, and the median resident set (the
+/// game's at the main menu). Run it under a display (xvfb-run -a); each game launch gets a fresh
+/// data folder and a closed time-service port.
 /// </summary>
 internal static partial class StartupBenchmark
 {
@@ -16,11 +17,10 @@ internal static partial class StartupBenchmark
 
     public static int Run()
     {
-        var root = RepositoryRoot();
-        var game = Path.Combine(root, "src", "Game.Desktop", "bin", "Release", "net10.0", "RotorSquad");
-        if (!File.Exists(game))
+        var game = PublishedGame(RepositoryRoot());
+        if (game is null)
         {
-            Console.WriteLine($"build the game first: dotnet build src/Game.Desktop -c Release (no {game})");
+            Console.WriteLine("publish the game first: dotnet publish src/Game.Desktop");
             return 2;
         }
 
@@ -32,7 +32,7 @@ internal static partial class StartupBenchmark
             bareRuns.Add(LaunchBare());
         }
 
-        Console.WriteLine($"start-up, median of {Rounds} alternating launches (load average {LoadAverage()}):");
+        Console.WriteLine($"start-up of {game}, median of {Rounds} alternating launches (load average {LoadAverage()}):");
         Console.WriteLine($"  game: first frame {Median(gameRuns, r => r.First):0} ms, resident at the main menu {Median(gameRuns, r => r.Resident):0} MiB");
         Console.WriteLine($"  bare Raylib-cs window: first frame {Median(bareRuns, r => r.First):0} ms, resident {Median(bareRuns, r => r.Resident):0} MiB");
         Console.WriteLine($"  each game launch: {string.Join(", ", gameRuns.Select(r => $"{r.First:0} ms / {r.Resident:0} MiB"))}");
@@ -147,6 +147,23 @@ internal static partial class StartupBenchmark
         {
             return "unknown";
         }
+    }
+
+    /// <summary>The newest published executable (its folder is named after the platform), or null.</summary>
+    private static string? PublishedGame(string root)
+    {
+        var release = new DirectoryInfo(Path.Combine(root, "src", "Game.Desktop", "bin", "Release", "net10.0"));
+        if (!release.Exists)
+        {
+            return null;
+        }
+
+        var name = OperatingSystem.IsWindows() ? "RotorSquad.exe" : "RotorSquad";
+        return release.GetDirectories()
+            .Select(platform => new FileInfo(Path.Combine(platform.FullName, "publish", name)))
+            .Where(file => file.Exists)
+            .OrderByDescending(file => file.LastWriteTimeUtc)
+            .FirstOrDefault()?.FullName;
     }
 
     private static string RepositoryRoot()

@@ -85,7 +85,7 @@ public static class GameLauncher
             && options.Frames == 0 && options.InputScriptPath is null && !options.Autopilot;
         if (logoFirst)
         {
-            StartupLoad.Begin(Resources.Root);
+            GameWiring.BeginLoadingContent(Resources.Root);
         }
         else if (!GameWiring.TryLoadContent(Resources.Root))
         {

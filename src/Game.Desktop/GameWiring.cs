@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Engine.IO;
 using GameSystem;
 using GameSystem.Analytics;
@@ -26,10 +27,19 @@ public static class GameWiring
         Log.Info($"Time service {WorldTimeClock.DATE_API_URL}; analytics {(plan.Analytics ? "on" : "off")}; sponsored breaks {(plan.AdsAvailable ? "available" : "unavailable")}");
     }
 
+    /// <summary>The folder of the data folder where made sounds are kept between runs.</summary>
+    public const string SoundCacheFolder = "sound-cache";
+
     /// <summary>
     /// Loads the content folder (content/ beside the executable at start-up), hands the menus their
     /// look and synthesises the sounds, waiting for all of it; false (and the reasons logged) when a
     /// file is bad.
     /// </summary>
-    public static bool TryLoadContent(string contentFolder) => StartupLoad.Load(contentFolder);
+    public static bool TryLoadContent(string contentFolder) => StartupLoad.Load(contentFolder, SoundCache());
+
+    /// <summary>Starts loading the content and the sounds behind the first frames (see <see cref="StartupLoad"/>).</summary>
+    public static void BeginLoadingContent(string contentFolder) => StartupLoad.Begin(contentFolder, SoundCache());
+
+    /// <summary>The sound cache of this run's data folder.</summary>
+    public static ClipCache SoundCache() => new(DataFolder.File(SoundCacheFolder));
 }

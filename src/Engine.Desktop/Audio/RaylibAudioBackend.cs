@@ -390,6 +390,10 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         {
             Log.Warning($"Sound '{clip.Name}' has {clip.Channels} channels; the device plays mono or stereo, so it stays silent.");
         }
+        else if (clip.SamplesReleased)
+        {
+            Log.Warning($"Sound '{clip.Name}' let its samples go (made for a run without a device); it stays silent.");
+        }
         else if (clip.SamplesPerChannel == 0)
         {
             Log.Warning($"Sound '{clip.Name}' is empty; it stays silent.");

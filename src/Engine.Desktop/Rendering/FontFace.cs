@@ -34,11 +34,13 @@ internal sealed unsafe class FontFace : IDisposable
 
     public int BaseSize => Font.BaseSize;
 
-    public static FontFace? Load(string path, int pixelSize, int[] codepoints)
+    /// <summary>The face of a raster, its atlas uploaded: on the window's thread.</summary>
+    public static FontFace? Upload(FontRaster raster)
     {
-        var font = Raylib.LoadFontEx(path, pixelSize, codepoints, codepoints.Length);
-        if (!Raylib.IsFontValid(font) || font.GlyphCount == 0)
+        var font = raster.Upload();
+        if (!Raylib.IsTextureValid(font.Texture) || font.GlyphCount == 0)
         {
+            Raylib.UnloadFont(font);
             return null;
         }
 

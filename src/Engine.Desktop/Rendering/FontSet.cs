@@ -8,7 +8,8 @@ namespace Engine.Desktop.Rendering;
 /// The UI font at a few pixel sizes. Each draw uses the smallest size at least as large as asked
 /// (the largest when asked for more) scaled down, so text stays crisp at every size. Measures
 /// with exactly the glyphs it draws, and serves as the engine's <see cref="ITextMeasurer"/>.
-/// Needs a window (a GL context) to exist.
+/// The glyphs are rendered on worker threads; the set finishes on the window's thread the first
+/// time it measures or draws, so a first frame without text does not wait for them.
 /// </summary>
 public sealed class FontSet : ITextMeasurer, IGlyphAdvance, IDisposable
 {
@@ -19,12 +20,106 @@ public sealed class FontSet : ITextMeasurer, IGlyphAdvance, IDisposable
 
     private const int MaxLines = 128;
 
-    private readonly FontFace[] _faces;
-    private readonly int[] _sizes;
+    private readonly int[] _askedSizes;
     private readonly TextLine[] _lines = new TextLine[MaxLines];
-    private FontFace _measuring;
+    private Task<(string? Path, FontRaster?[] Rasters)>? _rendering;
+    private FontFace[] _faces = [];
+    private int[] _sizes = [];
+    private FontFace _measuring = null!;
+    private string _source = string.Empty;
 
-    private FontSet(FontFace[] faces, string source)
+    private FontSet(Task<(string? Path, FontRaster?[] Rasters)> rendering, int[] sizes)
+    {
+        _rendering = rendering;
+        _askedSizes = sizes;
+    }
+
+    /// <summary>The font file in use, or "built-in".</summary>
+    public string Source
+    {
+        get
+        {
+            Finish();
+            return _source;
+        }
+    }
+
+    public bool IsBuiltIn => Source == "built-in";
+
+    /// <summary>
+    /// Starts rendering the first system font found (or <paramref name="fontPath"/>) at
+    /// <paramref name="sizes"/>, else Raylib's own font. Needs the window to exist: the set
+    /// finishes on its thread.
+    /// </summary>
+    public static FontSet Load(string? fontPath = null, int[]? sizes = null)
+    {
+        sizes ??= DefaultSizes;
+
+        // Raylib warns about every glyph taller than the size (accented capitals); not news.
+        // The level goes back once the glyphs are in.
+        Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Error);
+        return new FontSet(Task.Run(() => Render(fontPath, sizes)), sizes);
+    }
+
+    private static (string? Path, FontRaster?[] Rasters) Render(string? fontPath, int[] sizes)
+    {
+        var path = fontPath ?? FontLocator.Find();
+        if (path is null)
+        {
+            return (null, []);
+        }
+
+        byte[] file;
+        try
+        {
+            file = File.ReadAllBytes(path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not read the font {path}: {exception.Message}");
+            return (path, []);
+        }
+
+        var codepoints = Codepoints();
+        var rasters = new FontRaster?[sizes.Length];
+        Parallel.For(0, sizes.Length, i => rasters[i] = FontRaster.Render(file, sizes[i], codepoints));
+        return (path, rasters);
+    }
+
+    /// <summary>Uploads the rendered sizes (waiting for them if need be), once; on the window's thread.</summary>
+    private void Finish()
+    {
+        if (_rendering is null)
+        {
+            return;
+        }
+
+        var (path, rasters) = _rendering.GetAwaiter().GetResult();
+        _rendering = null;
+        Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        var faces = new List<FontFace>(rasters.Length);
+        foreach (var raster in rasters)
+        {
+            if (raster is not null && FontFace.Upload(raster) is { } face)
+            {
+                faces.Add(face);
+            }
+        }
+
+        if (faces.Count > 0)
+        {
+            Log.Info($"UI font: {path} at {string.Join('/', _askedSizes)} px");
+            Use([.. faces], path!);
+            return;
+        }
+
+        Log.Warning(path is null
+            ? "No system font found (DejaVu, Liberation, Noto); using the built-in font."
+            : $"Could not load the font {path}; using the built-in font.");
+        Use([FontFace.BuiltIn()], "built-in");
+    }
+
+    private void Use(FontFace[] faces, string source)
     {
         _faces = faces;
         _sizes = new int[faces.Length];
@@ -34,51 +129,7 @@ public sealed class FontSet : ITextMeasurer, IGlyphAdvance, IDisposable
         }
 
         _measuring = faces[0];
-        Source = source;
-    }
-
-    /// <summary>The font file in use, or "built-in".</summary>
-    public string Source { get; }
-
-    public bool IsBuiltIn => Source == "built-in";
-
-    /// <summary>Loads the first system font found at <paramref name="sizes"/>, else Raylib's own.</summary>
-    public static FontSet Load(string? fontPath = null, int[]? sizes = null)
-    {
-        sizes ??= DefaultSizes;
-        var path = fontPath ?? FontLocator.Find();
-        if (path is not null)
-        {
-            var codepoints = Codepoints();
-            var faces = new List<FontFace>(sizes.Length);
-
-            // Raylib warns about every glyph taller than the size (accented capitals); not news.
-            Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Error);
-            foreach (var size in sizes)
-            {
-                var face = FontFace.Load(path, size, codepoints);
-                if (face is not null)
-                {
-                    faces.Add(face);
-                }
-            }
-
-            Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
-
-            if (faces.Count > 0)
-            {
-                Log.Info($"UI font: {path} at {string.Join('/', sizes)} px");
-                return new FontSet([.. faces], path);
-            }
-
-            Log.Warning($"Could not load the font {path}; using the built-in font.");
-        }
-        else
-        {
-            Log.Warning("No system font found (DejaVu, Liberation, Noto); using the built-in font.");
-        }
-
-        return new FontSet([FontFace.BuiltIn()], "built-in");
+        _source = source;
     }
 
     /// <summary>
@@ -154,6 +205,16 @@ public sealed class FontSet : ITextMeasurer, IGlyphAdvance, IDisposable
 
     public void Dispose()
     {
+        if (_rendering is not null)
+        {
+            foreach (var raster in _rendering.GetAwaiter().GetResult().Rasters)
+            {
+                raster?.Dispose();
+            }
+
+            _rendering = null;
+        }
+
         foreach (var face in _faces)
         {
             face.Dispose();
@@ -186,7 +247,11 @@ public sealed class FontSet : ITextMeasurer, IGlyphAdvance, IDisposable
         _ => top,
     };
 
-    private FontFace Face(float pixelSize) => _faces[PickIndex(_sizes, pixelSize)];
+    private FontFace Face(float pixelSize)
+    {
+        Finish();
+        return _faces[PickIndex(_sizes, pixelSize)];
+    }
 
     // Printable ASCII, Latin-1 and Latin Extended-A, and the punctuation and symbols our texts use.
     private static int[] Codepoints()

@@ -7,6 +7,7 @@ namespace Engine.Desktop.Rendering;
 /// <summary>
 /// GPU copies of the game's textures, uploaded the first time each is drawn and kept until
 /// disposed. Textures are baked once at start-up, so the cache only grows while a scene loads.
+/// Once uploaded, a texture's own bytes are let go: the device's copy is the one drawn.
 /// </summary>
 public sealed unsafe class TextureCache : IDisposable
 {
@@ -23,6 +24,7 @@ public sealed unsafe class TextureCache : IDisposable
 
         uploaded = Upload(texture);
         _uploaded[texture.Id] = uploaded;
+        texture.ReleasePixels();
         return uploaded;
     }
 
@@ -47,6 +49,13 @@ public sealed unsafe class TextureCache : IDisposable
 
     private static Texture2D Upload(Texture texture)
     {
+        if (texture.Rgba is null)
+        {
+            // Only a texture released from this cache and drawn again gets here.
+            Log.ErrorOnce($"texture-upload:{texture.Name}", $"Texture {texture} was drawn again after its pixels were let go; it will not show.");
+            return default;
+        }
+
         var pixels = AlphaBleed.Apply(texture.Rgba, texture.Width, texture.Height);
         Texture2D uploaded;
         fixed (byte* data = pixels)

@@ -160,7 +160,12 @@ public sealed class DesktopHost : IDisposable
 
                 // Opening the sound device (or finding there is none) takes a while: after the
                 // first picture, not before it. Sources made till now move over to it.
-                Context.Audio.UseBackend(RaylibAudioBackend.Create());
+                var audio = RaylibAudioBackend.Create();
+                Context.Audio.UseBackend(audio);
+                if (!audio.HasDevice)
+                {
+                    Context.Audio.MarkNoDevice();
+                }
             }
 
             if (last)

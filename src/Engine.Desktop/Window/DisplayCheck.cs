@@ -8,13 +8,27 @@ namespace Engine.Desktop.Window;
 /// </summary>
 public static class DisplayCheck
 {
+    private static bool _found;
+
     public const string HowToRunWithout = "run with --headless, or under a virtual display: xvfb-run -a dotnet run --project src/Game.Desktop";
 
     /// <summary>The one line the game says when there is no display.</summary>
     public static string Message(string reason) => $"Rotor Squad needs a graphical display, and there is none ({reason}); {HowToRunWithout}.";
 
     /// <summary>True when a window can be tried; otherwise <paramref name="reason"/> says what is missing.</summary>
-    public static bool TryFind(out string reason) => TryFind(Environment.GetEnvironmentVariable, CanOpenX, out reason);
+    public static bool TryFind(out string reason)
+    {
+        // The launcher asks before its work and the window asks again as it opens: the display
+        // found the first time is still there (its connection stays open).
+        reason = string.Empty;
+        if (_found)
+        {
+            return true;
+        }
+
+        _found = TryFind(Environment.GetEnvironmentVariable, CanOpenX, out reason);
+        return _found;
+    }
 
     /// <summary>The check with its environment and its X connection handed in, for tests.</summary>
     public static bool TryFind(Func<string, string?> environment, Func<string, bool?> canOpenX, out string reason)

@@ -3,7 +3,8 @@ namespace Engine.Audio;
 /// <summary>
 /// A sound held in memory as 16-bit PCM, channels interleaved (L R L R... for stereo). Clips are
 /// built once at start-up and never change; 16 bits are what the device plays, and half the
-/// memory of the 32-bit floats the synthesiser mixes in.
+/// memory of the 32-bit floats the synthesiser mixes in. A run that will never be heard lets the
+/// samples go (<see cref="ReleaseSamples"/>) and keeps only the clip's length.
 /// </summary>
 public sealed class AudioClip
 {
@@ -27,6 +28,7 @@ public sealed class AudioClip
         SampleRate = sampleRate;
         Channels = channels;
         Pcm = pcm;
+        SamplesPerChannel = pcm.Length / channels;
     }
 
     public string Name { get; }
@@ -36,10 +38,23 @@ public sealed class AudioClip
 
     public int Channels { get; }
 
-    /// <summary>Interleaved 16-bit samples; <see cref="SamplesPerChannel"/> × <see cref="Channels"/> long.</summary>
-    public short[] Pcm { get; }
+    /// <summary>
+    /// Interleaved 16-bit samples; <see cref="SamplesPerChannel"/> × <see cref="Channels"/> long,
+    /// or empty once <see cref="SamplesReleased"/>.
+    /// </summary>
+    public short[] Pcm { get; private set; }
 
-    public int SamplesPerChannel => Pcm.Length / Channels;
+    public int SamplesPerChannel { get; }
+
+    /// <summary>True once the samples were let go: the clip keeps its length but cannot be played.</summary>
+    public bool SamplesReleased { get; private set; }
+
+    /// <summary>Drops the samples, for a run without a sound device: nothing will play them.</summary>
+    public void ReleaseSamples()
+    {
+        Pcm = [];
+        SamplesReleased = true;
+    }
 
     /// <summary>Length in seconds.</summary>
     public float Length => (float)SamplesPerChannel / SampleRate;

@@ -36,6 +36,15 @@ public sealed class AudioSystem
     public int SourceCount => _sources.Count;
 
     /// <summary>
+    /// True once the host tried the sound device and found none: nothing will be heard in this
+    /// run, so clips made from now on need no samples. Headless runs never set it.
+    /// </summary>
+    public bool NoDeviceForTheRun { get; private set; }
+
+    /// <summary>The host's word that the device it tried is not there (see <see cref="NoDeviceForTheRun"/>).</summary>
+    public void MarkNoDevice() => NoDeviceForTheRun = true;
+
+    /// <summary>
     /// Swaps the device (the desktop host does this once at start-up). Sounds on the old backend
     /// stop; the old backend is disposed.
     /// </summary>

@@ -62,21 +62,29 @@ internal sealed class ComponentRunner
         Clear(_update, component.UpdateSlot);
         Clear(_late, component.LateSlot);
         component.FixedSlot = component.UpdateSlot = component.LateSlot = -1;
+
+        // A component disabled before its first frame keeps its Start for when it is enabled again,
+        // but leaves the waiting list: a pool's thousands of sleeping copies would be walked every frame.
+        if (component.StartSlot >= 0 && component.StartSlot < _starting.Count && _starting[component.StartSlot] == component)
+        {
+            _starting[component.StartSlot] = null;
+        }
+
+        component.StartSlot = -1;
     }
 
     /// <summary>Start runs once, before the first FixedUpdate or Update of the component.</summary>
     public void RunStarts()
     {
+        if (_starting.Count == 0)
+        {
+            return;
+        }
+
         for (var i = 0; i < _starting.Count; i++)
         {
             var component = _starting[i];
-            if (component is null)
-            {
-                continue;
-            }
-
-            // A component disabled before its first frame keeps its Start for later.
-            if (!component.IsRunning)
+            if (component is null || !component.IsRunning)
             {
                 continue;
             }

@@ -11,7 +11,7 @@ namespace Engine.Physics;
 /// moved paired up with every box it overlapped and the library then threw away most pairs for
 /// their layers; a walking crowd's sense areas made that grow with the square of the crowd.
 /// Each piece sits on one layer, the lowest of its categories (ours carry exactly one).
-/// Queries and ray casts still see every tree.
+/// Box queries and ray casts look only in the trees of the layers their mask names.
 /// <para>A pair whose boxes already overlapped at the last search is not reported again: the
 /// library keeps a contact for every such pair until their boxes part (or it is told, by a touch,
 /// that something else changed). The library itself reports every overlap of a moved box and
@@ -57,6 +57,10 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     }
 
     public int ProxyCount { get; private set; }
+
+    /// <summary>The layers box queries and ray casts look through; the world's queries narrow it to
+    /// their mask for the call, so a ray never walks the trees of layers it would not hit.</summary>
+    public uint SearchLayers { get; set; } = uint.MaxValue;
 
     public int AddProxy(ref AABB aabb)
     {
@@ -106,7 +110,13 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         }
     }
 
-    public void TouchProxy(int proxyId) => Touch(proxyId);
+    /// <summary>The library touches a piece whose layer changed: it moves to its new tree at once,
+    /// so queries narrowed to that layer find it before the next step.</summary>
+    public void TouchProxy(int proxyId)
+    {
+        Rehome(proxyId);
+        Touch(proxyId);
+    }
 
     public void SetProxy(int proxyId, ref FixtureProxy proxy)
     {
@@ -195,7 +205,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     {
         _queryCallback = callback;
         _stopped = false;
-        for (var occupied = _occupied; occupied != 0 && !_stopped; occupied &= occupied - 1)
+        for (var occupied = _occupied & SearchLayers; occupied != 0 && !_stopped; occupied &= occupied - 1)
         {
             _searched = _trees[BitOperations.TrailingZeroCount(occupied)];
             _searched.Query(_outerQuery, ref aabb);
@@ -210,7 +220,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         _rayCastCallback = callback;
         _ray = input;
         _stopped = false;
-        for (var occupied = _occupied; occupied != 0 && !_stopped; occupied &= occupied - 1)
+        for (var occupied = _occupied & SearchLayers; occupied != 0 && !_stopped; occupied &= occupied - 1)
         {
             _searched = _trees[BitOperations.TrailingZeroCount(occupied)];
             _searched.RayCast(_outerRayCast, ref _ray);

@@ -152,7 +152,16 @@ internal sealed class PhysicsQueries
         _mask = mask;
         _includeTriggers = includeTriggers;
         _rayLength = distance;
-        _world.RayCast(_collectRayHit, origin.ToAether(), (origin + (direction * distance)).ToAether());
+        var broadPhase = (LayeredBroadPhase)_world.ContactManager.BroadPhase;
+        broadPhase.SearchLayers = (uint)mask.Value;
+        try
+        {
+            _world.RayCast(_collectRayHit, origin.ToAether(), (origin + (direction * distance)).ToAether());
+        }
+        finally
+        {
+            broadPhase.SearchLayers = uint.MaxValue;
+        }
     }
 
     /// <summary>Normalises the direction and clamps the length; false when there is no ray to cast.</summary>
@@ -174,7 +183,16 @@ internal sealed class PhysicsQueries
         _mask = mask;
         _includeTriggers = includeTriggers;
         var bounds = new AABB(min.ToAether(), max.ToAether());
-        _world.QueryAABB(_collectCandidate, ref bounds);
+        var broadPhase = (LayeredBroadPhase)_world.ContactManager.BroadPhase;
+        broadPhase.SearchLayers = (uint)mask.Value;
+        try
+        {
+            _world.QueryAABB(_collectCandidate, ref bounds);
+        }
+        finally
+        {
+            broadPhase.SearchLayers = uint.MaxValue;
+        }
     }
 
     private bool Accepts(Fixture fixture) =>

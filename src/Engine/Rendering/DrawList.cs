@@ -31,7 +31,19 @@ public sealed class DrawList
         _count++;
     }
 
-    public void Sort() => _commands.AsSpan(0, _count).Sort(ByOrder);
+    /// <summary>The world pass submits in drawing order already: then the check is all it costs.</summary>
+    public void Sort()
+    {
+        var commands = _commands.AsSpan(0, _count);
+        for (var i = 1; i < commands.Length; i++)
+        {
+            if (commands[i].SortOrder < commands[i - 1].SortOrder)
+            {
+                commands.Sort(ByOrder);
+                return;
+            }
+        }
+    }
 
     private static int CompareOrder(DrawCommand x, DrawCommand y)
     {

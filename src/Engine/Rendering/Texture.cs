@@ -2,7 +2,8 @@ namespace Engine.Rendering;
 
 /// <summary>
 /// An image the game made (baked at start-up). Pixels are straight RGBA bytes, row 0 at the top.
-/// The backend uploads it once, the first time it is drawn, and keys it by <see cref="Id"/>.
+/// The backend uploads it once, the first time it is drawn, and keys it by <see cref="Id"/>; a
+/// backend that keeps its own copy lets the bytes go (<see cref="ReleasePixels"/>).
 /// </summary>
 public sealed class Texture
 {
@@ -30,7 +31,11 @@ public sealed class Texture
 
     public int Height { get; }
 
-    public byte[] Rgba { get; }
+    /// <summary>The pixels, or null once the drawing backend holds its own copy and let these go.</summary>
+    public byte[]? Rgba { get; private set; }
+
+    /// <summary>Drops the managed copy of the pixels: the device that draws the texture has them.</summary>
+    public void ReleasePixels() => Rgba = null;
 
     /// <summary>Bilinear for soft art; off for pixel-crisp images.</summary>
     public bool Smooth { get; init; } = true;

@@ -12,8 +12,6 @@ namespace Engine.Rendering;
 public sealed class WorldRenderSystem
 {
     private static readonly ConditionalWeakTable<EngineContext, WorldRenderSystem> Systems = new();
-    // A cached delegate: sorting through an IComparer wraps it in a new delegate every call.
-    private static readonly Comparison<Visible> ByOrder = Compare;
 
     private readonly EngineContext _context;
     private readonly List<WorldRenderer> _renderers = [];
@@ -133,7 +131,9 @@ public sealed class WorldRenderSystem
         }
 
         VisibleCount = count;
-        _visible.AsSpan(0, count).Sort(ByOrder);
+        // Sorted through the entries' own comparison: no delegate call per pair, which was most
+        // of the cost of a crowd's thousands of renderers.
+        _visible.AsSpan(0, count).Sort();
         for (var i = 0; i < count; i++)
         {
             Draw(_visible[i], frame.World);
@@ -153,22 +153,27 @@ public sealed class WorldRenderSystem
         }
     }
 
-    private static int Compare(Visible x, Visible y)
-    {
-        var order = x.Key.CompareTo(y.Key);
-        if (order == 0)
-        {
-            order = x.Group.CompareTo(y.Group);
-        }
-
-        if (order == 0)
-        {
-            order = x.InGroup.CompareTo(y.InGroup);
-        }
-
-        return order != 0 ? order : x.Sequence.CompareTo(y.Sequence);
-    }
-
     /// <summary>A renderer to draw; a grouped one sorts by its group first, then by its own key inside it.</summary>
-    private readonly record struct Visible(int Key, long Group, int InGroup, long Sequence, WorldRenderer Renderer);
+    private readonly record struct Visible(int Key, long Group, int InGroup, long Sequence, WorldRenderer Renderer) : IComparable<Visible>
+    {
+        public int CompareTo(Visible other)
+        {
+            if (Key != other.Key)
+            {
+                return Key < other.Key ? -1 : 1;
+            }
+
+            if (Group != other.Group)
+            {
+                return Group < other.Group ? -1 : 1;
+            }
+
+            if (InGroup != other.InGroup)
+            {
+                return InGroup < other.InGroup ? -1 : 1;
+            }
+
+            return Sequence.CompareTo(other.Sequence);
+        }
+    }
 }

@@ -46,7 +46,7 @@ public sealed class DodgeClearance
         }
 
         var world = EngineContext.Current.Physics;
-        var length = world.Raycast(from, Vector2.Normalize(direction), RayLength, LayerMask.All, raycastHit2Ds, includeTriggers: false);
+        var length = world.Raycast(from, Vector2.Normalize(direction), RayLength, UnitLayers.SOLIDS, raycastHit2Ds, includeTriggers: false);
         var curCollideDis = float.PositiveInfinity;
         for (var i = 0; i < length; i++)
         {

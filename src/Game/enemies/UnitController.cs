@@ -254,7 +254,7 @@ public class UnitController : Entity, IUnitWeight
         }
 
         var world = EngineContext.Current.Physics;
-        var length = world.Raycast(from, Vector2.Normalize(offset), distance, LayerMask.All, _raycastHit2s, includeTriggers: false);
+        var length = world.Raycast(from, Vector2.Normalize(offset), distance, UnitLayers.SOLIDS, _raycastHit2s, includeTriggers: false);
         var dis = float.PositiveInfinity;
         for (var i = 0; i < length; i++)
         {

@@ -30,6 +30,10 @@ public static class UnitLayers
     /// <summary>The triggers of shots in flight.</summary>
     public const int SHOTS = 25;
 
+    /// <summary>Every layer but the senses', which hold trigger areas only: a ray that stops at solid
+    /// things need not look through the crowd's wide areas.</summary>
+    public static readonly LayerMask SOLIDS = LayerMask.All.Without(SENSES).Without(LISTENERS).Without(ALARMS).Without(SHOT_SENSES);
+
     /// <summary>A child of <paramref name="parent"/> carrying a round trigger area on a sense layer.</summary>
     public static Engine.Core.GameObject Area(Engine.Core.GameObject parent, string name, float radius, int layer = SENSES)
     {

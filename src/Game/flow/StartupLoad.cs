@@ -24,8 +24,12 @@ public static class StartupLoad
     /// <summary>Nothing left to wait for: the workers are through, or none ran.</summary>
     public static bool IsDone => _content is null || (_content.IsCompleted && (_sounds is null || _sounds.IsCompleted));
 
-    /// <summary>Starts reading <paramref name="contentFolder"/> and, once read, synthesising its sounds.</summary>
-    public static void Begin(string contentFolder) => Begin(() => GameContent.Read(contentFolder), SoundBank.Render);
+    /// <summary>
+    /// Starts reading <paramref name="contentFolder"/> and, once read, synthesising its sounds
+    /// (or reading them back from <paramref name="sounds"/>, the data folder's sound cache).
+    /// </summary>
+    public static void Begin(string contentFolder, ClipCache? sounds = null) =>
+        Begin(() => GameContent.Read(contentFolder), content => SoundBank.Render(content, sounds));
 
     internal static void Begin(Func<AssetDatabase> read, Func<AssetDatabase, AudioClip?[]> render)
     {
@@ -38,8 +42,8 @@ public static class StartupLoad
             TaskScheduler.Default);
     }
 
-    /// <summary>Reads the content and makes the sounds here and now; false (the reasons logged) when a file is bad.</summary>
-    public static bool Load(string contentFolder)
+    /// <summary>Reads the content and makes the sounds (through <paramref name="sounds"/>, when given) here and now; false (the reasons logged) when a file is bad.</summary>
+    public static bool Load(string contentFolder, ClipCache? sounds = null)
     {
         AssetDatabase database;
         try
@@ -53,7 +57,7 @@ public static class StartupLoad
             return false;
         }
 
-        Use(database, SoundBank.Render(database));
+        Use(database, SoundBank.Render(database, sounds));
         return true;
     }
 

@@ -30,18 +30,39 @@ public sealed class LayeredBroadPhaseTests
             var change = new Random(seed * 1000 + step);
             plain.Change(change);
             layered.Change(new Random(seed * 1000 + step));
+            // Before the step too: a piece whose layer just changed must already be searched under its new layer.
+            CompareSearches(plain, layered, setUp, step);
             plain.World.Step(0.02f);
             layered.World.Step(0.02f);
 
             Assert.True(plain.TouchingPairs().SetEquals(layered.TouchingPairs()), $"step {step}: only plain {string.Join(",", plain.TouchingPairs().Except(layered.TouchingPairs()))}, only layered {string.Join(",", layered.TouchingPairs().Except(plain.TouchingPairs()))}");
-            var box = new AABB(new AetherVector2(setUp.NextSingle() * 20f - 10f, setUp.NextSingle() * 20f - 10f), 3f, 3f);
-            Assert.Equal(plain.Query(box), layered.Query(box));
-            var from = new AetherVector2(-12f, setUp.NextSingle() * 20f - 10f);
-            var to = new AetherVector2(12f, setUp.NextSingle() * 20f - 10f);
-            Assert.Equal(plain.NearestRayHit(from, to), layered.NearestRayHit(from, to));
+            CompareSearches(plain, layered, setUp, step);
         }
 
         Assert.True(plain.TouchingPairs().Count > 0, "the scene should have contacts to compare");
+    }
+
+    /// <summary>A box query and a ray through every layer, then both narrowed to a random set of
+    /// layers: the narrowed search looks only in those layers' trees and must miss nothing on them.</summary>
+    private static void CompareSearches(Mirror plain, Mirror layered, Random setUp, int step)
+    {
+        var box = new AABB(new AetherVector2(setUp.NextSingle() * 20f - 10f, setUp.NextSingle() * 20f - 10f), 3f, 3f);
+        var from = new AetherVector2(-12f, setUp.NextSingle() * 20f - 10f);
+        var to = new AetherVector2(12f, setUp.NextSingle() * 20f - 10f);
+        var broadPhase = (LayeredBroadPhase)layered.World.ContactManager.BroadPhase;
+        foreach (var layers in (ReadOnlySpan<uint>)[uint.MaxValue, (uint)setUp.Next(1, 1 << Layers)])
+        {
+            broadPhase.SearchLayers = layers;
+            try
+            {
+                Assert.True(plain.Query(box, layers).SetEquals(layered.Query(box, layers)), $"step {step}, layers {layers:b}: box query");
+                Assert.Equal(plain.NearestRayHit(from, to, layers), layered.NearestRayHit(from, to, layers));
+            }
+            finally
+            {
+                broadPhase.SearchLayers = uint.MaxValue;
+            }
+        }
     }
 
     private static int[] RandomMasks(Random random)
@@ -156,7 +177,7 @@ public sealed class LayeredBroadPhaseTests
             return pairs;
         }
 
-        public SortedSet<int> Query(AABB box)
+        public SortedSet<int> Query(AABB box, uint layers)
         {
             var hits = new SortedSet<int>();
             // Boxes the broad phase keeps are padded, each tree in its own way: compare the pieces' own boxes.
@@ -164,7 +185,7 @@ public sealed class LayeredBroadPhaseTests
             {
                 fixture.Body.GetTransform(out var place);
                 fixture.Shape.ComputeAABB(out var own, ref place, 0);
-                if (AABB.TestOverlap(ref own, ref box))
+                if (((uint)fixture.CollisionCategories & layers) != 0 && AABB.TestOverlap(ref own, ref box))
                 {
                     hits.Add((int)fixture.Tag);
                 }
@@ -174,11 +195,16 @@ public sealed class LayeredBroadPhaseTests
             return hits;
         }
 
-        public (int, float) NearestRayHit(AetherVector2 from, AetherVector2 to)
+        public (int, float) NearestRayHit(AetherVector2 from, AetherVector2 to, uint layers)
         {
             var nearest = (-1, 2f);
             World.RayCast((fixture, point, normal, fraction) =>
             {
+                if (((uint)fixture.CollisionCategories & layers) == 0)
+                {
+                    return -1f;
+                }
+
                 if (fraction < nearest.Item2)
                 {
                     nearest = ((int)fixture.Tag, MathF.Round(fraction, 4));

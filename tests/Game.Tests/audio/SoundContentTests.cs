@@ -97,6 +97,74 @@ public sealed class SoundContentTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Sounds_made_once_are_read_back_from_the_cache_and_a_damaged_or_changed_one_is_made_again()
+    {
+        var folder = Directory.CreateTempSubdirectory("rotor-sounds-").FullName;
+        try
+        {
+            var recipes = Path.Combine(folder, "content");
+            Directory.CreateDirectory(recipes);
+            var cache = new Engine.Audio.ClipCache(Path.Combine(folder, "sound-cache"));
+            File.WriteAllText(Path.Combine(recipes, "blip.yaml"), Effect(0.1f));
+            File.WriteAllText(Path.Combine(recipes, "zap.yaml"), Effect(0.2f));
+
+            var made = Render(recipes, cache);
+            var read = Render(recipes, cache);
+            Assert.Equal(made.Select(c => c!.Pcm), read.Select(c => c!.Pcm));
+            Assert.Contains(_game.LogLines, line => line.Contains("(0 of 2 read from the sound cache)", StringComparison.Ordinal));
+            Assert.Contains(_game.LogLines, line => line.Contains("(2 of 2 read from the sound cache)", StringComparison.Ordinal));
+
+            // One entry damaged, the other recipe changed: neither is served, both are made again
+            // and the changed recipe's old entry goes.
+            var blip = Content(recipes).Get<SoundEffectRecipe>("blip").Recipe;
+            blip.Name = "blip";
+            var entry = cache.PathOf(RecipeKey.Of(blip, SoundSynth.DefaultSampleRate));
+            File.WriteAllBytes(entry, File.ReadAllBytes(entry)[..^2]);
+
+            File.WriteAllText(Path.Combine(recipes, "zap.yaml"), Effect(0.3f));
+            var remade = Render(recipes, cache);
+            Assert.Equal(2, _game.LogLines.Count(line => line.Contains("(0 of 2 read from the sound cache)", StringComparison.Ordinal)));
+            Assert.Equal((int)MathF.Round(0.3f * remade[1]!.SampleRate), remade[1]!.SamplesPerChannel);
+            Assert.Equal(made[0]!.Pcm, remade[0]!.Pcm);
+            Assert.Equal(2, Directory.GetFiles(cache.Folder).Length);
+            Assert.Equal(remade.Select(c => c!.Pcm), Render(recipes, cache).Select(c => c!.Pcm));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+
+        static string Effect(float seconds) =>
+            $"!SoundEffectRecipe\nRecipe:\n  Duration: {seconds.ToString(System.Globalization.CultureInfo.InvariantCulture)}\n  Layers:\n    - Wave: Saw\n      PitchStart: 300\n";
+
+        static Engine.Assets.AssetDatabase Content(string recipes)
+        {
+            var content = new Engine.Assets.AssetDatabase();
+            content.RegisterKinds(typeof(SoundBank).Assembly);
+            content.Load(recipes);
+            return content;
+        }
+
+        static Engine.Audio.AudioClip?[] Render(string recipes, Engine.Audio.ClipCache cache) => SoundBank.Render(Content(recipes), cache);
+    }
+
+    [Fact]
+    public void Clips_filed_in_a_window_without_a_sound_device_keep_their_lengths_but_not_their_samples()
+    {
+        var heard = new Engine.Audio.AudioClip("heard", 8, 1, new float[16]);
+        SoundBank.Register([heard]);
+        _game.Host.Context.Audio.MarkNoDevice();
+        var unheard = new Engine.Audio.AudioClip("unheard", 8, 1, new float[16]);
+        SoundBank.Register([unheard]);
+
+        Assert.False(heard.SamplesReleased);
+        Assert.Equal(16, heard.Pcm.Length);
+        Assert.True(unheard.SamplesReleased);
+        Assert.Empty(unheard.Pcm);
+        Assert.Equal(2f, Packaged("unheard").Length);
+    }
+
     private static Engine.Audio.AudioClip Packaged(string name) =>
         SoundClips.Load(SoundsManager.SOUNDS_FOLDER_PATH + name) ?? throw new Xunit.Sdk.XunitException($"'{name}' was not packaged");
 

@@ -144,6 +144,26 @@ public sealed class UnitContentTests
     }
 
     /// <summary>An arena with room for the unit at <paramref name="path"/>, and the unit standing in it.</summary>
+    [Fact]
+    public void The_sense_layers_hold_trigger_areas_only_so_sight_rays_can_pass_them_by()
+    {
+        var units = Content.Value.All<UnitData>().ToList();
+        var bosses = Content.Value.All<BossData>().ToList();
+        using var arena = new UnitArena([.. UnitTemplates.Pools(units, 1), .. BossTemplates.Pools(bosses, 1)]);
+        var colliders = new List<Engine.Physics.Collider>();
+        foreach (var pool in Factory.instance!.pools)
+        {
+            foreach (var actor in pool.Pool)
+            {
+                actor.GameObject.GetComponentsInChildren(colliders, includeInactive: true);
+            }
+        }
+
+        var onSenses = colliders.Where(c => !UnitLayers.SOLIDS.Contains(c.GameObject.Layer)).ToList();
+        Assert.NotEmpty(onSenses);
+        Assert.All(onSenses, c => Assert.True(c.IsTrigger, $"{c.GameObject.Name} is solid on sense layer {c.GameObject.Layer}"));
+    }
+
     private static UnitArena ArenaWith(string path, out UnitData data, out UnitController unit)
     {
         data = Content.Value.Get<UnitData>(path);

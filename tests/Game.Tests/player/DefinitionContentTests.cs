@@ -147,7 +147,7 @@ public class DefinitionContentTests
         Assert.All(weaponArt, Assert.NotNull);
         Assert.Equal(characterArt.Count, characterArt.Select(s => s!.Name).Distinct().Count());
         Assert.Equal(weaponArt.Count, weaponArt.Select(s => s!.Name).Distinct().Count());
-        Assert.Equal(characterArt.Count + weaponArt.Count, characterArt.Concat(weaponArt).Select(s => Convert.ToBase64String(s!.Texture.Rgba)).Distinct().Count());
+        Assert.Equal(characterArt.Count + weaponArt.Count, characterArt.Concat(weaponArt).Select(s => Convert.ToBase64String(s!.Texture.Rgba!)).Distinct().Count());
     }
 
     [Fact]
