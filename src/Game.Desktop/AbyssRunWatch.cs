@@ -113,7 +113,7 @@ public sealed class AbyssRunWatch(int? levels, int? minutes)
         Stalled = true;
         var room = _controller?.CurrentRoom as RogueRoom;
         Log.Error($"Abyss run stalled: no level completed in {STALL_SECONDS / 60:0} minutes on level {_controller?.LevelNum}; "
-            + $"room weight left {room?.WeightLeft}, boss {(room?.Boss is { } boss ? boss.Transform.Position.ToString() : "none")}; "
+            + $"room {room?.GameObject.Name}, weight left {room?.WeightLeft}, portal {(room?._portal?._interactor is { IsInteractible: true } ? "open" : "shut")}, boss {(room?.Boss is { } boss ? boss.Transform.Position.ToString() : "none")}; "
             + BotState.Describe(_controller));
         return true;
     }

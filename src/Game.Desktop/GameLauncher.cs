@@ -22,6 +22,7 @@ public static class GameLauncher
 
     public static int Run(LaunchOptions options)
     {
+        using var signals = new ShutdownSignals(EndStartUp);
         if (options.DataDir is not null)
         {
             try
@@ -53,7 +54,7 @@ public static class GameLauncher
         SaveWriter.Shared.StartBackground();
         try
         {
-            return RunLogged(options);
+            return RunLogged(options, signals);
         }
         finally
         {
@@ -65,7 +66,7 @@ public static class GameLauncher
         }
     }
 
-    private static int RunLogged(LaunchOptions options)
+    private static int RunLogged(LaunchOptions options, ShutdownSignals signals)
     {
         var plan = new LaunchPlan(options, SettingsFile.Load(DataFolder.File(GameSettings.FileName)));
         Log.Info($"Rotor Squad starting; data folder {DataFolder.Path}");
@@ -152,7 +153,6 @@ public static class GameLauncher
             script.Marker += static text => Log.Info($"script: {text}");
         }
 
-        using var signals = new ShutdownSignals(HostEvents.Of(context));
         var exit = options.Headless ? RunHeadless(context, plan, sceneName, script, signals) : RunWindowed(context, plan, sceneName, script, signals);
         return signals.ExitCode ?? exit;
     }
@@ -244,6 +244,17 @@ public static class GameLauncher
         }
     }
 
+    /// <summary>
+    /// A signal before the frame loop runs: nothing of the player's progress is loaded yet, so the
+    /// saves only need their writer flushed; the run ends at once with the signal's code.
+    /// </summary>
+    private static void EndStartUp(ShutdownSignals signals)
+    {
+        FlushSaves();
+        Log.Info($"Rotor Squad closing during start-up, stopped by {signals.Received}");
+        Environment.Exit(signals.ExitCode ?? ExitCodes.Interrupted);
+    }
+
     /// <summary>The last line of every run, once the saves are written; a signal that ended it is named.</summary>
     private static void LogClosing(long frames, string kind, ShutdownSignals signals)
     {
@@ -280,6 +291,7 @@ public static class GameLauncher
         }
 
         context.Scenes.LoadScene(sceneName);
+        signals.StopLoop(HostEvents.Of(context));
         host.Run();
         LogClosing(host.Frames, string.Empty, signals);
         if (StartupLoad.Failed)
@@ -301,6 +313,7 @@ public static class GameLauncher
         var events = HostEvents.Of(context);
 
         context.Scenes.LoadScene(sceneName);
+        signals.StopLoop(events);
         var limit = plan.Options.Frames;
         var mission = plan.Options.Mission is not null ? new MissionRunWatch() : null;
         var abyss = plan.Options.Abyss ? new AbyssRunWatch(plan.Options.Levels, plan.Options.Minutes) : null;

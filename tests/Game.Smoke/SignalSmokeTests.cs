@@ -28,6 +28,23 @@ public class SignalSmokeTests
     public void A_headless_run_saves_logs_its_closing_line_and_exits_with_the_signal_code(string signal) =>
         AssertStoppedCleanly(signal, display: null);
 
+    [Theory]
+    [InlineData("INT")]
+    [InlineData("TERM")]
+    public void A_signal_while_the_content_loads_still_logs_the_closing_line_and_exits_with_its_code(string signal)
+    {
+        using var folder = new TempFolder();
+        using var game = GameProcess.Start(["--headless", "--data-dir", folder.Path, "--time-url", ClosedLocalPort.TimeServiceUrl()]);
+
+        // The first line comes before the seconds of reading content and making sounds.
+        game.WaitFor("Rotor Squad starting");
+        game.Signal(signal);
+        var exit = game.WaitForExit();
+
+        Assert.True(exit == (signal == "INT" ? ExitCodes.Interrupted : ExitCodes.Terminated), $"exit {exit}:\n{game.Output}");
+        Assert.Contains($"stopped by SIG{signal}", File.ReadAllText(folder.File("rotor-squad.log")), StringComparison.Ordinal);
+    }
+
     [XvfbFact]
     public void A_windowed_run_does_the_same_for_both_signals()
     {

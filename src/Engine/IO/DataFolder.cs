@@ -1,3 +1,5 @@
+using Engine.Core;
+
 namespace Engine.IO;
 
 /// <summary>
@@ -8,7 +10,11 @@ public static class DataFolder
 {
     public const string AppFolderName = "rotor-squad";
 
-    private static string? _override;
+    private static string? _override
+    {
+        get => ServiceScope.Slot<Overridden>().Path;
+        set => ServiceScope.Slot<Overridden>().Path = value;
+    }
 
     /// <summary>The folder in use; created on first use.</summary>
     public static string Path
@@ -48,4 +54,9 @@ public static class DataFolder
 
     /// <summary>A file inside the data folder.</summary>
     public static string File(string fileName) => System.IO.Path.Combine(Path, fileName);
+
+    private sealed class Overridden
+    {
+        public string? Path;
+    }
 }

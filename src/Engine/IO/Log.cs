@@ -1,27 +1,28 @@
 using System.Collections.Concurrent;
+using Engine.Core;
 
 namespace Engine.IO;
 
 /// <summary>The engine log: every line goes to each registered sink at or above its level.</summary>
 public static class Log
 {
-    private static readonly object Gate = new();
-    private static readonly ConcurrentDictionary<string, byte> OnceKeys = new(StringComparer.Ordinal);
-    private static ILogSink[] _sinks = [new ConsoleLogSink(LogLevel.Info)];
+    private static Sinks State => ServiceScope.Slot<Sinks>();
 
     public static void AddSink(ILogSink sink)
     {
-        lock (Gate)
+        var state = State;
+        lock (state)
         {
-            _sinks = [.. _sinks, sink];
+            state.All = [.. state.All, sink];
         }
     }
 
     public static void RemoveSink(ILogSink sink)
     {
-        lock (Gate)
+        var state = State;
+        lock (state)
         {
-            _sinks = Array.FindAll(_sinks, s => !ReferenceEquals(s, sink));
+            state.All = Array.FindAll(state.All, s => !ReferenceEquals(s, sink));
         }
     }
 
@@ -42,7 +43,7 @@ public static class Log
     /// </summary>
     public static bool Once(LogLevel level, string key, string message)
     {
-        if (!OnceKeys.TryAdd(key, 0))
+        if (!State.OnceKeys.TryAdd(key, 0))
         {
             return false;
         }
@@ -57,7 +58,7 @@ public static class Log
 
     public static void Write(LogLevel level, string message)
     {
-        var sinks = _sinks;
+        var sinks = State.All;
         foreach (var sink in sinks)
         {
             if (level < sink.MinimumLevel)
@@ -74,5 +75,11 @@ public static class Log
                 // A sink that lost its file must not silence the others.
             }
         }
+    }
+
+    private sealed class Sinks
+    {
+        public readonly ConcurrentDictionary<string, byte> OnceKeys = new(StringComparer.Ordinal);
+        public volatile ILogSink[] All = [new ConsoleLogSink(LogLevel.Info)];
     }
 }

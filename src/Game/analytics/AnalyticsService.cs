@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Text.Json;
+using Engine.Core;
 using Engine.IO;
 
 namespace GameSystem.Analytics;
@@ -15,11 +16,24 @@ public static class AnalyticsService
 
     private static readonly object Gate = new();
     private static readonly ArrayBufferWriter<byte> Line = new(256);
-    private static string? _tailCheckedPath;
-    private static bool _failing;
+    private static string? _tailCheckedPath
+    {
+        get => Scoped.TailCheckedPath;
+        set => Scoped.TailCheckedPath = value;
+    }
+
+    private static bool _failing
+    {
+        get => Scoped.Failing;
+        set => Scoped.Failing = value;
+    }
 
     /// <summary>The player's setting; when off, nothing is written.</summary>
-    public static bool Enabled { get; set; } = true;
+    public static bool Enabled
+    {
+        get => Scoped.Enabled;
+        set => Scoped.Enabled = value;
+    }
 
     public static string FilePath => DataFolder.File(FILE_NAME);
 
@@ -107,5 +121,15 @@ public static class AnalyticsService
             stream.Seek(0, SeekOrigin.End);
             stream.WriteByte((byte)'\n');
         }
+    }
+
+    private static ScopeState Scoped => ServiceScope.Slot<ScopeState>();
+
+    // This service's state lives in the running game's scope, so tests side by side each have their own.
+    private sealed class ScopeState
+    {
+        public string? TailCheckedPath;
+        public bool Failing;
+        public bool Enabled = true;
     }
 }

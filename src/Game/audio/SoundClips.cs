@@ -1,4 +1,5 @@
 using Engine.Audio;
+using Engine.Core;
 
 namespace GameSystem.Audio;
 
@@ -8,9 +9,9 @@ namespace GameSystem.Audio;
 /// </summary>
 public static class SoundClips
 {
-    private static readonly Dictionary<string, AudioClip> Clips = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, AudioClip>.AlternateLookup<ReadOnlySpan<char>> ClipsBySpan =
-        Clips.GetAlternateLookup<ReadOnlySpan<char>>();
+    private static Dictionary<string, AudioClip> Clips => ServiceScope.Slot<Store>().Clips;
+
+    private static Dictionary<string, AudioClip>.AlternateLookup<ReadOnlySpan<char>> ClipsBySpan => ServiceScope.Slot<Store>().ClipsBySpan;
 
     public static int Count => Clips.Count;
 
@@ -55,4 +56,17 @@ public static class SoundClips
 
     /// <summary>Forgets every clip (tests start from an empty table).</summary>
     public static void Clear() => Clips.Clear();
+
+    // The clips belong to the running game's scope: tests side by side package clips of their own.
+    private sealed class Store
+    {
+        public readonly Dictionary<string, AudioClip> Clips;
+        public readonly Dictionary<string, AudioClip>.AlternateLookup<ReadOnlySpan<char>> ClipsBySpan;
+
+        public Store()
+        {
+            Clips = new(StringComparer.Ordinal);
+            ClipsBySpan = Clips.GetAlternateLookup<ReadOnlySpan<char>>();
+        }
+    }
 }

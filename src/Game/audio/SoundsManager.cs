@@ -30,22 +30,71 @@ public static class SoundsManager
     public const string SOUND_IS_EMPTY = "- Sound is empty!";
     public const string CANT_FIND_SOUND = "- Cant find sound with this name!";
 
-    private static readonly List<Sound> _activeSounds = [];
-    private static readonly List<Sound> _poolSounds = [];
-    private static readonly List<Sound> _getStreamSoundsResult = [];
+    private static List<Sound> _activeSounds => Scoped.ActiveSounds;
+    private static List<Sound> _poolSounds => Scoped.PoolSounds;
+    private static List<Sound> _getStreamSoundsResult => Scoped.GetStreamSoundsResult;
+
     private static readonly Action<Sound> _poolSoundHandler = PoolSound;
-    private static Transform? _soundsHolder;
-    private static Transform? _musicHolder;
-    private static AudioMixer? _mixer;
-    private static float _musicLevel = 1f;
-    private static float _effectsLevel = 1f;
-    private static bool _musicOn = true;
-    private static bool _effectsOn = true;
-    private static AudioMixerGroup? _soundsGroup;
-    private static AudioMixerGroup? _musicGroup;
+    private static Transform? _soundsHolder
+    {
+        get => Scoped.SoundsHolder;
+        set => Scoped.SoundsHolder = value;
+    }
+
+    private static Transform? _musicHolder
+    {
+        get => Scoped.MusicHolder;
+        set => Scoped.MusicHolder = value;
+    }
+
+    private static AudioMixer? _mixer
+    {
+        get => Scoped.Mixer;
+        set => Scoped.Mixer = value;
+    }
+
+    private static float _musicLevel
+    {
+        get => Scoped.MusicLevel;
+        set => Scoped.MusicLevel = value;
+    }
+
+    private static float _effectsLevel
+    {
+        get => Scoped.EffectsLevel;
+        set => Scoped.EffectsLevel = value;
+    }
+
+    private static bool _musicOn
+    {
+        get => Scoped.MusicOn;
+        set => Scoped.MusicOn = value;
+    }
+
+    private static bool _effectsOn
+    {
+        get => Scoped.EffectsOn;
+        set => Scoped.EffectsOn = value;
+    }
+
+    private static AudioMixerGroup? _soundsGroup
+    {
+        get => Scoped.SoundsGroup;
+        set => Scoped.SoundsGroup = value;
+    }
+
+    private static AudioMixerGroup? _musicGroup
+    {
+        get => Scoped.MusicGroup;
+        set => Scoped.MusicGroup = value;
+    }
 
     /// <summary><see cref="InitPool"/> has run.</summary>
-    public static bool isInit { get; private set; }
+    public static bool isInit
+    {
+        get => Scoped.isInit;
+        private set => Scoped.isInit = value;
+    }
 
     /// <summary>One-time set-up by the start-up scene; later calls are ignored.</summary>
     public static void InitPool(AudioMixerGroup? soundsGroup, AudioMixerGroup? musicGroup, AudioMixer mixer)
@@ -390,5 +439,25 @@ public static class SoundsManager
                 _getStreamSoundsResult.Add(sounds[i]);
             }
         }
+    }
+
+    private static ScopeState Scoped => ServiceScope.Slot<ScopeState>();
+
+    // This service's state lives in the running game's scope, so tests side by side each have their own.
+    private sealed class ScopeState
+    {
+        public readonly List<Sound> ActiveSounds = [];
+        public readonly List<Sound> PoolSounds = [];
+        public readonly List<Sound> GetStreamSoundsResult = [];
+        public Transform? SoundsHolder;
+        public Transform? MusicHolder;
+        public AudioMixer? Mixer;
+        public float MusicLevel = 1f;
+        public float EffectsLevel = 1f;
+        public bool MusicOn = true;
+        public bool EffectsOn = true;
+        public AudioMixerGroup? SoundsGroup;
+        public AudioMixerGroup? MusicGroup;
+        public bool isInit;
     }
 }

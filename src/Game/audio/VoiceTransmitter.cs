@@ -11,7 +11,7 @@ namespace GameSystem.Audio;
 /// </summary>
 public static class VoiceTransmitter
 {
-    private static readonly List<VoiceChanel> _voiceChanels = [];
+    private static List<VoiceChanel> _voiceChanels => Scoped.VoiceChanels;
 
     /// <summary>A 3D line fixed at a world position.</summary>
     public static void Play(VoiceGroup group, AudioClip? sound, Vector2 position) => GetVoiceChanel(group).Play(sound, position);
@@ -101,5 +101,13 @@ public static class VoiceTransmitter
                 _sound = null;
             }
         }
+    }
+
+    private static ScopeState Scoped => ServiceScope.Slot<ScopeState>();
+
+    // This service's state lives in the running game's scope, so tests side by side each have their own.
+    private sealed class ScopeState
+    {
+        public readonly List<VoiceChanel> VoiceChanels = [];
     }
 }

@@ -12,8 +12,11 @@ namespace GameSystem;
 /// </summary>
 public class Explosion : SceneObject
 {
-    [ThreadStatic]
-    private static Action<Vector3, float>? _explosionReaction;
+    private static Action<Vector3, float>? _explosionReaction
+    {
+        get => Scoped.ExplosionReaction;
+        set => Scoped.ExplosionReaction = value;
+    }
 
     /// <summary>The effect played where it goes off; its pool is in the scene's factory.</summary>
     public Template? _effect;
@@ -79,5 +82,13 @@ public class Explosion : SceneObject
 
         damage.DamageCausePoint = new Vector2(custPos.X, custPos.Y);
         target.TakeDamage(damage);
+    }
+
+    private static ScopeState Scoped => ServiceScope.Slot<ScopeState>();
+
+    // This service's state lives in the running game's scope, so tests side by side each have their own.
+    private sealed class ScopeState
+    {
+        public Action<Vector3, float>? ExplosionReaction;
     }
 }

@@ -15,57 +15,6 @@ namespace GameSystem;
 /// </summary>
 public static partial class PlayerData
 {
-    private static DateSaveData _dateSaveData = null!;
-    private static SettingsSaveData _settingsSaveData = null!;
-    private static ShopSavedData _shopSaveData = null!;
-    private static MissionsSaveData _missionsSaveData = null!;
-    private static PlayerLevelsSaveData _playerLevelsSaveData = null!;
-    private static WeaponsSaveData _weaponsSaveData = null!;
-    private static CharactersSaveData _charactersSaveData = null!;
-    private static RarityCardsSaveData _rarityCardsSaveData = null!;
-    private static BalanceSaveData _balanceSaveData = null!;
-    private static QuestsSaveData _questsSaveData = null!;
-    private static EnergySaveData _energySaveData = null!;
-    private static GameModes _gameMod = GameModes.DEATHMATCH;
-
-    /// <summary>False whenever quests or the player level changed since the quests menu rebuilt its lists.</summary>
-    public static bool QuestsSynced;
-
-    // Quests completed by the progress update being run; reused so the hot path allocates nothing.
-    private static readonly List<QuestData> CompletedQuests = [];
-
-    public static event Action<int, int>? OnEnergyChange;
-
-    public static event Action<int>? OnLevelUp;
-
-    public static event Action<float>? OnPlayerLevelProgressUpdate;
-
-    public static event Action<int>? OnPlayerLevelRewarReceive;
-
-    public static event Action<PlayerCharacters, int>? OnCharacterPartsUpdate;
-
-    public static event Action<PlayerCharacters>? OnCharacterUnlock;
-
-    public static event Action<PlayerCharacters, int>? OnCharacterLevelUp;
-
-    public static event Action<PlayerCharacters>? OnChoseCharacter;
-
-    public static event Action<BalanceType, int>? OnBalanceUpdate;
-
-    public static event Action<PlayerWeapons, int>? OnWeaponLevelUp;
-
-    public static event Action<PlayerWeapons, int>? OnWeaponPartsUpdate;
-
-    public static event Action<PlayerWeapons, int>? OnWeaponSlotUpdate;
-
-    public static event Action<int>? OnDailyRewardReceive;
-
-    public static event Action<int>? OnDailyShopProductPurchase;
-
-    public static event Action<RarityCards, Rares, int>? OnCardsUpdate;
-
-    public static event Action<QuestGoal>? OnQuestsProgressUpdate;
-
     // ---- Set-up and mode ----
 
     /// <summary>False until <see cref="Init"/> ran: a scene opened straight from the command line loads the saves itself.</summary>
@@ -114,9 +63,9 @@ public static partial class PlayerData
         ]);
     }
 
-    public static void SetGameMod(GameModes mode) => _gameMod = mode;
+    public static void SetGameMod(GameModes mode) => S.GameMode = mode;
 
-    public static GameModes GetGameMod => _gameMod;
+    public static GameModes GetGameMod => S.GameMode;
 
     // ---- Currencies ----
 
@@ -138,7 +87,7 @@ public static partial class PlayerData
         }
 
         var amount = _balanceSaveData.SavedData.SpendBalance(price);
-        OnBalanceUpdate?.Invoke(price.GetBalanceType, amount);
+        S.OnBalanceUpdate?.Invoke(price.GetBalanceType, amount);
         _balanceSaveData.Save();
         return true;
     }
@@ -152,7 +101,7 @@ public static partial class PlayerData
         }
 
         _balanceSaveData.Save();
-        OnBalanceUpdate?.Invoke(type, amount);
+        S.OnBalanceUpdate?.Invoke(type, amount);
     }
 
     public static int GetTotalBalance(BalanceType type) => _balanceSaveData.SavedData.GetTotalBalance(type);
@@ -188,7 +137,7 @@ public static partial class PlayerData
 
         var energy = _energySaveData.SavedData.SpendEnergy(amount);
         _energySaveData.Save();
-        OnEnergyChange?.Invoke(energy, GetMaxEnergy());
+        S.OnEnergyChange?.Invoke(energy, GetMaxEnergy());
         return true;
     }
 
@@ -196,21 +145,21 @@ public static partial class PlayerData
     {
         var energy = _energySaveData.SavedData.AddEnergy(amount);
         _energySaveData.Save();
-        OnEnergyChange?.Invoke(energy, GetMaxEnergy());
+        S.OnEnergyChange?.Invoke(energy, GetMaxEnergy());
     }
 
     public static void AddMaxEnergy(int amount)
     {
         var capacity = _energySaveData.SavedData.AddMaxEnergy(amount);
         _energySaveData.Save();
-        OnEnergyChange?.Invoke(GetCurEnergy(), capacity);
+        S.OnEnergyChange?.Invoke(GetCurEnergy(), capacity);
     }
 
     public static void SetMaxEnergy(int amount)
     {
         var capacity = _energySaveData.SavedData.SetMaxEnergy(amount);
         _energySaveData.Save();
-        OnEnergyChange?.Invoke(GetCurEnergy(), capacity);
+        S.OnEnergyChange?.Invoke(GetCurEnergy(), capacity);
     }
 
     // ---- Player level ----
@@ -235,11 +184,11 @@ public static partial class PlayerData
         _playerLevelsSaveData.Save();
         if (after > before)
         {
-            QuestsSynced = false;
-            OnLevelUp?.Invoke(after);
+            S.QuestsSynced = false;
+            S.OnLevelUp?.Invoke(after);
         }
 
-        OnPlayerLevelProgressUpdate?.Invoke(levels.LvlProggres);
+        S.OnPlayerLevelProgressUpdate?.Invoke(levels.LvlProggres);
     }
 
     public static bool IsLevelRewardReceived(int level) => _playerLevelsSaveData.SavedData.IsRewardReceive(level);
@@ -249,7 +198,7 @@ public static partial class PlayerData
     {
         _playerLevelsSaveData.SavedData.ReceiveLevelReward(level);
         _playerLevelsSaveData.Save();
-        OnPlayerLevelRewarReceive?.Invoke(level);
+        S.OnPlayerLevelRewarReceive?.Invoke(level);
     }
 
     public static bool IsAllRewardsReceived() => _playerLevelsSaveData.SavedData.IsAllRewardsReceive();
@@ -274,7 +223,7 @@ public static partial class PlayerData
     {
         _charactersSaveData.SavedData.ChosenCharacter = character;
         _charactersSaveData.Save();
-        OnChoseCharacter?.Invoke(character);
+        S.OnChoseCharacter?.Invoke(character);
     }
 
     public static void UnlockCharacter(PlayerCharacters character)
@@ -283,7 +232,7 @@ public static partial class PlayerData
         _charactersSaveData.SavedData.UnlockCharacter(character);
         ReportIfUnlocked(character, wasOwned);
         _charactersSaveData.Save();
-        OnCharacterUnlock?.Invoke(character);
+        S.OnCharacterUnlock?.Invoke(character);
     }
 
     public static bool IsCharacterUnlocked(PlayerCharacters character) =>
@@ -326,7 +275,7 @@ public static partial class PlayerData
 
         ReportIfUnlocked(character, wasOwned);
         _charactersSaveData.Save();
-        OnCharacterLevelUp?.Invoke(character, level);
+        S.OnCharacterLevelUp?.Invoke(character, level);
     }
 
     /// <summary>
@@ -346,10 +295,10 @@ public static partial class PlayerData
         _charactersSaveData.Save();
         if (unlocked)
         {
-            OnCharacterUnlock?.Invoke(character);
+            S.OnCharacterUnlock?.Invoke(character);
         }
 
-        OnCharacterPartsUpdate?.Invoke(character, now);
+        S.OnCharacterPartsUpdate?.Invoke(character, now);
     }
 
     /// <summary>Parts found so far toward a locked character; 0 for an owned one.</summary>
@@ -374,7 +323,7 @@ public static partial class PlayerData
     {
         var now = _charactersSaveData.SavedData.SpendCharacterParts(character, parts);
         _charactersSaveData.Save();
-        OnCharacterPartsUpdate?.Invoke(character, now);
+        S.OnCharacterPartsUpdate?.Invoke(character, now);
     }
 
     // ---- Weapons and belt ----
@@ -435,21 +384,21 @@ public static partial class PlayerData
         }
 
         _weaponsSaveData.Save();
-        OnWeaponLevelUp?.Invoke(weapon, level);
+        S.OnWeaponLevelUp?.Invoke(weapon, level);
     }
 
     public static void AddWeaponParts(PlayerWeapons weapon, int value, bool byCards)
     {
         var now = _weaponsSaveData.SavedData.AddWeaponParts(weapon, value, byCards);
         _weaponsSaveData.Save();
-        OnWeaponPartsUpdate?.Invoke(weapon, now);
+        S.OnWeaponPartsUpdate?.Invoke(weapon, now);
     }
 
     public static void SpendParts(PlayerWeapons weapon, int value)
     {
         var now = _weaponsSaveData.SavedData.SpendWeaponParts(weapon, value);
         _weaponsSaveData.Save();
-        OnWeaponPartsUpdate?.Invoke(weapon, now);
+        S.OnWeaponPartsUpdate?.Invoke(weapon, now);
     }
 
     public static PlayerWeapons[] GetBelt() => _weaponsSaveData.SavedData.Belt;
@@ -500,10 +449,10 @@ public static partial class PlayerData
         }
 
         _weaponsSaveData.Save();
-        OnWeaponSlotUpdate?.Invoke(weapon, slot);
+        S.OnWeaponSlotUpdate?.Invoke(weapon, slot);
         if (other >= 0 && other != slot)
         {
-            OnWeaponSlotUpdate?.Invoke(previous, other);
+            S.OnWeaponSlotUpdate?.Invoke(previous, other);
         }
     }
 
@@ -513,7 +462,7 @@ public static partial class PlayerData
     {
         var cards = _rarityCardsSaveData.SavedData.AddCardsAmount(cardType, rarity, amount);
         _rarityCardsSaveData.Save();
-        OnCardsUpdate?.Invoke(cardType, rarity, cards);
+        S.OnCardsUpdate?.Invoke(cardType, rarity, cards);
     }
 
     /// <summary>Ten card parts make a card; the event carries the parts left in the pile.</summary>
@@ -521,14 +470,14 @@ public static partial class PlayerData
     {
         var parts = _rarityCardsSaveData.SavedData.AddCardParts(cardType, rarity, amount);
         _rarityCardsSaveData.Save();
-        OnCardsUpdate?.Invoke(cardType, rarity, parts);
+        S.OnCardsUpdate?.Invoke(cardType, rarity, parts);
     }
 
     public static void SpendCards(RarityCards cardType, Rares rarity, int amount)
     {
         var cards = _rarityCardsSaveData.SavedData.SpendCards(cardType, rarity, amount);
         _rarityCardsSaveData.Save();
-        OnCardsUpdate?.Invoke(cardType, rarity, cards);
+        S.OnCardsUpdate?.Invoke(cardType, rarity, cards);
     }
 
     public static int GetCardsAmount(RarityCards cardType, Rares rarity) =>
@@ -565,7 +514,7 @@ public static partial class PlayerData
 
         calendar[dayIndex] = true;
         _dateSaveData.Save();
-        OnDailyRewardReceive?.Invoke(dayIndex);
+        S.OnDailyRewardReceive?.Invoke(dayIndex);
     }
 
     // ---- Daily shop ----
@@ -612,7 +561,7 @@ public static partial class PlayerData
 
         product.isSold = true;
         _shopSaveData.Save();
-        OnDailyShopProductPurchase?.Invoke(productIndex);
+        S.OnDailyShopProductPurchase?.Invoke(productIndex);
     }
 
     private static DailyShopProduct? DailyProduct(int index) =>
@@ -671,7 +620,7 @@ public static partial class PlayerData
     public static void AddQuest(QuestData data)
     {
         _questsSaveData.SavedData.AddQuest(data);
-        QuestsSynced = false;
+        S.QuestsSynced = false;
         var date = _dateSaveData.SavedData;
         var flagsChanged = date.needDailyQuestsUpdate || (data.QuestType == QuesType.WEEKLY && date.needWeeklyQuestsUpdate);
         date.needDailyQuestsUpdate = false;
@@ -700,7 +649,7 @@ public static partial class PlayerData
     public static void ReceiveQuestReward(string ID)
     {
         _questsSaveData.SavedData.ReceiveQuestReward(ID);
-        QuestsSynced = false;
+        S.QuestsSynced = false;
         _questsSaveData.Save();
     }
 
@@ -710,10 +659,10 @@ public static partial class PlayerData
     /// </summary>
     public static void AddQuestProgress(int amount, QuestGoal goal)
     {
-        QuestsSynced = false;
-        CompletedQuests.Clear();
-        var changed = _questsSaveData.SavedData.AddQuestProgress(amount, goal, CompletedQuests);
-        foreach (var quest in CompletedQuests)
+        S.QuestsSynced = false;
+        S.CompletedQuests.Clear();
+        var changed = _questsSaveData.SavedData.AddQuestProgress(amount, goal, S.CompletedQuests);
+        foreach (var quest in S.CompletedQuests)
         {
             SceneAnalytics.Log_QuestComplete(quest.QuestGoal, quest.QuestType);
         }
@@ -723,8 +672,8 @@ public static partial class PlayerData
             _questsSaveData.Save();
         }
 
-        OnQuestsProgressUpdate?.Invoke(goal);
-        CompletedQuests.Clear();
+        S.OnQuestsProgressUpdate?.Invoke(goal);
+        S.CompletedQuests.Clear();
     }
 
     public static QuestData[]? GetQuestsOfType(QuesType type) => _questsSaveData.SavedData.GetQuestsOfType(type);
@@ -732,7 +681,7 @@ public static partial class PlayerData
     public static void ClearQuestsOfType(QuesType type)
     {
         _questsSaveData.SavedData.ClearQuestsOfType(type);
-        QuestsSynced = false;
+        S.QuestsSynced = false;
         _questsSaveData.Save();
     }
 
@@ -772,24 +721,24 @@ public static partial class PlayerData
         _balanceSaveData = null!;
         _questsSaveData = null!;
         _energySaveData = null!;
-        _gameMod = GameModes.DEATHMATCH;
+        S.GameMode = GameModes.DEATHMATCH;
         SaveNotices.ResetForTests();
-        QuestsSynced = false;
-        OnEnergyChange = null;
-        OnLevelUp = null;
-        OnPlayerLevelProgressUpdate = null;
-        OnPlayerLevelRewarReceive = null;
-        OnCharacterPartsUpdate = null;
-        OnCharacterUnlock = null;
-        OnCharacterLevelUp = null;
-        OnChoseCharacter = null;
-        OnBalanceUpdate = null;
-        OnWeaponLevelUp = null;
-        OnWeaponPartsUpdate = null;
-        OnWeaponSlotUpdate = null;
-        OnDailyRewardReceive = null;
-        OnDailyShopProductPurchase = null;
-        OnCardsUpdate = null;
-        OnQuestsProgressUpdate = null;
+        S.QuestsSynced = false;
+        S.OnEnergyChange = null;
+        S.OnLevelUp = null;
+        S.OnPlayerLevelProgressUpdate = null;
+        S.OnPlayerLevelRewarReceive = null;
+        S.OnCharacterPartsUpdate = null;
+        S.OnCharacterUnlock = null;
+        S.OnCharacterLevelUp = null;
+        S.OnChoseCharacter = null;
+        S.OnBalanceUpdate = null;
+        S.OnWeaponLevelUp = null;
+        S.OnWeaponPartsUpdate = null;
+        S.OnWeaponSlotUpdate = null;
+        S.OnDailyRewardReceive = null;
+        S.OnDailyShopProductPurchase = null;
+        S.OnCardsUpdate = null;
+        S.OnQuestsProgressUpdate = null;
     }
 }

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.IO;
 using GameSystem.SavingData;
 using GameSystem.UI;
@@ -12,8 +13,13 @@ namespace GameSystem;
 /// </summary>
 public static class SaveNotices
 {
-    private static string? _pending;
-    private static readonly HashSet<string> Failing = [];
+    private static string? _pending
+    {
+        get => Scoped.Pending;
+        set => Scoped.Pending = value;
+    }
+
+    private static HashSet<string> Failing => Scoped.Failing;
 
     /// <summary>The notice not yet shown, if any.</summary>
     public static string? Pending
@@ -99,5 +105,14 @@ public static class SaveNotices
         }
 
         Log.Warning($"{notice}: {detail}");
+    }
+
+    private static ScopeState Scoped => ServiceScope.Slot<ScopeState>();
+
+    // This service's state lives in the running game's scope, so tests side by side each have their own.
+    private sealed class ScopeState
+    {
+        public string? Pending;
+        public readonly HashSet<string> Failing = [];
     }
 }

@@ -15,7 +15,11 @@ public sealed class WorldTimeAPI : Component
     private Task<HttpResult>? _connectionRoutine;
     private CancellationTokenSource? _connectionCancel;
 
-    public static WorldTimeAPI? Instance { get; private set; }
+    public static WorldTimeAPI? Instance
+    {
+        get => Scoped.Instance;
+        private set => Scoped.Instance = value;
+    }
 
     /// <summary>Result of the connectivity probe.</summary>
     public event Action<bool>? InternetResponse;
@@ -102,5 +106,13 @@ public sealed class WorldTimeAPI : Component
         {
             Instance = null;
         }
+    }
+
+    private static ScopeState Scoped => ServiceScope.Slot<ScopeState>();
+
+    // This service's state lives in the running game's scope, so tests side by side each have their own.
+    private sealed class ScopeState
+    {
+        public WorldTimeAPI? Instance;
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Engine.Core;
 using Engine.IO;
 
 namespace GameSystem;
@@ -14,10 +15,18 @@ namespace GameSystem;
 public sealed partial class WorldTimeClock
 {
     /// <summary>Public time service answering {"datetime": "..."} for the caller's IP; a setting may replace it.</summary>
-    public static string DATE_API_URL { get; set; } = "https://worldtimeapi.org/api/ip";
+    public static string DATE_API_URL
+    {
+        get => Scoped.DATE_API_URL;
+        set => Scoped.DATE_API_URL = value;
+    }
 
     /// <summary>A well-known page, fetched only to test that the network is there.</summary>
-    public static string INTERNET_API_URL { get; set; } = "https://www.example.com/";
+    public static string INTERNET_API_URL
+    {
+        get => Scoped.INTERNET_API_URL;
+        set => Scoped.INTERNET_API_URL = value;
+    }
 
     public const string NO_CONNECTION_MESSAGE = "No Conection";
 
@@ -214,5 +223,14 @@ public sealed partial class WorldTimeClock
     public sealed class TimeData
     {
         public string datetime = string.Empty;
+    }
+
+    private static ScopeState Scoped => ServiceScope.Slot<ScopeState>();
+
+    // This service's state lives in the running game's scope, so tests side by side each have their own.
+    private sealed class ScopeState
+    {
+        public string DATE_API_URL = "https://worldtimeapi.org/api/ip";
+        public string INTERNET_API_URL = "https://www.example.com/";
     }
 }

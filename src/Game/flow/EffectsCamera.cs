@@ -39,7 +39,11 @@ public sealed class EffectsCamera : Component
     private Action? _endShake;
     private Action<Vector3, float>? _explosionReaction;
 
-    public static EffectsCamera? instance { get; private set; }
+    public static EffectsCamera? instance
+    {
+        get => Scoped.instance;
+        private set => Scoped.instance = value;
+    }
 
     /// <summary>The framing now, (0.5, 0.5) without a camera.</summary>
     public Vector2 Framing => m_cinCamera?.FramingPosition ?? new Vector2(baseScreenX, baseScreenY);
@@ -164,5 +168,13 @@ public sealed class EffectsCamera : Component
         {
             m_cinCamera.NoiseAmplitude = 0f;
         }
+    }
+
+    private static ScopeState Scoped => ServiceScope.Slot<ScopeState>();
+
+    // This service's state lives in the running game's scope, so tests side by side each have their own.
+    private sealed class ScopeState
+    {
+        public EffectsCamera? instance;
     }
 }

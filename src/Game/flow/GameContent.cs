@@ -1,4 +1,5 @@
 using Engine.Assets;
+using Engine.Core;
 using Engine.IO;
 
 namespace GameSystem;
@@ -12,7 +13,11 @@ public static class GameContent
     public const string SAVING_DATA_ASSEMBLER = "save/SavingDataAssembler";
 
     /// <summary>Null until <see cref="Load"/> ran (tests build scenes without content).</summary>
-    public static AssetDatabase? Database { get; private set; }
+    public static AssetDatabase? Database
+    {
+        get => Scoped.Database;
+        private set => Scoped.Database = value;
+    }
 
     private static readonly Lock ReadGate = new();
     private static (string Root, AssetDatabase Database)? _read;
@@ -86,4 +91,12 @@ public static class GameContent
         Database is not null && Database.TryGet<T>(path, out var asset) ? asset : null;
 
     internal static void ResetForTests() => Database = null;
+
+    private static ScopeState Scoped => ServiceScope.Slot<ScopeState>();
+
+    // This service's state lives in the running game's scope, so tests side by side each have their own.
+    private sealed class ScopeState
+    {
+        public AssetDatabase? Database;
+    }
 }

@@ -31,7 +31,11 @@ public sealed class InitScene : Component
     private bool _started;
 
     /// <summary>Where start-up leads instead of the main menu (the command line's --mission); null for the menu.</summary>
-    public static Action<ScenesLoader>? OpenFirstScene { get; set; }
+    public static Action<ScenesLoader>? OpenFirstScene
+    {
+        get => Scoped.OpenFirstScene;
+        set => Scoped.OpenFirstScene = value;
+    }
 
     protected override void Awake() => _onLogoComplete = LogoCompleteHandler;
 
@@ -138,5 +142,13 @@ public sealed class InitScene : Component
         }
 
         ScenesLoader.instance.LoadScene(ScenesLoader.Scenes.MainMenu, null);
+    }
+
+    private static ScopeState Scoped => ServiceScope.Slot<ScopeState>();
+
+    // This service's state lives in the running game's scope, so tests side by side each have their own.
+    private sealed class ScopeState
+    {
+        public Action<ScenesLoader>? OpenFirstScene;
     }
 }

@@ -1,3 +1,5 @@
+using Engine.Core;
+
 namespace GameSystem;
 
 /// <summary>
@@ -13,17 +15,34 @@ public static class RunOutcome
         Lost = 2,
     }
 
-    public static Kind Last { get; private set; }
+    public static Kind Last
+    {
+        get => Scoped.Last;
+        private set => Scoped.Last = value;
+    }
 
     /// <summary>Raised as a result window opens.</summary>
-    public static event Action<Kind>? OnReported;
+    public static event Action<Kind>? OnReported
+    {
+        add => Scoped.OnReported += value;
+        remove => Scoped.OnReported -= value;
+    }
 
     public static void Report(Kind kind)
     {
         Last = kind;
-        OnReported?.Invoke(kind);
+        Scoped.OnReported?.Invoke(kind);
     }
 
     /// <summary>Forgets the last result, as a new run starts.</summary>
     public static void Reset() => Last = Kind.None;
+
+    private static ScopeState Scoped => ServiceScope.Slot<ScopeState>();
+
+    // This service's state lives in the running game's scope, so tests side by side each have their own.
+    private sealed class ScopeState
+    {
+        public Kind Last;
+        public Action<Kind>? OnReported;
+    }
 }

@@ -20,7 +20,11 @@ public class SceneController : Component
 
     public const float SHOT_SHAKE_TIME = 0.25f;
 
-    private static SceneController? _instance;
+    private static SceneController? _instance
+    {
+        get => Scoped.Instance;
+        set => Scoped.Instance = value;
+    }
 
     protected MapLevelData? _missionData;
 
@@ -59,7 +63,11 @@ public class SceneController : Component
     /// A character has been summoned as the local player, still inactive: the one place where
     /// something that drives the player from outside (a bot, a replay) attaches to it.
     /// </summary>
-    public static event Action<SceneController, PlayerController>? OnPlayerSummoned;
+    public static event Action<SceneController, PlayerController>? OnPlayerSummoned
+    {
+        add => Scoped.OnPlayerSummoned += value;
+        remove => Scoped.OnPlayerSummoned -= value;
+    }
 
     /// <summary>The controller of the current scene; none once its scene has been left.</summary>
     public static SceneController? Instance => _instance is { IsDestroyed: false } live ? live : null;
@@ -143,7 +151,7 @@ public class SceneController : Component
         }
 
         ScenePlayer.Player = player;
-        OnPlayerSummoned?.Invoke(this, player);
+        Scoped.OnPlayerSummoned?.Invoke(this, player);
     }
 
     /// <summary>A fresh copy of the chosen character's template at the origin, on the player's team.</summary>
@@ -319,5 +327,14 @@ public class SceneController : Component
         {
             _instance = null;
         }
+    }
+
+    private static ScopeState Scoped => ServiceScope.Slot<ScopeState>();
+
+    // This service's state lives in the running game's scope, so tests side by side each have their own.
+    private sealed class ScopeState
+    {
+        public SceneController? Instance;
+        public Action<SceneController, PlayerController>? OnPlayerSummoned;
     }
 }

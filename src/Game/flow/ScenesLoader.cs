@@ -26,7 +26,11 @@ public partial class ScenesLoader : Component
     /// <summary>Seconds a simulated load waits before its bar starts to fill.</summary>
     public const float SIMULATION_DELAY = 0.5f;
 
-    public static ScenesLoader? instance;
+    public static ScenesLoader? instance
+    {
+        get => Scoped.Instance;
+        set => Scoped.Instance = value;
+    }
 
     internal LoadingScreen _loadingScreen = null!;
 
@@ -201,5 +205,13 @@ public partial class ScenesLoader : Component
     {
         _loadingRoutine?.Stop();
         _loadingRoutine = null;
+    }
+
+    private static ScopeState Scoped => ServiceScope.Slot<ScopeState>();
+
+    // This service's state lives in the running game's scope, so tests side by side each have their own.
+    private sealed class ScopeState
+    {
+        public ScenesLoader? Instance;
     }
 }

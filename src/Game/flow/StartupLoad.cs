@@ -1,5 +1,6 @@
 using Engine.Assets;
 using Engine.Audio;
+using Engine.Core;
 using Engine.IO;
 using GameSystem.Audio;
 using GameSystem.UI;
@@ -15,11 +16,24 @@ namespace GameSystem;
 /// </summary>
 public static class StartupLoad
 {
-    private static Task<AssetDatabase>? _content;
-    private static Task<AudioClip?[]>? _sounds;
+    private static Task<AssetDatabase>? _content
+    {
+        get => Scoped.Content;
+        set => Scoped.Content = value;
+    }
+
+    private static Task<AudioClip?[]>? _sounds
+    {
+        get => Scoped.Sounds;
+        set => Scoped.Sounds = value;
+    }
 
     /// <summary>True once the content was found bad; the reasons are logged.</summary>
-    public static bool Failed { get; private set; }
+    public static bool Failed
+    {
+        get => Scoped.Failed;
+        private set => Scoped.Failed = value;
+    }
 
     /// <summary>Nothing left to wait for: the workers are through, or none ran.</summary>
     public static bool IsDone => _content is null || (_content.IsCompleted && (_sounds is null || _sounds.IsCompleted));
@@ -106,5 +120,15 @@ public static class StartupLoad
         // Reading and synthesising left some hundred megabytes of buffers behind: give the memory
         // back now, while the logo stands still, rather than keep it committed for the whole run.
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
+
+    private static ScopeState Scoped => ServiceScope.Slot<ScopeState>();
+
+    // This service's state lives in the running game's scope, so tests side by side each have their own.
+    private sealed class ScopeState
+    {
+        public Task<AssetDatabase>? Content;
+        public Task<AudioClip?[]>? Sounds;
+        public bool Failed;
     }
 }

@@ -45,16 +45,32 @@ public static class TestArena
     public static PlayerController? Player => Cast?.Player;
 
     /// <summary>Who plays in the last built arena, and the swap the tuning panel asks for.</summary>
-    public static ArenaCast? Cast { get; private set; }
+    public static ArenaCast? Cast
+    {
+        get => Scoped.Cast;
+        private set => Scoped.Cast = value;
+    }
 
     /// <summary>The tuning panel of the last built arena.</summary>
-    public static ArenaTuningPanel? Tuning { get; private set; }
+    public static ArenaTuningPanel? Tuning
+    {
+        get => Scoped.Tuning;
+        private set => Scoped.Tuning = value;
+    }
 
     /// <summary>The enemy panel of the last built arena.</summary>
-    public static ArenaSpawnPanel? Spawner { get; private set; }
+    public static ArenaSpawnPanel? Spawner
+    {
+        get => Scoped.Spawner;
+        private set => Scoped.Spawner = value;
+    }
 
     /// <summary>The damage numbers over the last built arena's targets.</summary>
-    public static HitNumbers? HitNumbers { get; private set; }
+    public static HitNumbers? HitNumbers
+    {
+        get => Scoped.HitNumbers;
+        private set => Scoped.HitNumbers = value;
+    }
 
     public static void Build(Scene scene)
     {
@@ -317,12 +333,23 @@ public static class TestArena
     private static void Pickup<T>(AssetDatabase assets, PickupCatalog pickups, Factory factory, string path, Vector2 at)
         where T : class
     {
-        if (!assets.TryGet<DataAsset>(path, out var asset) || pickups.TemplateOf(asset) is not { } template)
+        if (!assets.TryGet<DataAsset>(path, out var asset) || PickupCatalog.TemplateOf(asset) is not { } template)
         {
             Log.Warning($"Arena: no pick-up at '{path}'; that spot stays empty.");
             return;
         }
 
         factory.Summon<T>(new Vector3(at, 0f), template);
+    }
+
+    private static ScopeState Scoped => ServiceScope.Slot<ScopeState>();
+
+    // This service's state lives in the running game's scope, so tests side by side each have their own.
+    private sealed class ScopeState
+    {
+        public ArenaCast? Cast;
+        public ArenaTuningPanel? Tuning;
+        public ArenaSpawnPanel? Spawner;
+        public HitNumbers? HitNumbers;
     }
 }

@@ -1,4 +1,5 @@
 using Engine.Assets;
+using Engine.Core;
 using Engine.IO;
 
 namespace GameSystem;
@@ -11,7 +12,11 @@ public sealed class LootBoxAward : AwardBase
     private LootChestData? _chestData = null;
 
     /// <summary>The chest window, set by the window while it is alive.</summary>
-    public static IChestWindow? Window { get; set; }
+    public static IChestWindow? Window
+    {
+        get => Scoped.Window;
+        set => Scoped.Window = value;
+    }
 
     public LootChestData? ChestData => _chestData;
 
@@ -39,4 +44,12 @@ public sealed class LootBoxAward : AwardBase
     }
 
     public override void Validate(AssetValidation v) => v.NotNull(nameof(_chestData), _chestData);
+
+    private static ScopeState Scoped => ServiceScope.Slot<ScopeState>();
+
+    // This service's state lives in the running game's scope, so tests side by side each have their own.
+    private sealed class ScopeState
+    {
+        public IChestWindow? Window;
+    }
 }

@@ -14,11 +14,24 @@ public static class ADSManager
 {
     public const string NOT_READY_MESSAGE = "AD is not ready!";
 
-    private static IRewardedAdProvider? _manager;
-    private static GameObject? _fader;
+    private static IRewardedAdProvider? _manager
+    {
+        get => Scoped.Manager;
+        set => Scoped.Manager = value;
+    }
+
+    private static GameObject? _fader
+    {
+        get => Scoped.Fader;
+        set => Scoped.Fader = value;
+    }
 
     /// <summary>Handlers waiting for the next completed advertisement; each is called once, then dropped.</summary>
-    public static event Action? OnRewardedAdCompleted;
+    public static event Action? OnRewardedAdCompleted
+    {
+        add => Scoped.OnRewardedAdCompleted += value;
+        remove => Scoped.OnRewardedAdCompleted -= value;
+    }
 
     /// <summary>Makes the provider <see cref="GetAdManager"/> builds; the simulated break unless the host says otherwise.</summary>
     public static Func<IRewardedAdProvider> ProviderFactory { get; set; } = static () => new SimulatedAdProvider();
@@ -75,8 +88,8 @@ public static class ADSManager
         PlayerData.AddQuestProgress(1, QuestGoal.WATCH_ADS);
 
         // Dropped before the calls: a handler that subscribes again waits for the next one.
-        var waiting = OnRewardedAdCompleted;
-        OnRewardedAdCompleted = null;
+        var waiting = Scoped.OnRewardedAdCompleted;
+        Scoped.OnRewardedAdCompleted = null;
         if (waiting is null)
         {
             return;
@@ -105,7 +118,7 @@ public static class ADSManager
 
         _manager = null;
         _fader = null;
-        OnRewardedAdCompleted = null;
+        Scoped.OnRewardedAdCompleted = null;
         ProviderFactory = static () => new SimulatedAdProvider();
     }
 
@@ -115,5 +128,15 @@ public static class ADSManager
         {
             _fader.SetActive(shown);
         }
+    }
+
+    private static ScopeState Scoped => ServiceScope.Slot<ScopeState>();
+
+    // This service's state lives in the running game's scope, so tests side by side each have their own.
+    private sealed class ScopeState
+    {
+        public IRewardedAdProvider? Manager;
+        public GameObject? Fader;
+        public Action? OnRewardedAdCompleted;
     }
 }

@@ -28,7 +28,11 @@ public sealed class QuikShop : DialogWindowBase
     public QuikShop() => _close = Hide;
 
     /// <summary>The one window; the first one made wins.</summary>
-    public static QuikShop? Instance { get; private set; }
+    public static QuikShop? Instance
+    {
+        get => Scoped.Instance;
+        private set => Scoped.Instance = value;
+    }
 
     /// <summary>The section the window was last opened at.</summary>
     public QuikShopSection ShownSection { get; private set; }
@@ -112,5 +116,13 @@ public sealed class QuikShop : DialogWindowBase
         public GameObject Holder => _holder;
 
         public void SetActive(bool isActive) => _holder.SetActive(isActive);
+    }
+
+    private static ScopeState Scoped => ServiceScope.Slot<ScopeState>();
+
+    // This service's state lives in the running game's scope, so tests side by side each have their own.
+    private sealed class ScopeState
+    {
+        public QuikShop? Instance;
     }
 }

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.IO;
 
 namespace GameSystem;
@@ -11,14 +12,22 @@ public sealed class SimulatedAdProvider : IRewardedAdProvider
     public const float DEFAULT_BREAK_SECONDS = 3f;
     public const float MAX_BREAK_SECONDS = 60f;
 
-    private static float _breakSeconds = DEFAULT_BREAK_SECONDS;
+    private static float _breakSeconds
+    {
+        get => Scoped.BreakSeconds;
+        set => Scoped.BreakSeconds = value;
+    }
 
     private SponsoredBreak? _running;
 
     public event Action? RewardedAdCompleted;
 
     /// <summary>False: no break is ever ready ("--ads unavailable").</summary>
-    public static bool IsAvailable { get; set; } = true;
+    public static bool IsAvailable
+    {
+        get => Scoped.IsAvailable;
+        set => Scoped.IsAvailable = value;
+    }
 
     /// <summary>Length of a break in real seconds; out-of-range values are refused with a warning.</summary>
     public static float BreakSeconds
@@ -55,5 +64,14 @@ public sealed class SimulatedAdProvider : IRewardedAdProvider
     {
         _running = null;
         RewardedAdCompleted?.Invoke();
+    }
+
+    private static ScopeState Scoped => ServiceScope.Slot<ScopeState>();
+
+    // This service's state lives in the running game's scope, so tests side by side each have their own.
+    private sealed class ScopeState
+    {
+        public float BreakSeconds = DEFAULT_BREAK_SECONDS;
+        public bool IsAvailable = true;
     }
 }

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.UI;
 
 namespace GameSystem.UI;
@@ -17,7 +18,11 @@ public sealed class ErrorWindow : DialogWindowBase
     }
 
     /// <summary>The first window created; it lives for the whole run.</summary>
-    public static ErrorWindow? Instance { get; private set; }
+    public static ErrorWindow? Instance
+    {
+        get => Scoped.Instance;
+        private set => Scoped.Instance = value;
+    }
 
     public void Show(string message)
     {
@@ -56,5 +61,13 @@ public sealed class ErrorWindow : DialogWindowBase
         {
             Instance = null;
         }
+    }
+
+    private static ScopeState Scoped => ServiceScope.Slot<ScopeState>();
+
+    // This service's state lives in the running game's scope, so tests side by side each have their own.
+    private sealed class ScopeState
+    {
+        public ErrorWindow? Instance;
     }
 }

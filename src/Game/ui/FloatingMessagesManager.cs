@@ -1,4 +1,5 @@
 using Engine.Audio;
+using Engine.Core;
 using Engine.IO;
 using Engine.Tweening;
 
@@ -12,9 +13,24 @@ public static class FloatingMessagesManager
 {
     public const float MESSAGES_COOLDOWN = 0.5f;
 
-    private static FloatingMessage[] _pool = [];
-    private static bool _canShowMessage;
-    private static Tween? _cooldownTween;
+    private static FloatingMessage[] _pool
+    {
+        get => Scoped.Pool;
+        set => Scoped.Pool = value;
+    }
+
+    private static bool _canShowMessage
+    {
+        get => Scoped.CanShowMessage;
+        set => Scoped.CanShowMessage = value;
+    }
+
+    private static Tween? _cooldownTween
+    {
+        get => Scoped.CooldownTween;
+        set => Scoped.CooldownTween = value;
+    }
+
     private static readonly Action CooldownEnd = () => _canShowMessage = true;
 
     /// <summary>Whether start-up has handed over a pool whose lines still exist.</summary>
@@ -90,5 +106,15 @@ public static class FloatingMessagesManager
         }
 
         return oldest;
+    }
+
+    private static ScopeState Scoped => ServiceScope.Slot<ScopeState>();
+
+    // This service's state lives in the running game's scope, so tests side by side each have their own.
+    private sealed class ScopeState
+    {
+        public FloatingMessage[] Pool = [];
+        public bool CanShowMessage;
+        public Tween? CooldownTween;
     }
 }

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Core;
 using Engine.IO;
 using Engine.Procedural;
 using Engine.Rendering;
@@ -12,8 +13,8 @@ namespace GameSystem.UI;
 /// </summary>
 public static class MenuArt
 {
-    private static readonly Dictionary<string, Sprite> Cache = new(StringComparer.Ordinal);
-    private static readonly object Gate = new();
+    private static Dictionary<string, Sprite> Cache => Scoped.Cache;
+    private static object Gate => Scoped.Gate;
 
     /// <summary>A flat rounded panel with the style's border, nine-sliced.</summary>
     public static Sprite Panel(Color fill, Color border, float radius, float borderWidth) =>
@@ -126,5 +127,14 @@ public static class MenuArt
         var sliced = new PixelImage(image.Width, image.Height) { SliceMargin = margin };
         image.Pixels.CopyTo(sliced.Pixels, 0);
         return sliced;
+    }
+
+    private static ScopeState Scoped => ServiceScope.Slot<ScopeState>();
+
+    // This service's state lives in the running game's scope, so tests side by side each have their own.
+    private sealed class ScopeState
+    {
+        public readonly Dictionary<string, Sprite> Cache = new(StringComparer.Ordinal);
+        public readonly object Gate = new();
     }
 }

@@ -1,4 +1,5 @@
 using Engine.Assets;
+using Engine.Core;
 
 namespace GameSystem.UI;
 
@@ -11,9 +12,23 @@ public static class MenuContent
 {
     public const string Folder = "ui";
 
-    private static MenuStyle? _style;
-    private static MenuIcons? _icons;
-    private static MenuFigures? _figures;
+    private static MenuStyle? _style
+    {
+        get => Scoped.Style;
+        set => Scoped.Style = value;
+    }
+
+    private static MenuIcons? _icons
+    {
+        get => Scoped.Icons;
+        set => Scoped.Icons = value;
+    }
+
+    private static MenuFigures? _figures
+    {
+        get => Scoped.Figures;
+        set => Scoped.Figures = value;
+    }
 
     public static MenuStyle Style
     {
@@ -72,5 +87,15 @@ public static class MenuContent
     {
         var all = database.All<T>();
         return all.Count > 0 ? all[0] : null;
+    }
+
+    private static ScopeState Scoped => ServiceScope.Slot<ScopeState>();
+
+    // This service's state lives in the running game's scope, so tests side by side each have their own.
+    private sealed class ScopeState
+    {
+        public MenuStyle? Style;
+        public MenuIcons? Icons;
+        public MenuFigures? Figures;
     }
 }

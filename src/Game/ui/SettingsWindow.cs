@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.UI;
 
 namespace GameSystem.UI;
@@ -27,7 +28,11 @@ public sealed class SettingsWindow : DialogWindowBase
     }
 
     /// <summary>The first window created; it lives for the whole run.</summary>
-    public static SettingsWindow? instance { get; private set; }
+    public static SettingsWindow? instance
+    {
+        get => Scoped.instance;
+        private set => Scoped.instance = value;
+    }
 
     public override void Show()
     {
@@ -86,5 +91,13 @@ public sealed class SettingsWindow : DialogWindowBase
         {
             instance = null;
         }
+    }
+
+    private static ScopeState Scoped => ServiceScope.Slot<ScopeState>();
+
+    // This service's state lives in the running game's scope, so tests side by side each have their own.
+    private sealed class ScopeState
+    {
+        public SettingsWindow? instance;
     }
 }

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.UI;
 
 namespace GameSystem.UI;
@@ -23,7 +24,11 @@ public sealed class WarningWindow : DialogWindowBase
     }
 
     /// <summary>The first window created; it lives for the whole run.</summary>
-    public static WarningWindow? Instance { get; private set; }
+    public static WarningWindow? Instance
+    {
+        get => Scoped.Instance;
+        private set => Scoped.Instance = value;
+    }
 
     public void Show(string message, string okButtonText, string cancelButtonText, Action? OnOkButtonPress, Action? OnCancelButtonPress)
     {
@@ -74,5 +79,13 @@ public sealed class WarningWindow : DialogWindowBase
         }
 
         button.onClick.AddListener(_hide);
+    }
+
+    private static ScopeState Scoped => ServiceScope.Slot<ScopeState>();
+
+    // This service's state lives in the running game's scope, so tests side by side each have their own.
+    private sealed class ScopeState
+    {
+        public WarningWindow? Instance;
     }
 }

@@ -4,7 +4,6 @@ using GameSystem;
 
 namespace Game.Tests.Desktop;
 
-[Collection("PlayerData")]
 public sealed class AbyssRunWatchTests : IDisposable
 {
     private readonly AbyssSceneBed _bed = new();

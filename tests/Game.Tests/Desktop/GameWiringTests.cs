@@ -5,7 +5,6 @@ using GameSystem.Analytics;
 
 namespace Game.Tests.Desktop;
 
-[Collection("PlayerData")]
 public sealed class GameWiringTests : IDisposable
 {
     private readonly string _timeUrl = WorldTimeClock.DATE_API_URL;

@@ -3,7 +3,6 @@ using GameSystem;
 
 namespace Game.Tests.Desktop;
 
-[Collection("PlayerData")]
 public sealed class MissionRunWatchTests : IDisposable
 {
     public MissionRunWatchTests() => RunOutcome.Reset();

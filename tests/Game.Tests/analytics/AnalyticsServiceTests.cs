@@ -4,7 +4,6 @@ using GameSystem.Analytics;
 
 namespace Game.Tests.analytics;
 
-[Collection("PlayerData")]
 public sealed class AnalyticsServiceTests : IDisposable
 {
     private readonly TempDataFolder _folder = new();

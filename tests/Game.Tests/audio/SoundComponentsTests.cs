@@ -7,7 +7,6 @@ using static GameSystem.Enums;
 
 namespace Game.Tests.audio;
 
-[Collection("PlayerData")]
 public sealed class SoundComponentsTests : IDisposable
 {
     private readonly SoundFixture _game = new();

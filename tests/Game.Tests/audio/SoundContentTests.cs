@@ -5,7 +5,6 @@ using GameSystem.Audio;
 namespace Game.Tests.audio;
 
 /// <summary>The game's own synthesised sounds, rendered as start-up renders them.</summary>
-[Collection("PlayerData")]
 public sealed class SoundContentTests : IDisposable
 {
     private readonly SoundFixture _game = new();

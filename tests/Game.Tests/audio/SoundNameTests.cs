@@ -4,7 +4,6 @@ using GameSystem.Audio;
 
 namespace Game.Tests.audio;
 
-[Collection("PlayerData")]
 public sealed class SoundNameTests : IDisposable
 {
     private readonly SoundFixture _game = new();

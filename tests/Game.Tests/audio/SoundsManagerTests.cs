@@ -8,7 +8,6 @@ using static GameSystem.Enums;
 
 namespace Game.Tests.audio;
 
-[Collection("PlayerData")]
 public sealed class SoundsManagerTests : IDisposable
 {
     private readonly SoundFixture _game = new();

@@ -6,7 +6,6 @@ using static GameSystem.Enums;
 
 namespace Game.Tests.audio;
 
-[Collection("PlayerData")]
 public sealed class StreamSwitchTests : IDisposable
 {
     private readonly SoundFixture _game = new();

@@ -5,7 +5,6 @@ using static GameSystem.Enums;
 
 namespace Game.Tests.audio;
 
-[Collection("PlayerData")]
 public sealed class VoiceTransmitterTests : IDisposable
 {
     private readonly SoundFixture _game = new();

@@ -7,7 +7,6 @@ using static GameSystem.Enums;
 
 namespace Game.Tests.combat;
 
-[Collection("PlayerData")]
 public sealed class ExplosionSoundTests : IDisposable
 {
     private readonly SoundFixture _sound = new();

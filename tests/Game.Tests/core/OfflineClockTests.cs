@@ -9,7 +9,6 @@ namespace Game.Tests.core;
 /// The clock without the time service: the system clock stands in, days and energy move on, and a
 /// clock set back (or a broken answer) never grants anything twice.
 /// </summary>
-[Collection("PlayerData")]
 public sealed class OfflineClockTests : IDisposable
 {
     private static readonly DateTimeOffset Noon = new(2027, 1, 2, 12, 0, 0, TimeSpan.Zero);

@@ -6,7 +6,6 @@ using QuestData = GameSystem.SavingData.QuestsSaveData.SaveData.QuestData;
 
 namespace Game.Tests.core;
 
-[Collection("PlayerData")]
 public sealed class PlayerDataTests : IDisposable
 {
     private readonly SaveFolderFixture _save = new();

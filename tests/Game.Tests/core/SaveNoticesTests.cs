@@ -4,7 +4,6 @@ using static GameSystem.Enums;
 namespace Game.Tests.core;
 
 /// <summary>The player hears once what happened to their progress, and where it lives.</summary>
-[Collection("PlayerData")]
 public sealed class SaveNoticesTests : IDisposable
 {
     private readonly SaveFolderFixture _save = new();

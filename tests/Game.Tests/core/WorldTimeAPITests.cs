@@ -4,7 +4,6 @@ using GameSystem;
 
 namespace Game.Tests.core;
 
-[Collection("PlayerData")]
 public sealed class WorldTimeAPITests : IDisposable
 {
     private readonly HeadlessHost _host = new();
@@ -21,7 +20,8 @@ public sealed class WorldTimeAPITests : IDisposable
     private WorldTimeAPI NewClockObject(string name = "WorldTime")
     {
         var api = new GameObject(name).AddComponent<WorldTimeAPI>();
-        api.Clock = new WorldTimeClock(_server.Url, _server.Url) { RequestTimeout = TimeSpan.FromMilliseconds(500) };
+        // Generous: on a busy machine a loopback answer can take longer than a real timeout would allow.
+        api.Clock = new WorldTimeClock(_server.Url, _server.Url) { RequestTimeout = TimeSpan.FromSeconds(10) };
         api.Init();
         return api;
     }

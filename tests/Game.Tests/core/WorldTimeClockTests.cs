@@ -3,7 +3,6 @@ using GameSystem;
 
 namespace Game.Tests.core;
 
-[Collection("PlayerData")]
 public sealed class WorldTimeClockTests : IDisposable
 {
     private static readonly DateTime Morning = new(2024, 3, 10, 9, 0, 0);

@@ -7,7 +7,6 @@ using static GameSystem.Enums;
 
 namespace Game.Tests.flow;
 
-[Collection("PlayerData")]
 public sealed class AbyssRunTests : IDisposable
 {
     private readonly AbyssSceneBed _bed = new();

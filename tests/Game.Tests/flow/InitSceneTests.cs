@@ -8,7 +8,6 @@ using static GameSystem.Enums;
 
 namespace Game.Tests.flow;
 
-[Collection("PlayerData")]
 public sealed class InitSceneTests : IDisposable
 {
     private static readonly string[] StartupOrder =

@@ -3,7 +3,6 @@ using GameSystem;
 
 namespace Game.Tests.flow;
 
-[Collection("PlayerData")]
 public sealed class LoadingScreenTests : IDisposable
 {
     private readonly FlowFixture _flow = new();

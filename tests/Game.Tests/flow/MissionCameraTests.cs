@@ -4,7 +4,6 @@ using static GameSystem.Enums;
 
 namespace Game.Tests.flow;
 
-[Collection("PlayerData")]
 public sealed class MissionCameraTests : IDisposable
 {
     private readonly MissionSceneBed _bed = new();

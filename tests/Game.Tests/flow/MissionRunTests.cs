@@ -9,7 +9,6 @@ using QuestData = GameSystem.SavingData.QuestsSaveData.SaveData.QuestData;
 
 namespace Game.Tests.flow;
 
-[Collection("PlayerData")]
 public sealed class MissionRunTests : IDisposable
 {
     private readonly MissionSceneBed _bed = new();

@@ -10,7 +10,6 @@ using static GameSystem.Enums;
 
 namespace Game.Tests.flow;
 
-[Collection("PlayerData")]
 public sealed class SceneControllerTests : IDisposable
 {
     private static readonly Lazy<AssetDatabase> Content = new(ContentFolderLoads.LoadRepositoryContent);

@@ -5,7 +5,6 @@ using static GameSystem.ScenesLoader;
 
 namespace Game.Tests.flow;
 
-[Collection("PlayerData")]
 public sealed class ScenesLoaderTests : IDisposable
 {
     private const float SlowSceneProgress = 0.5f;

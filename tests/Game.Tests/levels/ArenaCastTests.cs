@@ -11,7 +11,6 @@ using static GameSystem.Enums;
 namespace Game.Tests.levels;
 
 /// <summary>The arena's swap of character, belt and level, and the panel that asks for it.</summary>
-[Collection("PlayerData")]
 public sealed class ArenaCastTests : IDisposable
 {
     private static readonly Lazy<AssetDatabase> Content = new(ContentFolderLoads.LoadRepositoryContent);

@@ -8,7 +8,6 @@ using static GameSystem.Enums;
 namespace Game.Tests.levels;
 
 /// <summary>The arena's enemy panel, on the whole arena as the game builds it.</summary>
-[Collection("PlayerData")]
 public sealed class ArenaSpawnTests : IDisposable
 {
     private const int Power = 7;

@@ -10,7 +10,6 @@ using static GameSystem.Enums;
 namespace Game.Tests.levels;
 
 /// <summary>Boxes and chests at the spots a mission map marks, with the content's own tables.</summary>
-[Collection("PlayerData")]
 public sealed class MissionRoomFurnishingTests : IDisposable
 {
     private static readonly Lazy<AssetDatabase> Content = new(ContentFolderLoads.LoadRepositoryContent);

@@ -4,7 +4,6 @@ using GameSystem;
 
 namespace Game.Tests.levels;
 
-[Collection("PlayerData")]
 public sealed class RoomGridTests
 {
     public static TheoryData<string> Rooms() => RoomContentTests.Rooms();

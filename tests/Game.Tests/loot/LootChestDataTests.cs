@@ -4,7 +4,6 @@ using static GameSystem.Enums;
 
 namespace Game.Tests.loot;
 
-[Collection("PlayerData")]
 public sealed class LootChestDataTests : IDisposable
 {
     private readonly SaveFolderFixture _save = new();

@@ -5,7 +5,6 @@ using static GameSystem.Enums;
 
 namespace Game.Tests.loot;
 
-[Collection("PlayerData")]
 public sealed class MapLevelDataTests : IDisposable
 {
     private readonly SaveFolderFixture _save = new();

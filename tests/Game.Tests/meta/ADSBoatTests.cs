@@ -5,7 +5,6 @@ using GameSystem.UI;
 
 namespace Game.Tests.meta;
 
-[Collection("PlayerData")]
 public sealed class ADSBoatTests : IDisposable
 {
     private readonly ShopTestBed _bed = new();

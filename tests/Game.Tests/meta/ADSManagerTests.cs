@@ -7,7 +7,6 @@ using QuestData = GameSystem.SavingData.QuestsSaveData.SaveData.QuestData;
 
 namespace Game.Tests.meta;
 
-[Collection("PlayerData")]
 public sealed class ADSManagerTests : IDisposable
 {
     private readonly FlowFixture _flow = new();

@@ -7,7 +7,6 @@ using static GameSystem.Enums;
 
 namespace Game.Tests.meta;
 
-[Collection("PlayerData")]
 public sealed class DailyBreakTests : IDisposable
 {
     private readonly ShopTestBed _bed = new();

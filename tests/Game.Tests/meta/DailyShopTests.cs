@@ -5,7 +5,6 @@ using static GameSystem.Enums;
 
 namespace Game.Tests.meta;
 
-[Collection("PlayerData")]
 public sealed class DailyShopTests : IDisposable
 {
     private readonly ShopTestBed _bed = new();

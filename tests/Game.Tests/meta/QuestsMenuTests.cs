@@ -8,7 +8,6 @@ using QuestData = GameSystem.SavingData.QuestsSaveData.SaveData.QuestData;
 
 namespace Game.Tests.meta;
 
-[Collection("PlayerData")]
 public sealed class QuestsMenuTests : IDisposable
 {
     private static readonly DateTime Today = new(2026, 12, 23, 9, 0, 0);
@@ -200,7 +199,6 @@ public sealed class QuestsMenuTests : IDisposable
     };
 }
 
-[Collection("PlayerData")]
 public sealed class QuestProgressSourceTests : IDisposable
 {
     private readonly core.SaveFolderFixture _save = new();

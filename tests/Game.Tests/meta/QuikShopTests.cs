@@ -4,7 +4,6 @@ using static GameSystem.Enums;
 
 namespace Game.Tests.meta;
 
-[Collection("PlayerData")]
 public sealed class QuikShopTests : IDisposable
 {
     private readonly ShopTestBed _bed = new();

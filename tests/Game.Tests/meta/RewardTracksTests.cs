@@ -5,7 +5,6 @@ using static GameSystem.Enums;
 
 namespace Game.Tests.meta;
 
-[Collection("PlayerData")]
 public sealed class DailyRewardsMenuTests : IDisposable
 {
     private static readonly DateTime Today = new(2026, 12, 23, 9, 0, 0);
@@ -119,7 +118,6 @@ public sealed class DailyRewardsMenuTests : IDisposable
     }
 }
 
-[Collection("PlayerData")]
 public sealed class LevelRewardsMenuTests : IDisposable
 {
     private readonly MenuTestBed _bed = new(withNetworkDate: true);

@@ -7,7 +7,6 @@ using static GameSystem.Enums;
 
 namespace Game.Tests.ui;
 
-[Collection("PlayerData")]
 public sealed class AmmoWarningTests
 {
     [Theory]

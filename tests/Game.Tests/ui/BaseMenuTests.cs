@@ -5,7 +5,6 @@ using GameSystem.UI;
 
 namespace Game.Tests.ui;
 
-[Collection("PlayerData")]
 public sealed class BaseMenuTests : IDisposable
 {
     private readonly MenuTestBed _bed = new();

@@ -6,7 +6,6 @@ using static GameSystem.Enums;
 
 namespace Game.Tests.ui;
 
-[Collection("PlayerData")]
 public sealed class CounterTests : IDisposable
 {
     private readonly MenuTestBed _bed = new(withNetworkDate: true);

@@ -4,7 +4,6 @@ using GameSystem.UI;
 
 namespace Game.Tests.ui;
 
-[Collection("PlayerData")]
 public sealed class DialogWindowTests : IDisposable
 {
     private readonly MenuTestBed _bed = new();

@@ -5,7 +5,6 @@ using GameSystem;
 
 namespace Game.Tests.ui;
 
-[Collection("PlayerData")]
 public class ItemSlotsTests
 {
     private static readonly Lazy<AssetDatabase> Content = new(ContentFolderLoads.LoadRepositoryContent);

@@ -3,7 +3,6 @@ using GameSystem.UI;
 
 namespace Game.Tests.ui;
 
-[Collection("PlayerData")]
 public sealed class MainMenuFrameTests : IDisposable
 {
     private readonly MenuTestBed _bed = new(withNetworkDate: true);

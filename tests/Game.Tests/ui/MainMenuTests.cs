@@ -5,7 +5,6 @@ using static GameSystem.Enums;
 
 namespace Game.Tests.ui;
 
-[Collection("PlayerData")]
 public sealed class MainMenuTests : IDisposable
 {
     private readonly MenuTestBed _bed = new(withNetworkDate: true);
@@ -172,7 +171,6 @@ public sealed class MainMenuTests : IDisposable
     }
 }
 
-[Collection("PlayerData")]
 public sealed class MainMenuWithoutDateTests : IDisposable
 {
     private readonly MenuTestBed _bed = new();

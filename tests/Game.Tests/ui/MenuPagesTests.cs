@@ -2,7 +2,6 @@ using GameSystem.UI;
 
 namespace Game.Tests.ui;
 
-[Collection("PlayerData")]
 public sealed class MenuPagesTests : IDisposable
 {
     private readonly MenuTestBed _bed = new();

@@ -7,7 +7,6 @@ using Timer = GameSystem.UI.Timer;
 
 namespace Game.Tests.ui;
 
-[Collection("PlayerData")]
 public sealed class TimerTests : IDisposable
 {
     private static readonly DateTime Start = new(2026, 12, 23, 9, 0, 0);

@@ -6,7 +6,6 @@ using GameSystem.UI;
 namespace Game.Tests.ui;
 
 /// <summary>Every window size from 800x600 to 3840x2160, 4:3 to 21:9: the buttons of each page stay on screen and clear of each other.</summary>
-[Collection("PlayerData")]
 public sealed class WindowSizeLayoutTests : IDisposable
 {
     private readonly MenuTestBed _bed = new(withNetworkDate: true);

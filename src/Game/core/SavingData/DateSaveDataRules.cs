@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Engine.Core;
 using Engine.IO;
 using static GameSystem.Enums;
 
@@ -11,7 +12,11 @@ namespace GameSystem.SavingData;
 /// </summary>
 public partial class DateSaveData
 {
-    private static WorldTimeClock? _worldApiRef;
+    private static WorldTimeClock? _worldApiRef
+    {
+        get => Scoped.WorldApiRef;
+        set => Scoped.WorldApiRef = value;
+    }
 
     /// <summary>The clock, taken from the scene's <see cref="WorldTimeAPI"/> the first time it is needed.</summary>
     private static WorldTimeClock? WorldApi => _worldApiRef ??= WorldTimeAPI.Instance?.Clock;
@@ -347,5 +352,13 @@ public partial class DateSaveData
             internal static string Describe(DateData date) =>
                 $"{date.year:0000}-{date.month:00}-{date.day:00} {date.hours:00}:{date.minutes:00}:{date.seconds:00}";
         }
+    }
+
+    private static ScopeState Scoped => ServiceScope.Slot<ScopeState>();
+
+    // This service's state lives in the running game's scope, so tests side by side each have their own.
+    private sealed class ScopeState
+    {
+        public WorldTimeClock? WorldApiRef;
     }
 }

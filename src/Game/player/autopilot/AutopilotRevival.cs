@@ -15,7 +15,12 @@ public sealed class AutopilotRevival : Component
     public RevivalWindow? _window;
 
     private static readonly PointerEventData Tap = new();
-    private static bool _isRequested;
+    private static bool _isRequested
+    {
+        get => Scoped.IsRequested;
+        set => Scoped.IsRequested = value;
+    }
+
     private bool _triedFree;
 
     /// <summary>Set with the bot: every play scene's revival window gets an answer as the character is summoned.</summary>
@@ -78,5 +83,13 @@ public sealed class AutopilotRevival : Component
 
         Log.Info("Autopilot: declining the revival");
         _window._closeButton.OnPointerClick(Tap);
+    }
+
+    private static ScopeState Scoped => ServiceScope.Slot<ScopeState>();
+
+    // This service's state lives in the running game's scope, so tests side by side each have their own.
+    private sealed class ScopeState
+    {
+        public bool IsRequested;
     }
 }

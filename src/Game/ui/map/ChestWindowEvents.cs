@@ -1,3 +1,5 @@
+using Engine.Core;
+
 namespace GameSystem.UI;
 
 /// <summary>
@@ -6,11 +8,28 @@ namespace GameSystem.UI;
 /// </summary>
 public static class ChestWindowEvents
 {
-    public static event Action? OnShow;
+    public static event Action? OnShow
+    {
+        add => Scoped.OnShow += value;
+        remove => Scoped.OnShow -= value;
+    }
 
-    public static event Action? OnHide;
+    public static event Action? OnHide
+    {
+        add => Scoped.OnHide += value;
+        remove => Scoped.OnHide -= value;
+    }
 
-    public static void RaiseShow() => OnShow?.Invoke();
+    public static void RaiseShow() => Scoped.OnShow?.Invoke();
 
-    public static void RaiseHide() => OnHide?.Invoke();
+    public static void RaiseHide() => Scoped.OnHide?.Invoke();
+
+    private static ScopeState Scoped => ServiceScope.Slot<ScopeState>();
+
+    // This service's state lives in the running game's scope, so tests side by side each have their own.
+    private sealed class ScopeState
+    {
+        public Action? OnShow;
+        public Action? OnHide;
+    }
 }

@@ -1,11 +1,12 @@
 using System.Globalization;
+using Engine.Core;
 
 namespace GameSystem.UI;
 
 /// <summary>Price texts made once per price, so following the energy allocates nothing.</summary>
 public static class EnergyPriceTexts
 {
-    private static readonly Dictionary<int, string> Texts = [];
+    private static Dictionary<int, string> Texts => Scoped.Texts;
 
     public static string Get(int price)
     {
@@ -16,5 +17,13 @@ public static class EnergyPriceTexts
         }
 
         return text;
+    }
+
+    private static ScopeState Scoped => ServiceScope.Slot<ScopeState>();
+
+    // This service's state lives in the running game's scope, so tests side by side each have their own.
+    private sealed class ScopeState
+    {
+        public readonly Dictionary<int, string> Texts = [];
     }
 }

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Core;
 using Engine.IO;
 using Engine.Procedural;
 using Engine.Rendering;
@@ -8,8 +9,8 @@ namespace GameSystem.UI;
 /// <summary>The map's sprites, baked on first use: its own icons first, the menu's icons for the rest, and rarity frames.</summary>
 public static class MapArt
 {
-    private static readonly Dictionary<string, Sprite> Cache = new(StringComparer.Ordinal);
-    private static readonly Lock Gate = new();
+    private static Dictionary<string, Sprite> Cache => Scoped.Cache;
+    private static Lock Gate => Scoped.Gate;
 
     /// <summary>A map icon by name; a name the map does not draw itself comes from the menu's icons.</summary>
     public static Sprite Icon(string name)
@@ -96,5 +97,14 @@ public static class MapArt
             Log.Error($"Icon '{name}' could not be baked, a blank square stands in: {e.Message}");
             return SpriteBaker.WhitePixel().ToSprite(key);
         }
+    }
+
+    private static ScopeState Scoped => ServiceScope.Slot<ScopeState>();
+
+    // This service's state lives in the running game's scope, so tests side by side each have their own.
+    private sealed class ScopeState
+    {
+        public readonly Dictionary<string, Sprite> Cache = new(StringComparer.Ordinal);
+        public readonly Lock Gate = new();
     }
 }

@@ -1,4 +1,5 @@
 using Engine.Assets;
+using Engine.Core;
 
 namespace GameSystem.UI;
 
@@ -11,8 +12,6 @@ public static class MapContent
 {
     public const string SETTINGS_PATH = "acts/map";
     public const string ICONS_PATH = "acts/MapIcons";
-
-    private static readonly PageContent Content = new("Map", "the map opens empty", "the built-in defaults stand in", MapArt.Clear);
 
     public static AssetDatabase Database => Content.Database;
 
@@ -28,8 +27,16 @@ public static class MapContent
 
     public static MenuIcons Icons => Content.Kept(ICONS_PATH, static () => Content.Find<MapIcons>(ICONS_PATH)?.icons ?? new MenuIcons());
 
+    // The content lives in the running game's scope, so tests side by side each have their own.
+    private static PageContent Content => ServiceScope.Slot<ScopeState>().Content;
+
     public static void Use(AssetDatabase database) => Content.Use(database);
 
     /// <summary>Forgets the content, so the next use reads it again.</summary>
     public static void Reset() => Content.Reset();
+
+    private sealed class ScopeState
+    {
+        public readonly PageContent Content = new("Map", "the map opens empty", "the built-in defaults stand in", MapArt.Clear);
+    }
 }

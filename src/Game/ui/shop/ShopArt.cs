@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.Rendering;
 
 namespace GameSystem.UI;
@@ -5,8 +6,8 @@ namespace GameSystem.UI;
 /// <summary>The shop's sprites, baked on first use: its own icons first, then the map's and the menu's.</summary>
 public static class ShopArt
 {
-    private static readonly Dictionary<string, Sprite> Cache = new(StringComparer.Ordinal);
-    private static readonly Lock Gate = new();
+    private static Dictionary<string, Sprite> Cache => Scoped.Cache;
+    private static Lock Gate => Scoped.Gate;
 
     public static Sprite Icon(string name)
     {
@@ -33,5 +34,14 @@ public static class ShopArt
         {
             Cache.Clear();
         }
+    }
+
+    private static ScopeState Scoped => ServiceScope.Slot<ScopeState>();
+
+    // This service's state lives in the running game's scope, so tests side by side each have their own.
+    private sealed class ScopeState
+    {
+        public readonly Dictionary<string, Sprite> Cache = new(StringComparer.Ordinal);
+        public readonly Lock Gate = new();
     }
 }

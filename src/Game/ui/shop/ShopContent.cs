@@ -1,4 +1,5 @@
 using Engine.Assets;
+using Engine.Core;
 
 namespace GameSystem.UI;
 
@@ -13,8 +14,6 @@ public static class ShopContent
     public const string BOAT_PATH = "shop/Boat";
     public const string ICONS_PATH = "shop/ShopIcons";
 
-    private static readonly PageContent Content = new("Shop", "the shop opens empty", "an empty stand-in is used", ShopArt.Clear);
-
     public static AssetDatabase Database => Content.Database;
 
     public static ShopData Shop => Content.Kept(SHOP_PATH, static () => Content.Find<ShopData>(SHOP_PATH) ?? new ShopData());
@@ -23,8 +22,16 @@ public static class ShopContent
 
     public static MenuIcons Icons => Content.Kept(ICONS_PATH, static () => Content.Find<ShopIcons>(ICONS_PATH)?.icons ?? new MenuIcons());
 
+    // The content lives in the running game's scope, so tests side by side each have their own.
+    private static PageContent Content => ServiceScope.Slot<ScopeState>().Content;
+
     public static void Use(AssetDatabase database) => Content.Use(database);
 
     /// <summary>Forgets the content, so the next use reads it again.</summary>
     public static void Reset() => Content.Reset();
+
+    private sealed class ScopeState
+    {
+        public readonly PageContent Content = new("Shop", "the shop opens empty", "an empty stand-in is used", ShopArt.Clear);
+    }
 }

@@ -6,7 +6,6 @@ using static GameSystem.Enums;
 
 namespace Game.Tests.combat.pickups;
 
-[Collection("PlayerData")]
 public sealed class BonusKitTests : IDisposable
 {
     private readonly PickupWorld _w = new();

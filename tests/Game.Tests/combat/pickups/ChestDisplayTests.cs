@@ -8,7 +8,6 @@ using GameSystem.UI;
 
 namespace Game.Tests.combat.pickups;
 
-[Collection("PlayerData")]
 public sealed class ChestDisplayTests : IDisposable
 {
     private readonly PickupWorld _w = new();

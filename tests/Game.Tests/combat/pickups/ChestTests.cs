@@ -7,7 +7,6 @@ using static GameSystem.Enums;
 
 namespace Game.Tests.combat.pickups;
 
-[Collection("PlayerData")]
 public sealed class ChestTests : IDisposable
 {
     private readonly PickupWorld _w = new();

@@ -6,7 +6,6 @@ using GameSystem;
 
 namespace Game.Tests.combat.pickups;
 
-[Collection("PlayerData")]
 public sealed class DropBoxTests : IDisposable
 {
     private static readonly Template Coin = new("coin", go => go.AddComponent(new CountingItem()));

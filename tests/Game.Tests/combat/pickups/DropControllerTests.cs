@@ -5,7 +5,6 @@ using static GameSystem.Enums;
 
 namespace Game.Tests.combat.pickups;
 
-[Collection("PlayerData")]
 public sealed class DropControllerTests : IDisposable
 {
     private static readonly Template Coin = new("coin", go => go.AddComponent(new CountingItem()));

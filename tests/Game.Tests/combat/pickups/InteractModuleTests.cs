@@ -2,7 +2,6 @@ using GameSystem;
 
 namespace Game.Tests.combat.pickups;
 
-[Collection("PlayerData")]
 public sealed class InteractModuleTests : IDisposable
 {
     private readonly PickupWorld _w = new();

@@ -5,7 +5,6 @@ using GameSystem;
 
 namespace Game.Tests.combat.pickups;
 
-[Collection("PlayerData")]
 public sealed class InventoryModuleTests : IDisposable
 {
     private static readonly Template Carrier = new("item carrier", go => go.AddComponent(new BonusKit()));

@@ -4,7 +4,6 @@ using GameSystem;
 
 namespace Game.Tests.combat.pickups;
 
-[Collection("PlayerData")]
 public sealed class MarkAndHostageTests : IDisposable
 {
     private readonly PickupWorld _w = new();

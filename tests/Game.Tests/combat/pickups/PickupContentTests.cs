@@ -7,7 +7,6 @@ using static GameSystem.Enums;
 
 namespace Game.Tests.combat.pickups;
 
-[Collection("PlayerData")]
 public sealed class PickupContentTests : IDisposable
 {
     private static readonly Lazy<AssetDatabase> Content = new(ContentFolderLoads.LoadRepositoryContent);

@@ -7,7 +7,6 @@ using static GameSystem.Enums;
 
 namespace Game.Tests.combat.pickups;
 
-[Collection("PlayerData")]
 public sealed class PickupSoundTests : IDisposable
 {
     private readonly SoundFixture _sound = new();

@@ -9,7 +9,6 @@ using QuestData = GameSystem.SavingData.QuestsSaveData.SaveData.QuestData;
 
 namespace Game.Tests.core.SavingData;
 
-[Collection("PlayerData")]
 public sealed class RecordLoadingTests : IDisposable
 {
     private static readonly string[] HostileValues =

@@ -5,7 +5,6 @@ using static GameSystem.Enums;
 namespace Game.Tests.core.SavingData;
 
 /// <summary>Values out of range are brought back at load, each repair logged; sums saturate instead of wrapping.</summary>
-[Collection("PlayerData")]
 public sealed class RecordRepairTests : IDisposable
 {
     private readonly SaveFolderFixture _save = new();

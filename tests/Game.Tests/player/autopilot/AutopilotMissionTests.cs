@@ -4,7 +4,6 @@ using static GameSystem.Enums;
 
 namespace Game.Tests.player.autopilot;
 
-[Collection("PlayerData")]
 public sealed class AutopilotMissionTests : IDisposable
 {
     private readonly MissionSceneBed _bed = new();

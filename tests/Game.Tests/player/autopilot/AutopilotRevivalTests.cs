@@ -4,7 +4,6 @@ using static GameSystem.Enums;
 
 namespace Game.Tests.player.autopilot;
 
-[Collection("PlayerData")]
 public sealed class AutopilotRevivalTests : IDisposable
 {
     private readonly AbyssSceneBed _bed = new();

@@ -5,7 +5,6 @@ using static GameSystem.Enums;
 
 namespace Game.Tests.ui.map;
 
-[Collection("PlayerData")]
 public sealed class AbyssButtonTests : IDisposable
 {
     private readonly MapTestBed _bed = new();

@@ -7,7 +7,6 @@ using static GameSystem.Enums;
 
 namespace Game.Tests.ui.map;
 
-[Collection("PlayerData")]
 public sealed class MapMenuTests : IDisposable
 {
     private readonly MapTestBed _bed = new();

@@ -4,7 +4,6 @@ using GameSystem.UI;
 
 namespace Game.Tests.ui.runs;
 
-[Collection("PlayerData")]
 public sealed class AdsButtonTests : IDisposable
 {
     private readonly RunWindowsBed _bed = new();

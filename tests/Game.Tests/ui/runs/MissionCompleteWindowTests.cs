@@ -5,7 +5,6 @@ using static GameSystem.Enums;
 
 namespace Game.Tests.ui.runs;
 
-[Collection("PlayerData")]
 public sealed class MissionCompleteWindowTests : IDisposable
 {
     private readonly RunWindowsBed _bed = new();

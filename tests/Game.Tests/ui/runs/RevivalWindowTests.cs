@@ -6,7 +6,6 @@ using static GameSystem.Enums;
 
 namespace Game.Tests.ui.runs;
 
-[Collection("PlayerData")]
 public sealed class RevivalWindowTests : IDisposable
 {
     private readonly RunWindowsBed _bed = new();

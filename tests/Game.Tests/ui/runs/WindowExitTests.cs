@@ -4,7 +4,6 @@ using static GameSystem.Enums;
 
 namespace Game.Tests.ui.runs;
 
-[Collection("PlayerData")]
 public sealed class WindowExitTests : IDisposable
 {
     private readonly RunWindowsBed _bed = new();

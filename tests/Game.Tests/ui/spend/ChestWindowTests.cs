@@ -6,7 +6,6 @@ using static GameSystem.Enums;
 
 namespace Game.Tests.ui.spend;
 
-[Collection("PlayerData")]
 public sealed class ChestWindowTests : IDisposable
 {
     private readonly MenuTestBed _bed = new();

@@ -4,7 +4,6 @@ using static GameSystem.Enums;
 
 namespace Game.Tests.ui.spend;
 
-[Collection("PlayerData")]
 public sealed class HeroesPagesTests : IDisposable
 {
     private readonly MenuTestBed _bed = new();

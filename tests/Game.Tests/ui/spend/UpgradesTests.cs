@@ -5,7 +5,6 @@ using static GameSystem.Enums;
 
 namespace Game.Tests.ui.spend;
 
-[Collection("PlayerData")]
 public sealed class UpgradesTests : IDisposable
 {
     private readonly MenuTestBed _bed = new();
