@@ -278,14 +278,38 @@ public static partial class PlayerData
         S.OnCharacterLevelUp?.Invoke(character, level);
     }
 
+    /// <summary>
+    /// Parts of a locked character are kept toward it and own it only once they reach its unlock
+    /// parts; until then the price is the other way to get it.
+    /// </summary>
     public static void AddCharacterParts(PlayerCharacters character, int parts, bool byCards)
     {
         var wasOwned = IsCharacterUnlocked(character);
-        var now = _charactersSaveData.SavedData.AddCharacterParts(character, parts, byCards);
-        ReportIfUnlocked(character, wasOwned);
+        var now = _charactersSaveData.SavedData.AddCharacterParts(character, parts, byCards, GetCharacterUnlockTarget(character));
+        var unlocked = !wasOwned && IsCharacterUnlocked(character);
+        if (unlocked)
+        {
+            SceneAnalytics.Log_UnlockCharacter(character);
+        }
+
         _charactersSaveData.Save();
+        if (unlocked)
+        {
+            S.OnCharacterUnlock?.Invoke(character);
+        }
+
         S.OnCharacterPartsUpdate?.Invoke(character, now);
     }
+
+    /// <summary>Parts found so far toward a locked character; 0 for an owned one.</summary>
+    public static int GetCharacterUnlockParts(PlayerCharacters character) =>
+        _charactersSaveData.SavedData.GetCharacterUnlockParts(character);
+
+    /// <summary>Parts that own a locked character, from its definition; without one, parts never do.</summary>
+    public static int GetCharacterUnlockTarget(PlayerCharacters character) =>
+        GameContent.LoadedOrRead("locked characters cannot be won with parts").TryGet<CharacterData>(CharacterData.PathOf(character), out var definition)
+            ? definition.UnlockParts
+            : int.MaxValue;
 
     private static void ReportIfUnlocked(PlayerCharacters character, bool wasOwned)
     {

@@ -18,9 +18,12 @@ public sealed class LootCharacterParts : LootParts<CharacterPartsAward>
 
     public override bool IsAwaked() => Current is { } cur && PlayerData.IsCharacterAwaked(cur.GetCharacter);
 
-    public override int GetTargetCount() => Current is { } cur ? PlayerData.GetCharacterTargetParts(cur.GetCharacter) : 0;
+    // A locked character's bar counts toward owning it.
+    public override int GetTargetCount() => Current is not { } cur ? 0
+        : PlayerData.IsCharacterUnlocked(cur.GetCharacter) ? PlayerData.GetCharacterTargetParts(cur.GetCharacter) : PlayerData.GetCharacterUnlockTarget(cur.GetCharacter);
 
-    public override int GetCurCount() => Current is { } cur ? PlayerData.GetCharacterParts(cur.GetCharacter) : 0;
+    public override int GetCurCount() => Current is not { } cur ? 0
+        : PlayerData.IsCharacterUnlocked(cur.GetCharacter) ? PlayerData.GetCharacterParts(cur.GetCharacter) : PlayerData.GetCharacterUnlockParts(cur.GetCharacter);
 
     public override void Validate(AssetValidation v) => v.NotEmpty(nameof(_characters), _characters);
 

@@ -23,6 +23,10 @@ public sealed class CharacterData : StatDefinition
     [Authored]
     private Price _price = new();
 
+    /// <summary>Parts found in chests that make a locked character the player's own without the price.</summary>
+    [Authored]
+    private int _unlockParts = 0;
+
     public PlayerCharacters GetCharacterEnum => _character;
 
     /// <summary>Baked when the content loads; null when none is authored.</summary>
@@ -34,6 +38,8 @@ public sealed class CharacterData : StatDefinition
 
     /// <summary>A fresh copy each time, so a caller that changes it cannot reprice the character.</summary>
     public Price Price => new(_price.GetBalanceType, _price.GetAmount);
+
+    public int UnlockParts => _unlockParts;
 
     protected override ReadOnlySpan<Stats> RequiredStats => [Stats.HP, Stats.SPEED];
 
@@ -59,5 +65,6 @@ public sealed class CharacterData : StatDefinition
         v.Check(!string.IsNullOrWhiteSpace(_characterName), nameof(_characterName), "must not be empty");
         v.NotNull(nameof(_price), _price);
         v.NotNegative(nameof(_price), _price?.GetAmount ?? 0);
+        v.Positive(nameof(_unlockParts), _unlockParts);
     }
 }

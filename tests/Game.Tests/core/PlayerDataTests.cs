@@ -285,6 +285,47 @@ public sealed class PlayerDataTests : IDisposable
     }
 
     [Fact]
+    public void Parts_of_a_locked_character_are_kept_toward_it_and_own_it_only_at_its_unlock_parts()
+    {
+        var knight = PlayerCharacters.Knight;
+        var needed = PlayerData.GetCharacterUnlockTarget(knight);
+        Assert.InRange(needed, 2, 10_000);
+        var unlocks = new List<PlayerCharacters>();
+        PlayerData.OnCharacterUnlock += unlocks.Add;
+
+        PlayerData.AddCharacterParts(knight, needed - 1, byCards: false);
+
+        // Found parts wait for it, on disk too, without handing it over.
+        _save.Init();
+        Assert.False(PlayerData.IsCharacterUnlocked(knight));
+        Assert.Equal(needed - 1, PlayerData.GetCharacterUnlockParts(knight));
+        Assert.Equal((1, 0, 0), (PlayerData.GetCharacterLevel(knight), PlayerData.GetCharacterParts(knight), PlayerData.GetCharacterTargetParts(knight)));
+        Assert.Empty(unlocks);
+
+        // The last parts own it; what is over goes toward its next level.
+        PlayerData.OnCharacterUnlock += unlocks.Add;
+        PlayerData.AddCharacterParts(knight, 3, byCards: false);
+
+        Assert.True(PlayerData.IsCharacterUnlocked(knight));
+        Assert.Equal([knight], unlocks);
+        Assert.Equal((2, 0), (PlayerData.GetCharacterParts(knight), PlayerData.GetCharacterUnlockParts(knight)));
+        var reports = File.ReadAllLines(_save.PathOf("analytics.jsonl"));
+        Assert.Single(reports, line => line.Contains("UnlockCharacter", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Buying_a_character_keeps_the_parts_already_found_for_it()
+    {
+        PlayerData.AddCharacterParts(PlayerCharacters.Titan, 12, byCards: false);
+
+        PlayerData.UnlockCharacter(PlayerCharacters.Titan);
+
+        Assert.True(PlayerData.IsCharacterUnlocked(PlayerCharacters.Titan));
+        Assert.Equal(12, PlayerData.GetCharacterParts(PlayerCharacters.Titan));
+        Assert.Equal(0, PlayerData.GetCharacterUnlockParts(PlayerCharacters.Titan));
+    }
+
+    [Fact]
     public void Awakening_a_legendary_character_fills_the_legendary_character_pile()
     {
         PlayerData.AddCharacterParts(PlayerCharacters.Big_Ben, 37, false);

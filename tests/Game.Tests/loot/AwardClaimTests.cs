@@ -11,7 +11,7 @@ public sealed class AwardClaimTests : IDisposable
     public static TheoryData<string, Func<int>> Kinds => new()
     {
         { "!BalanceAward\nbalanceType: diamonds\n_itemId: diamonds", () => PlayerData.GetBalance(BalanceType.diamonds) },
-        { "!CharacterPartsAward\n_character: Titan\n_itemId: titan_part\n_resourcesType: CHARACTER_PARTS", () => PlayerData.GetCharacterParts(PlayerCharacters.Titan) },
+        { "!CharacterPartsAward\n_character: Titan\n_itemId: titan_part\n_resourcesType: CHARACTER_PARTS", () => PlayerData.GetCharacterUnlockParts(PlayerCharacters.Titan) },
         { "!WeaponPartsAward\n_weapon: wasp\n_itemId: wasp\n_resourcesType: WEAPON_PARTS", () => PlayerData.GetWeaponParts(PlayerWeapons.wasp) },
         { "!WeaponsCardsAward\n_rare: epic\n_itemId: epic_weapon_card", () => PlayerData.GetCardsAmount(RarityCards.weaponCards, Rares.epic) },
         { "!MaxEnergyAward\n_itemId: energy", () => PlayerData.GetMaxEnergy() - 25 },

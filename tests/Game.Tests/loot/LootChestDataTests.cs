@@ -128,6 +128,31 @@ public sealed class LootChestDataTests : IDisposable
     }
 
     [Fact]
+    public void Parts_of_a_locked_character_fill_its_bar_toward_owning_it_and_stop_once_it_is_owned()
+    {
+        var needed = PlayerData.GetCharacterUnlockTarget(PlayerCharacters.Titan);
+        var chest = LootTables.Load(
+            "!LootChestData\n_partsAmount: 12\n_minLootAmount: 1\n_maxLootAmount: 1\n_lootPacks:\n" +
+            "  - _possibleLoot: [entries/locked_characters]\n    chance: 99\n" +
+            "  - _possibleLoot: [entries/owned_characters]\n    chance: 1\n").Get<LootChestData>("chest");
+
+        var found = 0;
+        while (found + 12 < needed)
+        {
+            var entry = Assert.Single(chest.GenerateLoot());
+            entry.Claim();
+            found += 12;
+
+            Assert.False(PlayerData.IsCharacterUnlocked(PlayerCharacters.Titan));
+            Assert.Equal((found, needed), (entry.GetCurCount(), entry.GetTargetCount()));
+        }
+
+        Assert.Single(chest.GenerateLoot()).Claim();
+        Assert.True(PlayerData.IsCharacterUnlocked(PlayerCharacters.Titan));
+        Assert.Equal(ItemsIDs.cap_part, Assert.Single(chest.GenerateLoot()).GetItemID());
+    }
+
+    [Fact]
     public void Gold_from_a_pack_is_a_duplicate_of_the_chest_gold_and_is_rejected()
     {
         var chest = LootTables.Load(

@@ -1,6 +1,8 @@
 using Game.Tests.analytics;
+using Game.Tests.ui;
 using GameSystem;
 using GameSystem.Analytics;
+using GameSystem.UI;
 using static GameSystem.Enums;
 
 namespace Game.Tests.meta;
@@ -21,6 +23,12 @@ public sealed class DailyBreakTests : IDisposable
 
     private static int Worth => ShopTestBed.Gold + PlayerData.GetCurEnergy();
 
+    /// <summary>Everything a crate can give: currencies, and parts of any weapon or hero, owned or not.</summary>
+    private static int Holdings() =>
+        ShopTestBed.Gold + ShopTestBed.Diamonds
+        + Enum.GetValues<PlayerWeapons>().Sum(PlayerData.GetWeaponParts)
+        + Enum.GetValues<PlayerCharacters>().Sum(c => PlayerData.GetCharacterParts(c) + PlayerData.GetCharacterUnlockParts(c));
+
     [Theory]
     [MemberData(nameof(DailyBreaks))]
     public void A_daily_break_pays_once_a_day_and_comes_back_the_next_day(string product, ADSDailyKey key)
@@ -36,8 +44,7 @@ public sealed class DailyBreakTests : IDisposable
         _bed.WatchBreak();
 
         var paid = Worth;
-        // A chest goes to the chest window when one is up; the rest is granted at once.
-        Assert.True(paid > before || (key == ADSDailyKey.Chest && LootBoxAward.Window is not null), $"{product} should pay");
+        Assert.True(paid > before, $"{product} should pay");
         Assert.False(PlayerData.IsDailyAdsAvailable(key));
         Assert.Equal("RewardProduct", AnalyticsFile.Read(AnalyticsService.FilePath).Last(r => r.Type is "RewardProduct").Type);
 
@@ -53,6 +60,48 @@ public sealed class DailyBreakTests : IDisposable
         _bed.ReopenShop();
         Assert.True(PlayerData.IsDailyAdsAvailable(key));
         Assert.True(_bed.PageCard<ADSProduct>(product).IsUnlocked);
+    }
+
+    [Fact]
+    public void The_daily_chest_break_opens_its_crate_in_the_chest_window_granted_once_and_comes_back_the_next_day()
+    {
+        var card = _bed.PageCard<ADSProduct>("chest_break");
+        Assert.Equal(ADSDailyKey.Chest, card._mainRect.GameObject.GetComponent<DailyADS>()!.Key);
+        var window = OpenCaseWindow.Instance!;
+        var gold = ShopTestBed.Gold;
+        var before = Holdings();
+
+        ShopTestBed.Tap(card._button);
+        _bed.WatchBreak();
+
+        // The roll is the player's before the crate has even landed.
+        Assert.True(window.GameObject.ActiveInHierarchy);
+        Assert.Equal(OpenCaseWindow.Stages.chest, window.CurStage);
+        var granted = Holdings();
+        Assert.True(granted > before);
+        Assert.Equal(ShopTestBed.Gold - gold, window.Loot.Single(l => l.Name == "GOLD").Amount);
+        Assert.False(PlayerData.IsDailyAdsAvailable(ADSDailyKey.Chest));
+
+        for (var i = 0; i < 60 && window.GameObject.ActiveSelf; i++)
+        {
+            _bed.Menu.Host.RunSeconds(0.7f);
+            MenuTestBed.Tap(window._interactibleSpace);
+        }
+
+        Assert.False(window.GameObject.ActiveSelf);
+        Assert.Equal(granted, Holdings());
+
+        // Used today: a press asks for no break and opens no crate.
+        _bed.ReopenShop();
+        _bed.PageCard<ADSProduct>("chest_break").ButtonPressHandler();
+        Assert.False(ADSManager.IsCoverShown);
+        _bed.WatchBreak();
+        Assert.False(window.GameObject.ActiveSelf);
+        Assert.Equal(granted, Holdings());
+
+        _bed.PassDays(1);
+        _bed.ReopenShop();
+        Assert.True(_bed.PageCard<ADSProduct>("chest_break").IsUnlocked);
     }
 
     [Fact]

@@ -12,6 +12,7 @@ public class DefinitionTests
         _character: Knight
         _characterName: Knight
         _price: { _balanceType: gold, _amount: 1200 }
+        _unlockParts: 40
         _stats:
           - _data: stats/hp
             _statLevels: [149.9, 20.5, 30]

@@ -66,40 +66,65 @@ public class CharactersSaveData(string fileName) : BaseSaveData(fileName)
         public List<CharacterData> unlockedCharacters = [new CharacterData(PlayerCharacters.Cap)];
         public PlayerCharacters ChosenCharacter = PlayerCharacters.Cap;
 
+        /// <summary>An owned character; the list also keeps, not purchased, the parts found for a locked one.</summary>
         public bool IsCharacterUnlocked(PlayerCharacters character, out CharacterData data)
         {
-            foreach (var entry in unlockedCharacters)
-            {
-                if (entry.character == character)
-                {
-                    data = entry;
-                    return true;
-                }
-            }
-
-            data = null!;
-            return false;
+            var entry = EntryOf(character);
+            data = entry is { isPurchased: true } ? entry : null!;
+            return data is not null;
         }
 
         public bool IsCharacterUnlocked(PlayerCharacters character) => IsCharacterUnlocked(character, out _);
 
+        /// <summary>Owns the character; parts already found for it stay as its level-1 parts.</summary>
         public CharacterData UnlockCharacter(PlayerCharacters character)
         {
-            if (IsCharacterUnlocked(character, out var data))
+            var data = EntryOf(character);
+            if (data is null)
             {
-                return data;
+                data = new CharacterData(character);
+                unlockedCharacters.Add(data);
             }
 
-            data = new CharacterData(character);
-            unlockedCharacters.Add(data);
+            data.isPurchased = true;
             return data;
         }
 
         /// <summary>A character not owned is unlocked and levelled once, ending at 2.</summary>
         public int CharacterLevelUp(PlayerCharacters character) => UnlockCharacter(character).LevelUp();
 
-        public int AddCharacterParts(PlayerCharacters character, int amount, bool byCards) =>
-            UnlockCharacter(character).AddParts(amount, byCards);
+        /// <summary>
+        /// Parts of an owned character go to it. Parts of a locked one are kept toward it, and once
+        /// they reach <paramref name="unlockParts"/> the character is owned with the rest as its parts.
+        /// Returns the character's parts afterwards, or the parts kept toward it.
+        /// </summary>
+        public int AddCharacterParts(PlayerCharacters character, int amount, bool byCards, int unlockParts)
+        {
+            if (IsCharacterUnlocked(character, out var owned))
+            {
+                return owned.AddParts(amount, byCards);
+            }
+
+            var found = EntryOf(character);
+            if (found is null)
+            {
+                found = new CharacterData(character) { isPurchased = false };
+                unlockedCharacters.Add(found);
+            }
+
+            found.parts = (int)Math.Clamp((long)found.parts + amount, 0, int.MaxValue);
+            if (found.parts >= unlockParts)
+            {
+                found.parts -= unlockParts;
+                found.isPurchased = true;
+            }
+
+            return found.parts;
+        }
+
+        /// <summary>Parts found so far for a locked character; 0 once it is owned.</summary>
+        public int GetCharacterUnlockParts(PlayerCharacters character) =>
+            EntryOf(character) is { isPurchased: false } found ? found.parts : 0;
 
         /// <summary>No check against going below 0: callers test the stock first.</summary>
         public int SpendCharacterParts(PlayerCharacters character, int amount)
@@ -133,6 +158,19 @@ public class CharactersSaveData(string fileName) : BaseSaveData(fileName)
 
         public bool IsCharacterAwaked(PlayerCharacters character) =>
             IsCharacterUnlocked(character, out var data) && data.IsAwaked;
+
+        private CharacterData? EntryOf(PlayerCharacters character)
+        {
+            foreach (var entry in unlockedCharacters)
+            {
+                if (entry.character == character)
+                {
+                    return entry;
+                }
+            }
+
+            return null;
+        }
 
         public class CharacterData : ProgressionItemData
         {

@@ -1,3 +1,5 @@
+using Engine.Core;
+
 namespace GameSystem.SavingData;
 
 /// <summary>
@@ -9,12 +11,11 @@ public static class ProgressionRules
     public const int AWAKE_LEVEL = 9;
     public const int MAX_LEVEL = 15;
 
-    private static UpgradeTable? _characters;
-    private static UpgradeTable? _weapons;
+    public static UpgradeTable Characters => Scoped.Characters ?? Authored(UpgradeTable.CHARACTERS);
 
-    public static UpgradeTable Characters => _characters ?? Authored(UpgradeTable.CHARACTERS);
+    public static UpgradeTable Weapons => Scoped.Weapons ?? Authored(UpgradeTable.WEAPONS);
 
-    public static UpgradeTable Weapons => _weapons ?? Authored(UpgradeTable.WEAPONS);
+    private static TestTables Scoped => ServiceScope.Slot<TestTables>();
 
     public static int LevelAfter(int level) => Math.Clamp(level + 1, 0, MAX_LEVEL);
 
@@ -32,8 +33,8 @@ public static class ProgressionRules
     /// <summary>Tables of a test's own in place of the content's; null goes back to the content.</summary>
     internal static void UseTablesForTests(UpgradeTable? characters, UpgradeTable? weapons)
     {
-        _characters = characters;
-        _weapons = weapons;
+        Scoped.Characters = characters;
+        Scoped.Weapons = weapons;
     }
 
     // Without its table nothing could be priced, and the content lint makes sure it ships.
@@ -41,4 +42,11 @@ public static class ProgressionRules
         GameContent.LoadedOrRead("upgrades cannot be priced").TryGet<UpgradeTable>(path, out var table)
             ? table
             : throw new InvalidOperationException($"The content has no upgrade table {path}.");
+
+    // A test's own tables live in its scope, so tests side by side never see each other's.
+    private sealed class TestTables
+    {
+        public UpgradeTable? Characters;
+        public UpgradeTable? Weapons;
+    }
 }

@@ -111,15 +111,16 @@ internal static class RecordRepairs
             character.RepairRanges(what => record.ReportRepair($"{character.character}: {what}"));
         }
 
-        if (data.unlockedCharacters.Count == 0)
+        var first = data.unlockedCharacters.Find(static character => character.isPurchased);
+        if (first is null)
         {
             record.ReportRepair("no character owned; the first one given back");
-            data.unlockedCharacters.Add(new CharactersSaveData.SaveData().unlockedCharacters[0]);
+            first = data.UnlockCharacter(new CharactersSaveData.SaveData().unlockedCharacters[0].character);
         }
 
         if (!data.IsCharacterUnlocked(data.ChosenCharacter))
         {
-            var chosen = data.unlockedCharacters[0].character;
+            var chosen = first.character;
             record.ReportRepair($"chosen character {data.ChosenCharacter} is not owned; {chosen} chosen");
             data.ChosenCharacter = chosen;
         }

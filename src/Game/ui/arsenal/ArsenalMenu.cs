@@ -24,26 +24,21 @@ public sealed class ArsenalMenu : BaseMenu
     internal RarityCardRow[] _cards = [];
     internal CardSpendBar _spendBar = null!;
 
-    private readonly Action _back;
-    private readonly Action _cancel;
-    private readonly Action<WeaponsListItem> _pressed;
-    private readonly Action<PlayerWeapons> _equipOrder;
-    private readonly Action _showWeapons;
-    private readonly Action _showCards;
-    private readonly Action<Enums.Rares> _spendRequest;
-    private readonly Action<UpgradeItem, Enums.Rares, int> _spent;
+    private readonly Subscriptions _events;
     private PlayerWeapons _selectedWeapon = PlayerWeapons.none;
 
     public ArsenalMenu()
     {
-        _back = Back;
-        _cancel = LeaveEquipMode;
-        _pressed = RowPressed;
-        _equipOrder = EnterEquipMode;
-        _showWeapons = ShowWeaponsList;
-        _showCards = ShowCardsList;
-        _spendRequest = EnterSpendMode;
-        _spent = Spent;
+        _events = new Subscriptions()
+            .Listen(() => _backButton.onClick, Back)
+            .Listen(() => _cancelButton.onClick, LeaveEquipMode)
+            .Listen(() => _weaponsButton.onClick, ShowWeaponsList)
+            .Listen(() => _cardsButton.onClick, ShowCardsList)
+            .On<Action<UpgradeItem, Enums.Rares, int>>(h => _spendBar.Spent += h, h => _spendBar.Spent -= h, Spent)
+            .On<Action>(h => _spendBar.Cancelled += h, h => _spendBar.Cancelled -= h, ShowCardsList)
+            .OnEach<RarityCardRow, Action<Enums.Rares>>(() => _cards, (card, h) => card.SpendRequest += h, (card, h) => card.SpendRequest -= h, EnterSpendMode)
+            .OnEach<WeaponsListItem, Action<WeaponsListItem>>(() => _list._weapons, (row, h) => row.OnPress += h, (row, h) => row.OnPress -= h, RowPressed)
+            .OnEach<WeaponInfoWindow, Action<PlayerWeapons>>(() => _weaponInfoWindow is { } window ? [window] : [], (window, h) => window.EquipOrder += h, (window, h) => window.EquipOrder -= h, EnterEquipMode);
     }
 
     /// <summary>True while the page waits for the belt slot of the weapon to equip.</summary>
@@ -134,53 +129,9 @@ public sealed class ArsenalMenu : BaseMenu
         _list.InitContent();
     }
 
-    protected override void OnEnable()
-    {
-        _backButton.onClick.AddListener(_back);
-        _cancelButton.onClick.AddListener(_cancel);
-        _weaponsButton.onClick.AddListener(_showWeapons);
-        _cardsButton.onClick.AddListener(_showCards);
-        _spendBar.Spent += _spent;
-        _spendBar.Cancelled += _showCards;
-        foreach (var card in _cards)
-        {
-            card.SpendRequest += _spendRequest;
-        }
+    protected override void OnEnable() => _events.Bind();
 
-        foreach (var row in _list._weapons)
-        {
-            row.OnPress += _pressed;
-        }
-
-        if (_weaponInfoWindow is not null)
-        {
-            _weaponInfoWindow.EquipOrder += _equipOrder;
-        }
-    }
-
-    protected override void OnDisable()
-    {
-        _backButton.onClick.RemoveListener(_back);
-        _cancelButton.onClick.RemoveListener(_cancel);
-        _weaponsButton.onClick.RemoveListener(_showWeapons);
-        _cardsButton.onClick.RemoveListener(_showCards);
-        _spendBar.Spent -= _spent;
-        _spendBar.Cancelled -= _showCards;
-        foreach (var card in _cards)
-        {
-            card.SpendRequest -= _spendRequest;
-        }
-
-        foreach (var row in _list._weapons)
-        {
-            row.OnPress -= _pressed;
-        }
-
-        if (_weaponInfoWindow is not null)
-        {
-            _weaponInfoWindow.EquipOrder -= _equipOrder;
-        }
-    }
+    protected override void OnDisable() => _events.Unbind();
 
     private void ShowTab(bool weapons)
     {

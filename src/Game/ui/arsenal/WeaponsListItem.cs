@@ -1,4 +1,3 @@
-using Engine.Core;
 using static GameSystem.Enums;
 
 namespace GameSystem.UI;
@@ -7,40 +6,31 @@ namespace GameSystem.UI;
 /// One weapon of the arsenal: owned ones show their level, parts toward the next one and their
 /// belt slot, locked ones that their parts come from chests. Follows its own weapon while enabled.
 /// </summary>
-public sealed class WeaponsListItem : Component
+public sealed class WeaponsListItem : InvetorySelectableItem
 {
     internal PlayerWeapons _source;
 
-    internal ItemTile _tile = null!;
-
-    private readonly Action _press;
-    private readonly Action<PlayerWeapons, int> _changed;
-    private readonly Action<PlayerWeapons, int> _slot;
-
     public WeaponsListItem()
     {
-        _press = () => OnPress?.Invoke(this);
-        _changed = (weapon, _) =>
+        Action<PlayerWeapons, int> changed = (weapon, _) =>
         {
             if (weapon == _source)
             {
                 Init();
             }
         };
-        _slot = (_, _) => Init();
+        Action<PlayerWeapons, int> slot = (_, _) => Init();
+        Events
+            .On(h => PlayerData.OnWeaponLevelUp += h, h => PlayerData.OnWeaponLevelUp -= h, changed)
+            .On(h => PlayerData.OnWeaponPartsUpdate += h, h => PlayerData.OnWeaponPartsUpdate -= h, changed)
+            .On(h => PlayerData.OnWeaponSlotUpdate += h, h => PlayerData.OnWeaponSlotUpdate -= h, slot);
     }
 
     public event Action<WeaponsListItem>? OnPress;
 
     public PlayerWeapons Weapon => _source;
 
-    public bool IsInteractible
-    {
-        get => _tile.Button.Interactable;
-        set => _tile.Button.Interactable = value;
-    }
-
-    public void Init()
+    public override void Init()
     {
         var owned = PlayerData.IsWeaponUnlock(_source);
         _tile.SetRarity(PlayerData.GetWeaponRare(_source));
@@ -63,28 +53,5 @@ public sealed class WeaponsListItem : Component
         _tile.ShowLevel(PlayerData.GetWeaponLevel(_source), PlayerData.IsWeaponMaxLevel(_source), PlayerData.GetWeaponParts(_source), PlayerData.GetWeaponTargetParts(_source));
     }
 
-    public void DisableFrameActivity(bool isDisabled)
-    {
-        _tile.DisableFrame.SetActive(isDisabled);
-        IsInteractible = !isDisabled;
-    }
-
-    public void SetSelected(bool isSelected) => _tile.Selector.SetActive(isSelected);
-
-    protected override void OnEnable()
-    {
-        _tile.Button.onClick.AddListener(_press);
-        PlayerData.OnWeaponLevelUp += _changed;
-        PlayerData.OnWeaponPartsUpdate += _changed;
-        PlayerData.OnWeaponSlotUpdate += _slot;
-        Init();
-    }
-
-    protected override void OnDisable()
-    {
-        _tile.Button.onClick.RemoveListener(_press);
-        PlayerData.OnWeaponLevelUp -= _changed;
-        PlayerData.OnWeaponPartsUpdate -= _changed;
-        PlayerData.OnWeaponSlotUpdate -= _slot;
-    }
+    protected override void Pressed() => OnPress?.Invoke(this);
 }

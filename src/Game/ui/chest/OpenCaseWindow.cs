@@ -58,9 +58,8 @@ public sealed class OpenCaseWindow : DialogWindowBase, IChestWindow
     internal float _tileTime = 0.12f;
 
     private readonly Action _tap;
-    private readonly List<Tween> _tweens = [];
+    private readonly WindowMotion _motion = new();
     private readonly List<ChestLootLine> _loot = [];
-    private Routine? _routine;
     private bool _tapsOn;
     private bool _animating;
     private int _itemIndex;
@@ -100,13 +99,13 @@ public sealed class OpenCaseWindow : DialogWindowBase, IChestWindow
 
         _chestName.Content = chestData.GetChestName.ToUpperInvariant();
         SetStage(Stages.chest);
-        StopAll();
+        _motion.StopAll();
         _tapsOn = false;
         _chestImage.Sprite = MenuArt.Icon("chest_closed");
         _tapHint.GameObject.SetActive(false);
         SoundsManager.PlaySound(_dropBoxSound, null, false, false, 1f);
         _chest.AnchoredPosition = new Vector2(0f, 700f);
-        _tweens.Add(Tweens.Value(700f, 0f, _dropTime, y => _chest.AnchoredPosition = new Vector2(0f, y)).SetEase(Ease.OutBounce).SetUpdate(true).OnComplete(() =>
+        _motion.Add(Tweens.Value(700f, 0f, _dropTime, y => _chest.AnchoredPosition = new Vector2(0f, y)).SetEase(Ease.OutBounce).OnComplete(() =>
         {
             _tapsOn = true;
             _tapHint.GameObject.SetActive(true);
@@ -115,7 +114,7 @@ public sealed class OpenCaseWindow : DialogWindowBase, IChestWindow
 
     public override void Hide()
     {
-        StopAll();
+        _motion.StopAll();
         _tapsOn = false;
         GameObject.SetActive(false);
         ChestWindowEvents.RaiseHide();
@@ -133,7 +132,7 @@ public sealed class OpenCaseWindow : DialogWindowBase, IChestWindow
     protected override void OnDisable()
     {
         _interactibleSpace.onClick.RemoveListener(_tap);
-        StopAll();
+        _motion.StopAll();
     }
 
     protected override void OnDestroy()
@@ -186,8 +185,8 @@ public sealed class OpenCaseWindow : DialogWindowBase, IChestWindow
         _tapHint.GameObject.SetActive(false);
         SoundsManager.PlaySound(_openBoxSound, null, false, false, 1f);
         _chestImage.Sprite = MenuArt.Icon("chest_open");
-        _tweens.Add(Tweens.PunchScale(_chest.Transform, new Vector2(0.2f, 0.2f), _openTime).SetUpdate(true));
-        _tweens.Add(Tweens.DelayedCall(_openTime, () =>
+        _motion.Add(Tweens.PunchScale(_chest.Transform, new Vector2(0.2f, 0.2f), _openTime));
+        _motion.Add(Tweens.DelayedCall(_openTime, () =>
         {
             SetStage(Stages.item);
             _itemIndex = 0;
@@ -198,7 +197,7 @@ public sealed class OpenCaseWindow : DialogWindowBase, IChestWindow
 
     private void ShowNextItem()
     {
-        StopAll();
+        _motion.StopAll();
         if (_itemIndex >= _loot.Count)
         {
             ShowGot();
@@ -220,7 +219,7 @@ public sealed class OpenCaseWindow : DialogWindowBase, IChestWindow
             _itemFiller.UpdateValues(line.StartCount, line.TargetCount);
         }
 
-        _routine = StartRoutine(ItemRoutine(line));
+        _motion.Run(this, ItemRoutine(line));
     }
 
     private IEnumerator ItemRoutine(ChestLootLine line)
@@ -228,13 +227,13 @@ public sealed class OpenCaseWindow : DialogWindowBase, IChestWindow
         _animating = true;
         _itemHolder.Transform.LocalScale = Vector2.Zero;
         _itemAmount.Transform.LocalScale = Vector2.Zero;
-        _tweens.Add(Tweens.Scale(_itemHolder.Transform, 1f, _popUpTime).SetEase(Ease.OutBack).SetUpdate(true));
+        _motion.PopIn(_itemHolder.Transform, _popUpTime);
         yield return Wait.RealSeconds(_popUpTime + 0.1f);
-        _tweens.Add(Tweens.Scale(_itemAmount.Transform, 1f, _popUpTime).SetEase(Ease.OutBack).SetUpdate(true));
+        _motion.PopIn(_itemAmount.Transform, _popUpTime);
         yield return Wait.RealSeconds(_popUpTime + 0.1f);
         if (line.HasBar)
         {
-            _tweens.Add(Tweens.Value(line.StartCount, line.CurCount, _fillTime, v => _itemFiller.UpdateValues(MathF.Round(v), line.TargetCount)).SetUpdate(true));
+            _motion.Add(Tweens.Value(line.StartCount, line.CurCount, _fillTime, v => _itemFiller.UpdateValues(MathF.Round(v), line.TargetCount)));
             yield return Wait.RealSeconds(_fillTime + 0.1f);
         }
 
@@ -243,7 +242,7 @@ public sealed class OpenCaseWindow : DialogWindowBase, IChestWindow
 
     private void CompleteItem()
     {
-        StopAll();
+        _motion.StopAll();
         var line = _loot[_itemIndex - 1];
         _itemHolder.Transform.LocalScale = Vector2.One;
         _itemAmount.Transform.LocalScale = Vector2.One;
@@ -272,7 +271,7 @@ public sealed class OpenCaseWindow : DialogWindowBase, IChestWindow
         }
 
         LayoutTiles();
-        _routine = StartRoutine(GotRoutine());
+        _motion.Run(this, GotRoutine());
     }
 
     private IEnumerator GotRoutine()
@@ -281,7 +280,7 @@ public sealed class OpenCaseWindow : DialogWindowBase, IChestWindow
         yield return Wait.RealSeconds(0.15f);
         for (var i = 0; i < _loot.Count && i < _gotTiles.Length; i++)
         {
-            _tweens.Add(Tweens.Scale(_gotTiles[i].Transform, 1f, _tileTime * 2f).SetEase(Ease.OutBack).SetUpdate(true));
+            _motion.PopIn(_gotTiles[i].Transform, _tileTime * 2f);
             SoundsManager.PlaySound(_itemSound, null, false, false, 1f);
             yield return Wait.RealSeconds(_tileTime);
         }
@@ -291,7 +290,7 @@ public sealed class OpenCaseWindow : DialogWindowBase, IChestWindow
 
     private void CompleteGot()
     {
-        StopAll();
+        _motion.StopAll();
         foreach (var tile in _gotTiles)
         {
             tile.Transform.LocalScale = Vector2.One;
@@ -350,17 +349,5 @@ public sealed class OpenCaseWindow : DialogWindowBase, IChestWindow
         _tapsOn = false;
         _cooldown.Stop();
         _cooldown = EngineContext.Current.Scheduler.Delay(seconds, () => _tapsOn = true, realTime: true, owner: this);
-    }
-
-    private void StopAll()
-    {
-        _routine?.Stop();
-        _routine = null;
-        foreach (var tween in _tweens)
-        {
-            tween.Kill();
-        }
-
-        _tweens.Clear();
     }
 }

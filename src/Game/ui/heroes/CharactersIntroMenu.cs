@@ -33,23 +33,22 @@ public sealed class CharactersIntroMenu : BaseMenu
     internal Filler _filler = null!;
     internal CharacterUpgradeWindow? _upgradeWindow;
 
-    private readonly Action _back;
-    private readonly Action _select;
-    private readonly Action _info;
-    private readonly Action _buy;
-    private readonly Action<BalanceType, int> _balance;
-    private readonly Action<PlayerCharacters, int> _progress;
-    private readonly Action<PlayerCharacters> _unlock;
+    private readonly Subscriptions _events;
 
     public CharactersIntroMenu()
     {
-        _back = () => Hide(true);
-        _select = Select;
-        _info = OpenUpgrade;
-        _buy = Buy;
-        _balance = (_, _) => Refresh();
-        _progress = (_, _) => Refresh();
-        _unlock = _ => Refresh();
+        Action<BalanceType, int> balance = (_, _) => Refresh();
+        Action<PlayerCharacters, int> progress = (_, _) => Refresh();
+        Action<PlayerCharacters> unlock = _ => Refresh();
+        _events = new Subscriptions()
+            .Listen(() => _backButton.onClick, () => Hide(true))
+            .Listen(() => _selectButton.onClick, Select)
+            .Listen(() => _infoButton.onClick, OpenUpgrade)
+            .Listen(() => _buyButton.onClick, Buy)
+            .On(h => PlayerData.OnBalanceUpdate += h, h => PlayerData.OnBalanceUpdate -= h, balance)
+            .On(h => PlayerData.OnCharacterLevelUp += h, h => PlayerData.OnCharacterLevelUp -= h, progress)
+            .On(h => PlayerData.OnCharacterPartsUpdate += h, h => PlayerData.OnCharacterPartsUpdate -= h, progress)
+            .On(h => PlayerData.OnCharacterUnlock += h, h => PlayerData.OnCharacterUnlock -= h, unlock);
     }
 
     public PlayerCharacters Character { get; private set; }
@@ -67,29 +66,9 @@ public sealed class CharactersIntroMenu : BaseMenu
 
     public override void Show() => Show(Character);
 
-    protected override void OnEnable()
-    {
-        _backButton.onClick.AddListener(_back);
-        _selectButton.onClick.AddListener(_select);
-        _infoButton.onClick.AddListener(_info);
-        _buyButton.onClick.AddListener(_buy);
-        PlayerData.OnBalanceUpdate += _balance;
-        PlayerData.OnCharacterLevelUp += _progress;
-        PlayerData.OnCharacterPartsUpdate += _progress;
-        PlayerData.OnCharacterUnlock += _unlock;
-    }
+    protected override void OnEnable() => _events.Bind();
 
-    protected override void OnDisable()
-    {
-        _backButton.onClick.RemoveListener(_back);
-        _selectButton.onClick.RemoveListener(_select);
-        _infoButton.onClick.RemoveListener(_info);
-        _buyButton.onClick.RemoveListener(_buy);
-        PlayerData.OnBalanceUpdate -= _balance;
-        PlayerData.OnCharacterLevelUp -= _progress;
-        PlayerData.OnCharacterPartsUpdate -= _progress;
-        PlayerData.OnCharacterUnlock -= _unlock;
-    }
+    protected override void OnDisable() => _events.Unbind();
 
     private void Refresh()
     {
@@ -108,7 +87,7 @@ public sealed class CharactersIntroMenu : BaseMenu
         _selectButton.Interactable = owned;
         _upgradePanel.SetActive(owned && !max);
         _maxLevelPanel.SetActive(owned && max);
-        _partsHolder.SetActive(owned && !max);
+        _partsHolder.SetActive(!max);
         if (owned && !max)
         {
             _filler.UpdateValues(item.Parts, item.TargetParts);
@@ -117,9 +96,13 @@ public sealed class CharactersIntroMenu : BaseMenu
 
         if (!owned)
         {
+            // The bar counts the parts found toward owning it without the price.
+            var found = PlayerData.GetCharacterUnlockParts(character);
+            var needed = PlayerData.GetCharacterUnlockTarget(character);
+            _filler.UpdateValues(found, needed);
             var price = _characterSwitcher.GetCharacter(character)?.GetCharacterPrice ?? new Price(BalanceType.gold, 0);
             Price(_buyPriceIcon, _buyChracterPriceField, price);
-            _statusField.Content = "Buy for " + PriceText.Amount(price.GetAmount) + " " + PriceText.Currency(price.GetBalanceType).ToLowerInvariant() + ", or find its parts in chests";
+            _statusField.Content = "Buy for " + PriceText.Amount(price.GetAmount) + " " + PriceText.Currency(price.GetBalanceType).ToLowerInvariant() + ", or find " + PriceText.Amount(needed - found) + (found > 0 ? " more" : "") + " of its parts in chests";
         }
         else
         {

@@ -1,4 +1,3 @@
-using Engine.Core;
 using static GameSystem.Enums;
 
 namespace GameSystem.UI;
@@ -8,38 +7,29 @@ namespace GameSystem.UI;
 /// ones what it takes to get them, and the chosen one a mark. Follows its own character's level-ups,
 /// unlocks and parts while enabled.
 /// </summary>
-public sealed class CharactersListItem : Component
+public sealed class CharactersListItem : InvetorySelectableItem
 {
     internal PlayerCharacters _character;
 
-    internal ItemTile _tile = null!;
-
-    private readonly Action _press;
-    private readonly Action<PlayerCharacters, int> _changed;
-    private readonly Action<PlayerCharacters> _unlocked;
-    private readonly Action<PlayerCharacters> _chosen;
-    private readonly Action<BalanceType, int> _balance;
-
     public CharactersListItem()
     {
-        _press = () => OnPress?.Invoke(this);
-        _changed = (character, _) => InitIfMine(character);
-        _unlocked = InitIfMine;
-        _chosen = _ => Init();
-        _balance = (_, _) => Init();
+        Action<PlayerCharacters, int> changed = (character, _) => InitIfMine(character);
+        Action<PlayerCharacters> unlocked = InitIfMine;
+        Action<PlayerCharacters> chosen = _ => Init();
+        Action<BalanceType, int> balance = (_, _) => Init();
+        Events
+            .On(h => PlayerData.OnCharacterLevelUp += h, h => PlayerData.OnCharacterLevelUp -= h, changed)
+            .On(h => PlayerData.OnCharacterPartsUpdate += h, h => PlayerData.OnCharacterPartsUpdate -= h, changed)
+            .On(h => PlayerData.OnCharacterUnlock += h, h => PlayerData.OnCharacterUnlock -= h, unlocked)
+            .On(h => PlayerData.OnChoseCharacter += h, h => PlayerData.OnChoseCharacter -= h, chosen)
+            .On(h => PlayerData.OnBalanceUpdate += h, h => PlayerData.OnBalanceUpdate -= h, balance);
     }
 
     public event Action<CharactersListItem>? OnPress;
 
     public PlayerCharacters Character => _character;
 
-    public bool IsInteractible
-    {
-        get => _tile.Button.Interactable;
-        set => _tile.Button.Interactable = value;
-    }
-
-    public void Init()
+    public override void Init()
     {
         var owned = PlayerData.IsCharacterUnlocked(_character);
         _tile.SetRarity(PlayerData.GetCharacterRarity(_character));
@@ -54,7 +44,10 @@ public sealed class CharactersListItem : Component
             _tile.PartsHolder.SetActive(false);
             _tile.MaxLevel.SetActive(false);
             var price = ItemDefinitions.Character(_character)?.Price ?? new Price(BalanceType.gold, 0);
-            _tile.LockText.Content = PriceText.Of(price);
+
+            // Parts found toward owning it are the other way in besides the price.
+            var found = PlayerData.GetCharacterUnlockParts(_character);
+            _tile.LockText.Content = PriceText.Of(price) + (found > 0 ? " · " + found + "/" + PlayerData.GetCharacterUnlockTarget(_character) : "");
             _tile.LockText.Color = PriceText.Color(price);
             return;
         }
@@ -62,34 +55,7 @@ public sealed class CharactersListItem : Component
         _tile.ShowLevel(PlayerData.GetCharacterLevel(_character), PlayerData.IsCharacterMaxLevel(_character), PlayerData.GetCharacterParts(_character), PlayerData.GetCharacterTargetParts(_character));
     }
 
-    public void DisableFrameActivity(bool isDisabled)
-    {
-        _tile.DisableFrame.SetActive(isDisabled);
-        IsInteractible = !isDisabled;
-    }
-
-    public void SetSelected(bool isSelected) => _tile.Selector.SetActive(isSelected);
-
-    protected override void OnEnable()
-    {
-        _tile.Button.onClick.AddListener(_press);
-        PlayerData.OnCharacterLevelUp += _changed;
-        PlayerData.OnCharacterPartsUpdate += _changed;
-        PlayerData.OnCharacterUnlock += _unlocked;
-        PlayerData.OnChoseCharacter += _chosen;
-        PlayerData.OnBalanceUpdate += _balance;
-        Init();
-    }
-
-    protected override void OnDisable()
-    {
-        _tile.Button.onClick.RemoveListener(_press);
-        PlayerData.OnCharacterLevelUp -= _changed;
-        PlayerData.OnCharacterPartsUpdate -= _changed;
-        PlayerData.OnCharacterUnlock -= _unlocked;
-        PlayerData.OnChoseCharacter -= _chosen;
-        PlayerData.OnBalanceUpdate -= _balance;
-    }
+    protected override void Pressed() => OnPress?.Invoke(this);
 
     private void InitIfMine(PlayerCharacters character)
     {

@@ -24,23 +24,18 @@ public sealed class CharactersListMenu : BaseMenu
     internal RarityCardRow[] _cards = [];
     internal CardSpendBar _spendBar = null!;
 
-    private readonly Action _back;
-    private readonly Action _showCharacters;
-    private readonly Action _showCards;
-    private readonly Action<CharactersListItem> _pressed;
-    private readonly Action<Rares> _spendRequest;
-    private readonly Action<UpgradeItem, Rares, int> _spent;
-    private readonly Action _cancelSpend;
+    private readonly Subscriptions _events;
 
     public CharactersListMenu()
     {
-        _back = Back;
-        _showCharacters = ShowCharactersList;
-        _showCards = ShowCardsList;
-        _pressed = RowPressed;
-        _spendRequest = EnterSpendMode;
-        _spent = Spent;
-        _cancelSpend = ShowCardsList;
+        _events = new Subscriptions()
+            .Listen(() => _backButton.onClick, Back)
+            .Listen(() => _charactersButton.onClick, ShowCharactersList)
+            .Listen(() => _cardsButton.onClick, ShowCardsList)
+            .On<Action<UpgradeItem, Rares, int>>(h => _spendBar.Spent += h, h => _spendBar.Spent -= h, Spent)
+            .On<Action>(h => _spendBar.Cancelled += h, h => _spendBar.Cancelled -= h, ShowCardsList)
+            .OnEach<CharactersListItem, Action<CharactersListItem>>(() => _characters, (row, h) => row.OnPress += h, (row, h) => row.OnPress -= h, RowPressed)
+            .OnEach<RarityCardRow, Action<Rares>>(() => _cards, (card, h) => card.SpendRequest += h, (card, h) => card.SpendRequest -= h, EnterSpendMode);
     }
 
     /// <summary>True while the page waits for the hero that cards go to.</summary>
@@ -103,41 +98,9 @@ public sealed class CharactersListMenu : BaseMenu
         _spendBar.Open(rarity, "CHOOSE A HERO FOR " + CardArt.Name(rarity));
     }
 
-    protected override void OnEnable()
-    {
-        _backButton.onClick.AddListener(_back);
-        _charactersButton.onClick.AddListener(_showCharacters);
-        _cardsButton.onClick.AddListener(_showCards);
-        _spendBar.Spent += _spent;
-        _spendBar.Cancelled += _cancelSpend;
-        foreach (var row in _characters)
-        {
-            row.OnPress += _pressed;
-        }
+    protected override void OnEnable() => _events.Bind();
 
-        foreach (var card in _cards)
-        {
-            card.SpendRequest += _spendRequest;
-        }
-    }
-
-    protected override void OnDisable()
-    {
-        _backButton.onClick.RemoveListener(_back);
-        _charactersButton.onClick.RemoveListener(_showCharacters);
-        _cardsButton.onClick.RemoveListener(_showCards);
-        _spendBar.Spent -= _spent;
-        _spendBar.Cancelled -= _cancelSpend;
-        foreach (var row in _characters)
-        {
-            row.OnPress -= _pressed;
-        }
-
-        foreach (var card in _cards)
-        {
-            card.SpendRequest -= _spendRequest;
-        }
-    }
+    protected override void OnDisable() => _events.Unbind();
 
     private static bool IsEligible(CharactersListItem row, Rares rarity)
     {

@@ -1,6 +1,5 @@
 using Engine.Assets;
 using Engine.Core;
-using Engine.IO;
 
 namespace GameSystem.UI;
 
@@ -14,93 +13,30 @@ public static class MapContent
     public const string SETTINGS_PATH = "acts/map";
     public const string ICONS_PATH = "acts/MapIcons";
 
-    private static AssetDatabase? _database
-    {
-        get => Scoped.Database;
-        set => Scoped.Database = value;
-    }
-
-    private static ActData[]? _acts
-    {
-        get => Scoped.Acts;
-        set => Scoped.Acts = value;
-    }
-
-    private static MapMenuData? _settings
-    {
-        get => Scoped.Settings;
-        set => Scoped.Settings = value;
-    }
-
-    private static MenuIcons? _icons
-    {
-        get => Scoped.Icons;
-        set => Scoped.Icons = value;
-    }
-
-    public static AssetDatabase Database => _database ??= GameContent.LoadedOrRead("the map opens empty");
+    public static AssetDatabase Database => Content.Database;
 
     /// <summary>Every act, by index.</summary>
-    public static IReadOnlyList<ActData> Acts
+    public static IReadOnlyList<ActData> Acts => Content.Kept<ActData[]>("acts", static () =>
     {
-        get
-        {
-            if (_acts is null)
-            {
-                var acts = new List<ActData>(Database.All<ActData>());
-                acts.Sort(static (a, b) => a.Index.CompareTo(b.Index));
-                _acts = [.. acts];
-            }
+        var acts = new List<ActData>(Content.Database.All<ActData>());
+        acts.Sort(static (a, b) => a.Index.CompareTo(b.Index));
+        return [.. acts];
+    });
 
-            return _acts;
-        }
-    }
+    public static MapMenuData Settings => Content.Kept(SETTINGS_PATH, static () => Content.Find<MapMenuData>(SETTINGS_PATH) ?? new MapMenuData());
 
-    public static MapMenuData Settings => _settings ??= Find<MapMenuData>(SETTINGS_PATH) ?? new MapMenuData();
+    public static MenuIcons Icons => Content.Kept(ICONS_PATH, static () => Content.Find<MapIcons>(ICONS_PATH)?.icons ?? new MenuIcons());
 
-    public static MenuIcons Icons => _icons ??= Find<MapIcons>(ICONS_PATH)?.icons ?? new MenuIcons();
+    // The content lives in the running game's scope, so tests side by side each have their own.
+    private static PageContent Content => ServiceScope.Slot<ScopeState>().Content;
 
-    public static void Use(AssetDatabase database)
-    {
-        _database = database;
-        Forget();
-    }
+    public static void Use(AssetDatabase database) => Content.Use(database);
 
     /// <summary>Forgets the content, so the next use reads it again.</summary>
-    public static void Reset()
-    {
-        _database = null;
-        Forget();
-    }
+    public static void Reset() => Content.Reset();
 
-    private static void Forget()
-    {
-        _acts = null;
-        _settings = null;
-        _icons = null;
-        MapArt.Clear();
-    }
-
-    private static T? Find<T>(string path)
-        where T : DataAsset
-    {
-        if (Database.TryGet<T>(path, out var asset))
-        {
-            return asset;
-        }
-
-        Log.Warning($"Map content '{path}' is missing; the built-in defaults stand in.");
-        return null;
-    }
-
-    private static ScopeState Scoped => ServiceScope.Slot<ScopeState>();
-
-    // This service's state lives in the running game's scope, so tests side by side each have their own.
     private sealed class ScopeState
     {
-        public AssetDatabase? Database;
-        public ActData[]? Acts;
-        public MapMenuData? Settings;
-        public MenuIcons? Icons;
+        public readonly PageContent Content = new("Map", "the map opens empty", "the built-in defaults stand in", MapArt.Clear);
     }
 }

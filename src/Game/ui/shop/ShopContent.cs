@@ -1,6 +1,5 @@
 using Engine.Assets;
 using Engine.Core;
-using Engine.IO;
 
 namespace GameSystem.UI;
 
@@ -15,79 +14,24 @@ public static class ShopContent
     public const string BOAT_PATH = "shop/Boat";
     public const string ICONS_PATH = "shop/ShopIcons";
 
-    private static AssetDatabase? _database
-    {
-        get => Scoped.Database;
-        set => Scoped.Database = value;
-    }
+    public static AssetDatabase Database => Content.Database;
 
-    private static ShopData? _shop
-    {
-        get => Scoped.Shop;
-        set => Scoped.Shop = value;
-    }
+    public static ShopData Shop => Content.Kept(SHOP_PATH, static () => Content.Find<ShopData>(SHOP_PATH) ?? new ShopData());
 
-    private static ADSBoatData? _boat
-    {
-        get => Scoped.Boat;
-        set => Scoped.Boat = value;
-    }
+    public static ADSBoatData Boat => Content.Kept(BOAT_PATH, static () => Content.Find<ADSBoatData>(BOAT_PATH) ?? new ADSBoatData());
 
-    private static MenuIcons? _icons
-    {
-        get => Scoped.Icons;
-        set => Scoped.Icons = value;
-    }
+    public static MenuIcons Icons => Content.Kept(ICONS_PATH, static () => Content.Find<ShopIcons>(ICONS_PATH)?.icons ?? new MenuIcons());
 
-    public static AssetDatabase Database => _database ??= GameContent.LoadedOrRead("the shop opens empty");
+    // The content lives in the running game's scope, so tests side by side each have their own.
+    private static PageContent Content => ServiceScope.Slot<ScopeState>().Content;
 
-    public static ShopData Shop => _shop ??= Find<ShopData>(SHOP_PATH) ?? new ShopData();
-
-    public static ADSBoatData Boat => _boat ??= Find<ADSBoatData>(BOAT_PATH) ?? new ADSBoatData();
-
-    public static MenuIcons Icons => _icons ??= Find<ShopIcons>(ICONS_PATH)?.icons ?? new MenuIcons();
-
-    public static void Use(AssetDatabase database)
-    {
-        _database = database;
-        Forget();
-    }
+    public static void Use(AssetDatabase database) => Content.Use(database);
 
     /// <summary>Forgets the content, so the next use reads it again.</summary>
-    public static void Reset()
-    {
-        _database = null;
-        Forget();
-    }
+    public static void Reset() => Content.Reset();
 
-    private static void Forget()
-    {
-        _shop = null;
-        _boat = null;
-        _icons = null;
-        ShopArt.Clear();
-    }
-
-    private static T? Find<T>(string path)
-        where T : DataAsset
-    {
-        if (Database.TryGet<T>(path, out var asset))
-        {
-            return asset;
-        }
-
-        Log.Warning($"Shop content '{path}' is missing; an empty stand-in is used.");
-        return null;
-    }
-
-    private static ScopeState Scoped => ServiceScope.Slot<ScopeState>();
-
-    // This service's state lives in the running game's scope, so tests side by side each have their own.
     private sealed class ScopeState
     {
-        public AssetDatabase? Database;
-        public ShopData? Shop;
-        public ADSBoatData? Boat;
-        public MenuIcons? Icons;
+        public readonly PageContent Content = new("Shop", "the shop opens empty", "an empty stand-in is used", ShopArt.Clear);
     }
 }

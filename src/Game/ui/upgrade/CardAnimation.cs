@@ -40,8 +40,7 @@ public sealed class CardAnimation : Component
 
     private readonly Action _skip;
     private readonly Action _arrived;
-    private readonly List<Tween> _tweens = [];
-    private Routine? _routine;
+    private readonly WindowMotion _motion = new();
     private Action? _onAnimationComplete;
 
     public CardAnimation()
@@ -87,7 +86,7 @@ public sealed class CardAnimation : Component
             _cardsPool[i].Init(CardArt.Sprite(rarity), CardArt.Tint(rarity), new Vector2(x, 0f));
         }
 
-        _routine = StartRoutine(Routine());
+        _motion.Run(this, Routine());
     }
 
     /// <summary>Ends at once and raises the callback once.</summary>
@@ -117,9 +116,9 @@ public sealed class CardAnimation : Component
     private IEnumerator Routine()
     {
         yield return Wait.RealSeconds(_holdersShowQeue);
-        _tweens.Add(Tweens.Scale(_cardsHolder.Transform, 1f, _holdersShowTime).SetEase(Ease.OutBack).SetUpdate(true));
+        _motion.PopIn(_cardsHolder.Transform, _holdersShowTime);
         yield return Wait.RealSeconds(_holdersShowQeue);
-        _tweens.Add(Tweens.Scale(_weaponHolder.Transform, 1f, _holdersShowTime).SetEase(Ease.OutBack).SetUpdate(true));
+        _motion.PopIn(_weaponHolder.Transform, _holdersShowTime);
         yield return Wait.RealSeconds(_animationStartDelay);
 
         // The cards fly from their row up to the item, in canvas units relative to the cards row.
@@ -132,34 +131,27 @@ public sealed class CardAnimation : Component
 
         yield return Wait.RealSeconds(_cardAnimtionTime);
         var from = StartParts;
-        _tweens.Add(Tweens.Value(from, TargetParts, _weaponPreviewTime, v => _filler.UpdateValues(MathF.Round(v), NextLevelParts)).SetUpdate(true));
+        _motion.Add(Tweens.Value(from, TargetParts, _weaponPreviewTime, v => _filler.UpdateValues(MathF.Round(v), NextLevelParts)));
         yield return Wait.RealSeconds(_weaponPreviewTime);
         _fader.GameObject.SetActive(false);
-        _tweens.Add(Tweens.Scale(_weaponHolder.Transform, _weaponPreviewScale, _weaponPreviewTime).SetUpdate(true));
+        _motion.Add(Tweens.Scale(_weaponHolder.Transform, _weaponPreviewScale, _weaponPreviewTime));
         yield return Wait.RealSeconds(_weaponPreviewTime + 1f);
-        _tweens.Add(Tweens.Scale(_weaponHolder.Transform, 0f, _weaponHideTime).SetEase(Ease.InBack).SetUpdate(true));
+        _motion.Add(Tweens.Scale(_weaponHolder.Transform, 0f, _weaponHideTime).SetEase(Ease.InBack));
         yield return Wait.RealSeconds(_weaponHideTime);
         BreakAnimation();
     }
 
     private void CardArrived()
     {
-        _tweens.Add(Tweens.PunchScale(_weaponHolder.Transform, new Vector2(_weaponHolderPunch, _weaponHolderPunch), _cardAnimtionTime / 2f).SetUpdate(true));
+        _motion.Add(Tweens.PunchScale(_weaponHolder.Transform, new Vector2(_weaponHolderPunch, _weaponHolderPunch), _cardAnimtionTime / 2f));
         _fader.GameObject.SetActive(true);
         _fader.Color = _fader.Color.WithAlpha(0f);
-        _tweens.Add(Tweens.Fade(_fader, 0.6f, _cardAnimtionTime / 4f).SetLoops(2, LoopType.Yoyo).SetUpdate(true));
+        _motion.Add(Tweens.Fade(_fader, 0.6f, _cardAnimtionTime / 4f).SetLoops(2, LoopType.Yoyo));
     }
 
     private void ResetAll()
     {
-        _routine?.Stop();
-        _routine = null;
-        foreach (var tween in _tweens)
-        {
-            tween.Kill();
-        }
-
-        _tweens.Clear();
+        _motion.StopAll();
         foreach (var card in _cardsPool)
         {
             card.BreakAnimation();

@@ -41,8 +41,7 @@ public sealed class UpgradeAnimation : Component
 
     private readonly Action _skip;
     private readonly Action _continue;
-    private readonly List<Tween> _tweens = [];
-    private Routine? _routine;
+    private readonly WindowMotion _motion = new();
     private UpgradeItem? _source;
     private bool _canSkip;
 
@@ -61,7 +60,7 @@ public sealed class UpgradeAnimation : Component
 
     public void Play(UpgradeItem item)
     {
-        StopAll();
+        _motion.StopAll();
         _source = item;
         _canSkip = false;
         Stage = 0;
@@ -77,7 +76,7 @@ public sealed class UpgradeAnimation : Component
         _item.Transform.LocalScale = Vector2.One;
         StatField.InitAll(_allStatFields, item.Definition, () => item.Level, () => true, () => false);
         ShowBefore(item);
-        _routine = StartRoutine(Routine(item));
+        _motion.Run(this, Routine(item));
     }
 
     protected override void Awake() => Live.Value = this;
@@ -92,7 +91,7 @@ public sealed class UpgradeAnimation : Component
     {
         _skipButton.onClick.RemoveListener(_skip);
         _continueButton.onClick.RemoveListener(_continue);
-        StopAll();
+        _motion.StopAll();
     }
 
     protected override void OnDestroy()
@@ -127,19 +126,19 @@ public sealed class UpgradeAnimation : Component
 
     private IEnumerator Routine(UpgradeItem item)
     {
-        _tweens.Add(Tweens.Scale(_topMessage.Transform, 1f, 0.325f).SetEase(Ease.OutBack).SetUpdate(true));
+        _motion.PopIn(_topMessage.Transform, 0.325f);
         yield return Wait.RealSeconds(_lightingDelay);
         _canSkip = true;
         SoundsManager.PlaySound(_upgradeSound, null, false, false, 1f);
         yield return Wait.RealSeconds(_updateLevelsDelay);
         ShowAfter(item);
-        _tweens.Add(Tweens.PunchScale(_item.Transform, new Vector2(0.15f, 0.15f), 0.3f).SetUpdate(true));
+        _motion.Add(Tweens.PunchScale(_item.Transform, new Vector2(0.15f, 0.15f), 0.3f));
         yield return Wait.RealSeconds(0.4f);
 
         Stage = 1;
         yield return Wait.RealSeconds(_itemMoveDelay);
         var from = _item.AnchoredPosition;
-        _tweens.Add(Tweens.Value(from.X, _moveX, _itemMoveTime, x => _item.AnchoredPosition = new Vector2(x, from.Y)).SetEase(Ease.OutBack).SetUpdate(true));
+        _motion.Add(Tweens.Value(from.X, _moveX, _itemMoveTime, x => _item.AnchoredPosition = new Vector2(x, from.Y)).SetEase(Ease.OutBack));
         yield return Wait.RealSeconds(_itemMoveTime);
 
         Stage = 2;
@@ -160,14 +159,14 @@ public sealed class UpgradeAnimation : Component
             var start = StatField.Shown(stat, level - 1);
             var end = StatField.Shown(stat, level);
             field.ShowValue(start);
-            _tweens.Add(Tweens.Scale(field.Transform, 1f, _statPopTime).SetEase(Ease.OutBack).SetUpdate(true));
+            _motion.PopIn(field.Transform, _statPopTime);
             if (start == end)
             {
                 continue;
             }
 
             var shown = field;
-            _tweens.Add(Tweens.Value(start, end, _statCountTime, shown.ShowValue).SetUpdate(true));
+            _motion.Add(Tweens.Value(start, end, _statCountTime, shown.ShowValue));
             yield return Wait.RealSeconds(_statCountTime);
         }
 
@@ -183,7 +182,7 @@ public sealed class UpgradeAnimation : Component
             return;
         }
 
-        StopAll();
+        _motion.StopAll();
         Stage = 3;
         _canSkip = false;
         ShowAfter(item);
@@ -201,7 +200,7 @@ public sealed class UpgradeAnimation : Component
         }
 
         _continueButton.GameObject.SetActive(true);
-        _tweens.Add(Tweens.Scale(_continueButton.Transform, 1f, 0.175f).SetEase(Ease.OutBack).SetUpdate(true).OnComplete(() => _continueButton.Interactable = true));
+        _motion.PopIn(_continueButton.Transform, 0.175f).OnComplete(() => _continueButton.Interactable = true);
     }
 
     /// <summary>Once the effect has started a skip jumps to the end; at the end it closes.</summary>
@@ -219,20 +218,8 @@ public sealed class UpgradeAnimation : Component
 
     private void Close()
     {
-        StopAll();
+        _motion.StopAll();
         _source = null;
         _mainHolder.SetActive(false);
-    }
-
-    private void StopAll()
-    {
-        _routine?.Stop();
-        _routine = null;
-        foreach (var tween in _tweens)
-        {
-            tween.Kill();
-        }
-
-        _tweens.Clear();
     }
 }

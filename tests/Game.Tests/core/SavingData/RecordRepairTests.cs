@@ -87,6 +87,18 @@ public sealed class RecordRepairTests : IDisposable
     }
 
     [Fact]
+    public void A_character_whose_parts_are_still_being_found_is_neither_owned_nor_chosen()
+    {
+        LoadWith("characters.json",
+            $"{{\"unlockedCharacters\":[{{\"character\":{(int)PlayerCharacters.Knight},\"isPurchased\":false,\"lvl\":1,\"parts\":9,\"skin\":\"base\"}}],\"ChosenCharacter\":{(int)PlayerCharacters.Knight}}}");
+
+        Assert.Equal(PlayerCharacters.Cap, PlayerData.GetChocenCharacter());
+        Assert.True(PlayerData.IsCharacterUnlocked(PlayerCharacters.Cap));
+        Assert.False(PlayerData.IsCharacterUnlocked(PlayerCharacters.Knight));
+        Assert.Equal(9, PlayerData.GetCharacterUnlockParts(PlayerCharacters.Knight));
+    }
+
+    [Fact]
     public void Energy_out_of_range_is_brought_back_and_an_untouched_file_is_not_called_repaired()
     {
         LoadWith("energy.json", "{\"GainedMaxEnergy\":-40,\"CurEnergy\":-3}");

@@ -39,12 +39,17 @@ public sealed class HeroesPagesTests : IDisposable
     [Fact]
     public void Pressing_a_locked_character_opens_its_page_to_buy_and_buying_turns_it_owned_in_place()
     {
+        // Parts found so far show on its row and page, and stay with it once bought.
+        var needed = PlayerData.GetCharacterUnlockTarget(PlayerCharacters.Knight);
+        PlayerData.AddCharacterParts(PlayerCharacters.Knight, 15, byCards: false);
+        Assert.Equal("2,500 GOLD · 15/" + needed, Row(PlayerCharacters.Knight)._tile.LockText.Content);
         _bed.Click(Row(PlayerCharacters.Knight)._tile.Root);
 
         Assert.True(Intro.GameObject.ActiveInHierarchy);
         Assert.True(Intro._buyPanel.ActiveSelf);
         Assert.False(Intro._selectButton.GameObject.ActiveSelf);
-        Assert.Equal("Buy for 2,500 gold, or find its parts in chests", Intro._statusField.Content);
+        Assert.Equal($"Buy for 2,500 gold, or find {needed - 15} more of its parts in chests", Intro._statusField.Content);
+        Assert.Equal(15f / needed, Intro._filler._filler.FillAmount, 3);
 
         MenuTestBed.Tap(Intro._buyButton);
         Assert.False(PlayerData.IsCharacterUnlocked(PlayerCharacters.Knight));
@@ -59,6 +64,7 @@ public sealed class HeroesPagesTests : IDisposable
         Assert.False(Intro._buyPanel.ActiveSelf);
         Assert.True(Intro._selectButton.GameObject.ActiveSelf);
         Assert.Equal("LEVEL 1", Intro._characterLevelField.Content);
+        Assert.Equal(15, PlayerData.GetCharacterParts(PlayerCharacters.Knight));
     }
 
     [Fact]
