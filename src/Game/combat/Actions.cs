@@ -69,8 +69,16 @@ public static class Actions
         var count = World.OverlapCircle(new Vector2(point.X, point.Y), radius, LayerMask.All, overlaps);
         for (var i = 0; i < count; i++)
         {
-            // Colliders may sit on child objects of the actor.
-            var container = overlaps[i].GetComponentInParent<IModuleContainer>();
+            // Colliders may sit on child objects of the actor; a trigger there is a sense area
+            // (sight, hearing, reach), not its body: a blast that only touches what an actor
+            // can notice leaves it unhurt, a captive hostage most of all.
+            var collider = overlaps[i];
+            var container = collider.GetComponentInParent<IModuleContainer>();
+            if (collider.IsTrigger && container is Component owner && !ReferenceEquals(owner.GameObject, collider.GameObject))
+            {
+                continue;
+            }
+
             var health = container?.TryGetModule<HealthModule>();
             if (health is not null && !targets.Contains(health))
             {

@@ -37,6 +37,21 @@ public class DelayExplosion : SceneObject
     private TimerHandle _strike;
     private Action? _onStrike;
 
+    /// <summary>True from the mark's showing to the blast.</summary>
+    public bool IsFalling => _isFalling;
+
+    /// <summary>Where the blast lands.</summary>
+    public Vector2 StrikePoint => _strikePoint;
+
+    /// <summary>How far from the strike point the blast hurts, world units.</summary>
+    public float Radius => _radius;
+
+    /// <summary>Seconds until the blast.</summary>
+    public float TimeToStrike => MathF.Max(0f, _fallTime - _fallElapsed);
+
+    /// <summary>Who called the strike: the blast hurts only that actor's enemies.</summary>
+    public Entity? Caller => _damage?.Owner;
+
     public override void Summon(Vector3 position)
     {
         base.Summon(position);

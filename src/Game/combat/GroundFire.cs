@@ -13,6 +13,9 @@ public sealed class GroundFire : SceneObject
 {
     public GroundFireData? _data;
 
+    /// <summary>What a patch built without authored data does.</summary>
+    private static readonly GroundFireData Fallback = new();
+
     /// <summary>Delivers the bites; its blast effect and sound are never played.</summary>
     public Explosion? _burn;
 
@@ -25,11 +28,17 @@ public sealed class GroundFire : SceneObject
     /// <summary>Seconds the patch still burns; 0 once out.</summary>
     public float TimeLeft => _left;
 
+    /// <summary>How far from its middle the patch bites, world units.</summary>
+    public float Radius => (_data ?? Fallback)._radius;
+
+    /// <summary>Who threw it: the patch bites only that actor's enemies.</summary>
+    public Entity? Thrower => _bite?.Owner;
+
     /// <summary>Lights the patch at <paramref name="position"/>, biting for a share of <paramref name="source"/> on its thrower's side.</summary>
     public void Ignite(Vector3 position, Damage source)
     {
         Summon(position);
-        var data = _data ?? new GroundFireData();
+        var data = _data ?? Fallback;
         var bite = Math.Max(1, (int)MathF.Round(source.DamageParam * data._damageShare));
         _bite ??= new Damage(bite, ModiffType.FIRE_RESIST, source.Owner, data._statusInfo);
         _bite.Set(bite, ModiffType.FIRE_RESIST, source.Owner, data._statusInfo);
@@ -66,7 +75,7 @@ public sealed class GroundFire : SceneObject
             return;
         }
 
-        var data = _data ?? new GroundFireData();
+        var data = _data ?? Fallback;
         _untilBite += data._tickDelay;
         _burn?.HitTargets(data._radius, _bite, new Vector3(Transform.Position, 0f));
     }

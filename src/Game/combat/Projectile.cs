@@ -58,6 +58,9 @@ public class Projectile : SceneObject
 
     public float CurTime => _curTime;
 
+    /// <summary>Seconds of flight left before the shot ends by itself.</summary>
+    public float LifeLeft => MathF.Max(0f, _lifeTime - _curTime);
+
     public float GetZRotation => MathF.Atan2(_curDir.Y, _curDir.X) * RadToDeg;
 
     protected Damage? HeldDamage => _damageCuster?.ReceiveDamage;

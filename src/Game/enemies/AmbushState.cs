@@ -80,7 +80,7 @@ public class AmbushState : UnitState
         }
 
         _enemyController.TryGetModule<StatusModule>()?.ClearStatus();
-        _enemyController.SetActiveVisual(false);
+        _enemyController.Conceal(true);
         _cover?.SetActive(true);
         _hidden = true;
     }
@@ -94,7 +94,7 @@ public class AmbushState : UnitState
 
         _hidden = false;
         _cover?.SetActive(false);
-        _enemyController.SetActiveVisual(true);
+        _enemyController.Conceal(false);
         if (_enemyController.Health is { } health)
         {
             health.Team = _team;

@@ -77,6 +77,9 @@ public class UnitController : Entity, IUnitWeight
     /// <summary>Held units stand still and decide nothing, yet keep their state and their walk for when they are let go.</summary>
     public bool IsHeld { get; private set; }
 
+    /// <summary>Lying low (an ambusher in its thicket): nothing of the unit shows until it gets up.</summary>
+    public bool IsConcealed { get; private set; }
+
     /// <summary>Whether the unit's behaviour runs: neither switched off nor held. States ask this before they act on what they notice.</summary>
     public bool Acts => IsActive && !IsHeld;
 
@@ -98,6 +101,7 @@ public class UnitController : Entity, IUnitWeight
     {
         base.Summon(position);
         IsActive = true;
+        IsConcealed = false;
         _ai ??= GetComponent<NavAgent>();
         _arrival.Agent = _ai;
         // A pooled copy may have been put away held: every life starts free.
@@ -289,8 +293,12 @@ public class UnitController : Entity, IUnitWeight
     {
         base.SwitchOn();
         IsActive = true;
-        _healthModule?.SetActiveHpFiller(true);
-        _attackModule?.ShowCurWeapon();
+        if (!IsConcealed)
+        {
+            _healthModule?.SetActiveHpFiller(true);
+            _attackModule?.ShowCurWeapon();
+        }
+
         HoldAgent();
         SetStatesActive(true);
     }
@@ -306,7 +314,27 @@ public class UnitController : Entity, IUnitWeight
         }
     }
 
-    public override void SetActiveVisual(bool value) => _body?.SetActive(value);
+    public override void SetActiveVisual(bool value) => _body?.SetActive(value && !IsConcealed);
+
+    /// <summary>
+    /// Hides or shows the body with every tell that hangs over it (health bar, weapon, alert
+    /// badge): a bar floating over a bush would give the ambush away.
+    /// </summary>
+    public void Conceal(bool concealed)
+    {
+        IsConcealed = concealed;
+        _body?.SetActive(!concealed);
+        _healthModule?.SetActiveHpFiller(!concealed);
+        if (concealed)
+        {
+            HideAlert();
+            _attackModule?.HideCurWeapon();
+        }
+        else
+        {
+            _attackModule?.ShowCurWeapon();
+        }
+    }
 
     public override void RespawnSimulation() => UnitEffects.Play(_spawnEffect, Transform.Position);
 

@@ -147,6 +147,12 @@ public static class UnitTemplates
         var death = go.AddComponent(new BaseDeathSimulator { _remainsEffect = DeathOf(data), _soundsManager = sounds });
         var health = go.AddComponent(new HealthModule { _maxHP = data._maxHP, _team = data._team, _deathSimulator = death });
         HitFeedbackOn(go, health, pictureRenderer, Color.FromHex(data._deathColor));
+        if (data._drops.Count > 0)
+        {
+            var drops = go.AddComponent(new DropController { _data = PickupCatalog.DropsOf(data._drops) });
+            go.AddComponent(new DropOnDeath { _healthModule = health, _dropController = drops });
+        }
+
         if (data._team == Teams.MONSTERS)
         {
             go.AddComponent(new EnemyQuestsListener { _healthModule = health });

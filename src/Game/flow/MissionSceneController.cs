@@ -97,6 +97,7 @@ public sealed class MissionSceneController : SceneController
         }
 
         FrameRoom(_curentRoom);
+        DressEnemies(_missionData.ClasterIndex);
         _curentRoom.OnSetRoom(_missionData.GetPower, null);
         WarnIfKillsOutOfReach(_missionData, _curentRoom);
         _addProgress ??= AddObjectiveProgress;
@@ -114,6 +115,15 @@ public sealed class MissionSceneController : SceneController
 
         _uiMissionController?.BoundObjectivesInPausemenu(_missionData.GetObjectives);
         ActAudio.StartOn(GameObject, _missionData.ClasterIndex);
+    }
+
+    // Before the room fields anyone: the shared roster wears the act's colours.
+    private static void DressEnemies(int actIndex)
+    {
+        if (actIndex >= 0 && actIndex < MapContent.Acts.Count && MapContent.Acts[actIndex].EnemySkin is { } skin && Factory.instance is { } factory)
+        {
+            skin.DressPools(factory);
+        }
     }
 
     private void WarnIfKillsOutOfReach(MapLevelData mission, Room room)

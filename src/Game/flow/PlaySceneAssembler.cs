@@ -18,7 +18,7 @@ public static class PlaySceneAssembler
     public const int WindowsSortingOrder = PlayHud.SortingOrder + 10;
 
     private const int ShotPool = 80;
-    private const int PickupPool = 6;
+    private const int PickupPool = 10;
     private const float ViewSize = 5f;
 
     public static PlaySceneParts Build()

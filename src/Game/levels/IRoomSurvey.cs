@@ -5,7 +5,7 @@ namespace GameSystem;
 
 /// <summary>
 /// What can be found in the room being played: enemies, wanted targets, hostages, save zones,
-/// pick-ups and the way out, as the autopilot and the character's hint arrow ask for them. Every
+/// pick-ups, floor about to hurt and the way out, as the autopilot and the character's hint arrow ask for them. Every
 /// list is the caller's own and is cleared before it is filled, so a question allocates nothing;
 /// tests hand the bot a small fixture.
 /// </summary>
@@ -31,6 +31,9 @@ public interface IRoomSurvey
 
     /// <summary>Items lying in the room that can be taken now.</summary>
     void GetPickups(List<Vector2> into);
+
+    /// <summary>Floor that hurts the player if they stand on it now or soon.</summary>
+    void GetDangers(List<DangerArea> into);
 
     /// <summary>The way out when it can be used now (the landed helicopter, the open portal).</summary>
     bool TryGetExit(out Vector2 at);

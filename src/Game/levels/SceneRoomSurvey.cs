@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Navigation;
+using Engine.Physics;
 using static GameSystem.Enums;
 
 namespace GameSystem;
@@ -8,12 +9,15 @@ namespace GameSystem;
 /// <summary>
 /// A play scene as the autopilot and the hint arrow look round it: actors from the factory's pools and the room's own
 /// placed units, bosses, bounty targets and hostages, the items lying in the room or out of the
-/// pools, the room's save zones and walk grid, and the room's helicopter or portal as the way out.
+/// pools, the strikes, fires and shots about to hurt, the room's save zones and walk grid, and the room's helicopter or portal as the way out.
 /// </summary>
 public sealed class SceneRoomSurvey : IRoomSurvey
 {
     /// <summary>How often a scene without a known way out is searched again, seconds of game time.</summary>
     public const float EXIT_LOOKUP_PERIOD = 2f;
+
+    /// <summary>A hostile shot is danger along the stretch it flies in this long, seconds: about a reaction and a step.</summary>
+    public const float SHOT_LOOKAHEAD = 0.6f;
 
     private readonly List<InteractibleItem> _roomItems = new(16);
     private Room? _room;
@@ -102,6 +106,12 @@ public sealed class SceneRoomSurvey : IRoomSurvey
         }
     }
 
+    public void GetDangers(List<DangerArea> into)
+    {
+        into.Clear();
+        AddFromPools(into, static (item, list) => AddIfDanger(item, list));
+    }
+
     public bool TryGetExit(out Vector2 at)
     {
         var room = Room;
@@ -124,7 +134,7 @@ public sealed class SceneRoomSurvey : IRoomSurvey
     }
 
     /// <summary>Offers every pooled object to <paramref name="add"/>; a static callback, so nothing is allocated.</summary>
-    private static void AddFromPools(List<Vector2> into, Action<SceneObject, List<Vector2>> add)
+    private static void AddFromPools<T>(List<T> into, Action<SceneObject, List<T>> add)
     {
         if (Factory.instance is not { } factory)
         {
@@ -141,6 +151,39 @@ public sealed class SceneRoomSurvey : IRoomSurvey
             }
         }
     }
+
+    private static void AddIfDanger(SceneObject item, List<DangerArea> into)
+    {
+        if (item.IsHide || !item.GameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        switch (item)
+        {
+            case DelayExplosion { IsFalling: true } strike when HurtsPlayer(strike.Caller):
+                into.Add(DangerArea.Circle(strike.StrikePoint, strike.Radius, strike.TimeToStrike));
+                break;
+            case GroundFire { TimeLeft: > 0f } fire when HurtsPlayer(fire.Thrower):
+                into.Add(DangerArea.Circle(fire.Transform.Position, fire.Radius, 0f));
+                break;
+            case ExplosionableProjectile { IsLaunch: true } shell when Actions.IsEnemie(shell.Team, Teams.PLAYER):
+                // It bursts on whatever it meets along its flight, or where the flight ends.
+                var from = shell.Transform.Position;
+                var to = from + (new Vector2(shell.CurDir.X, shell.CurDir.Y) * (shell.CurSpeed * shell.LifeLeft));
+                into.Add(new DangerArea(from, to, shell._explosionRadius, 0f, IsShot: true));
+                break;
+            case Projectile { IsLaunch: true } shot when Actions.IsEnemie(shot.Team, Teams.PLAYER):
+                var at = shot.Transform.Position;
+                var flight = new Vector2(shot.CurDir.X, shot.CurDir.Y) * (shot.CurSpeed * MathF.Min(shot.LifeLeft, SHOT_LOOKAHEAD));
+                into.Add(new DangerArea(at, at + flight, (shot._collider as CircleCollider2D)?.Radius ?? 0f, 0f, IsShot: true));
+                break;
+        }
+    }
+
+    /// <summary>Harm of an ownerless hazard, or of someone hostile to the player, reaches the player.</summary>
+    private static bool HurtsPlayer(Entity? owner) =>
+        owner?.TryGetModule<HealthModule>() is not { } health || Actions.IsEnemie(health.Team, Teams.PLAYER);
 
     private static void AddIfTakeable(InteractibleItem? item, List<Vector2> into)
     {

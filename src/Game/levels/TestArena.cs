@@ -333,7 +333,7 @@ public static class TestArena
     private static void Pickup<T>(AssetDatabase assets, PickupCatalog pickups, Factory factory, string path, Vector2 at)
         where T : class
     {
-        if (!assets.TryGet<DataAsset>(path, out var asset) || pickups.TemplateOf(asset) is not { } template)
+        if (!assets.TryGet<DataAsset>(path, out var asset) || PickupCatalog.TemplateOf(asset) is not { } template)
         {
             Log.Warning($"Arena: no pick-up at '{path}'; that spot stays empty.");
             return;

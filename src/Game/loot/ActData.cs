@@ -43,6 +43,10 @@ public sealed class ActData : DataAsset
     [Authored]
     private string _ground = "#C9A15B";
 
+    /// <summary>How the act dresses the shared enemies; none keeps their own look.</summary>
+    [Authored]
+    private EnemySkin? _enemySkin = null;
+
     public int Index => _index;
 
     public string ClasterName => _clasterName;
@@ -56,6 +60,8 @@ public sealed class ActData : DataAsset
     public string Music => _music;
 
     public string Ambience => _ambience;
+
+    public EnemySkin? EnemySkin => _enemySkin;
 
     public Color SkyTop => Parse(_skyTop);
 
@@ -73,6 +79,8 @@ public sealed class ActData : DataAsset
         {
             v.Check(Color.TryParseHex(hex, out _), name, $"\"{hex}\" is not #RRGGBB or #RRGGBBAA");
         }
+
+        _enemySkin?.Validate(v, nameof(_enemySkin));
     }
 
     private static Color Parse(string hex) => Color.TryParseHex(hex, out var color) ? color : Color.White;

@@ -8,6 +8,7 @@ namespace GameSystem;
 public sealed partial class PlayerController
 {
     private Action<Vector3>? _onMove;
+    private Vector3 _heldMove;
     private Action? _onMoveUp;
     private Action<Vector3>? _onDash;
     private Action? _onAttackDown;
@@ -158,11 +159,13 @@ public sealed partial class PlayerController
             _atackVelocity = new Vector2(dir.X, dir.Y);
         }
 
+        _heldMove = dir;
         _moweModule?.Move(dir);
     }
 
     private void StopMove()
     {
+        _heldMove = Vector3.Zero;
         if (!_isActive || _moweModule is null || _moweModule.CurMoveState == MoveStates.SPECIAL)
         {
             return;
@@ -218,6 +221,15 @@ public sealed partial class PlayerController
     /// A held attack keeps meaning "shoot": the trigger lets go when the magazine runs dry, so the
     /// hold reloads as a fresh press would, and presses the trigger again once there are rounds.
     /// </summary>
+    /// <summary>A dash or a shove ends standing; a stick still held walks on from there, as it would have gone on walking.</summary>
+    private void KeepHeldMove()
+    {
+        if (_isActive && _heldMove != Vector3.Zero && _moweModule is { CurMoveState: MoveStates.IDLE } move)
+        {
+            move.Move(_heldMove);
+        }
+    }
+
     private void KeepHeldAttack()
     {
         if (!_attackHeld || !_isActive || _attackModule?.CurWeapon is not { IsInReload: false } weapon)

@@ -239,6 +239,7 @@ public sealed partial class PlayerController : Entity, ILocalPlayer
             _atackVelocity = new Vector2(dir.X, dir.Y);
         }
 
+        KeepHeldMove();
         KeepHeldAttack();
         base.Update();
     }

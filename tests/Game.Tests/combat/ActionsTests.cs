@@ -110,7 +110,7 @@ public class ActionsTests
     }
 
     [Fact]
-    public void Targets_in_a_radius_count_an_actor_with_several_colliders_once_and_skip_scenery()
+    public void Targets_in_a_radius_count_an_actor_with_several_colliders_once_and_skip_scenery_and_sense_areas()
     {
         using var world = new CombatWorld();
         var actor = CombatWorld.Actor();
@@ -123,6 +123,11 @@ public class ActionsTests
         var far = CombatWorld.Actor();
         far.Transform.Position = new Vector2(10f, 0f);
         far.GameObject.AddComponent(new CircleCollider2D { Radius = 0.5f });
+        // Only its hearing reaches the blast: the body stands well outside.
+        var listening = CombatWorld.Actor();
+        listening.Transform.Position = new Vector2(0f, -6f);
+        listening.GameObject.AddComponent(new CircleCollider2D { Radius = 0.5f });
+        listening.GameObject.CreateChild("hearing").AddComponent(new CircleCollider2D { Radius = 4f, IsTrigger = true });
 
         Assert.True(Actions.GetTargetsInRadius(Vector3.Zero, 3f, out var targets));
         Assert.Equal(2, targets!.Length);

@@ -132,15 +132,66 @@ public sealed class UnitContentTests
         unit.Health!.TakeDamage(new Damage(50, ModiffType.PHYSIC_RESIST, player, null));
         Assert.Equal(unit.Health.MaxHP, unit.Health.CurHP);
 
+        // Nothing but the thicket gives it away, even once a room pauses and resumes it as spawns do.
+        unit.SwitchOff();
+        unit.SetActiveVisual(true);
+        unit.SwitchOn();
+        Assert.Equal([], Tells(unit));
+
         var wake = data._states.OfType<AmbushData>().Single()._radius;
         player.Put(new Vector2(-3f + wake - 1f, 0f));
         Assert.True(arena.Until(() => !ambush.IsHidden, 2f), "it rises once the player is near");
         Assert.Equal(Enums.Teams.MONSTERS, unit.Health.Team);
+        Assert.Equal(["body", "health bar", "weapon"], Tells(unit));
         Assert.True(arena.Until(() => unit.CurrentState is AttackState, 2f), "risen, it fights");
 
         // Pooled while lying in wait, it never comes back invulnerable.
         unit.Hide();
         Assert.Equal(Enums.Teams.MONSTERS, unit.Health.Team);
+    }
+
+    public static TheoryData<string> UnitsThatDrop()
+    {
+        var data = new TheoryData<string>();
+        foreach (var unit in Content.Value.All<UnitData>().Where(u => u._drops.Count > 0))
+        {
+            data.Add(unit.Path);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(UnitsThatDrop))]
+    public void A_fallen_unit_leaves_its_drop_beside_its_body_in_every_life_the_pool_gives_it(string path)
+    {
+        var data = Content.Value.Get<UnitData>(path);
+        using var arena = new UnitArena([.. UnitTemplates.Pools([data], 1), .. new PickupCatalog(Content.Value).Pools(2)]);
+        arena.BuildNav();
+        // A kit entry: an ammunition pack reads the saved belt, which this arena has none of.
+        var rigged = data._drops.FindIndex(d => d.Kits.All(k => k is Kit));
+        var kit = PickupCatalog.TemplateOf(data._drops[rigged].Kits[0])!;
+        var pickups = Factory.instance!.pools.Single(p => ReferenceEquals(p.Template, kit)).Pool;
+        // Near enough that an ambusher gets up and can be hurt.
+        UnitArena.Player(new Vector2(-1.5f, 0f), hp: 1_000_000);
+        for (var life = 1; life <= 2; life++)
+        {
+            var unit = Factory.instance.Summon<UnitController>(new Vector3(-3f, 0f, 0f), UnitTemplates.For(data))!;
+            var table = unit.GetComponent<DropController>()!._data;
+            for (var i = 0; i < table.Length; i++)
+            {
+                table[i].chance = i == rigged ? 100f : 0f;
+            }
+
+            Assert.True(arena.Until(() => unit.Health!.Team == Enums.Teams.MONSTERS, 2f));
+            var at = unit.Transform.Position;
+            unit.Health!.TakeDamage(new Damage(1_000_000, ModiffType.PHYSIC_RESIST, null, null));
+
+            Assert.True(arena.Until(() => unit.IsHide, 5f), $"life {life}: the body falls and goes back to its pool");
+            var left = pickups.Where(p => !p.IsHide).ToList();
+            Assert.Equal(Math.Min(life * data._drops[rigged].Kits.Count(k => k == data._drops[rigged].Kits[0]), pickups.Count), left.Count);
+            Assert.All(left, p => Assert.InRange(Vector2.Distance(p.Transform.Position, at), 0f, 2f));
+        }
     }
 
     /// <summary>An arena with room for the unit at <paramref name="path"/>, and the unit standing in it.</summary>
@@ -172,6 +223,14 @@ public sealed class UnitContentTests
         unit = Factory.instance!.Summon<UnitController>(new Vector3(-3f, 0f, 0f), UnitTemplates.For(data))!;
         return arena;
     }
+
+    /// <summary>What of the unit shows over its cover.</summary>
+    private static string[] Tells(UnitController unit) =>
+        [
+            .. unit._body!.ActiveInHierarchy ? ["body"] : Array.Empty<string>(),
+            .. Bar(unit.Health!).GameObject.ActiveInHierarchy ? ["health bar"] : Array.Empty<string>(),
+            .. unit.Attacks?.CurWeapon?.GameObject.ActiveInHierarchy == true ? ["weapon"] : Array.Empty<string>(),
+        ];
 
     private static GameSystem.UI.HpFloatingFiller Bar(HealthModule health) =>
         Assert.IsType<GameSystem.UI.HpFloatingFiller>(health._hpFloatingFiller);
@@ -217,6 +276,35 @@ public sealed class UnitContentTests
         Assert.Contains(phases, p => p is not BossStateRelocate);
         Assert.NotEmpty(arena.Shots.Reactions);
         Assert.NotNull(player);
+    }
+
+    [Theory]
+    [MemberData(nameof(Bosses))]
+    public void A_bosss_strikes_land_harder_with_power_as_far_as_its_scaling_says(string path)
+    {
+        var data = Content.Value.Get<BossData>(path);
+        var hpBonus = data._scaling.OfType<HPParams>().Sum(p => p.PowerPercentBonus);
+        var strikeBonus = data._scaling.OfType<DamageParam>().Sum(p => p.PowerPercentBonus);
+        Assert.True(hpBonus > 0 == strikeBonus > 0, "a boss that toughens with power hits harder with it too");
+
+        using var arena = new UnitArena(BossTemplates.Pools([data], 20));
+        arena.BuildNav();
+        // Far out of its start area: only the strikes dropped here land.
+        var boss = Factory.instance!.Summon<BossController>(new Vector3(-UnitArena.Half + 1f, 0f, 0f), BossTemplates.For(data))!;
+        var player = UnitArena.Player(new Vector2(UnitArena.Half - 1f, 0f), hp: 1_000_000);
+        var health = player.TryGetModule<HealthModule>()!;
+        var bomb = boss._attackStates
+            .Select(s => s switch { BossStateTargetShelling t => t._bomb, BossStateShelling r => r._bomb, BossStateWaveShelling w => w._bomb, _ => null })
+            .First(b => b is not null);
+        const int authored = 40;
+        foreach (var power in new[] { 0, 25 })
+        {
+            boss.SetPower(power);
+            var before = health.CurHP;
+            BossBombs.Drop(bomb, new Vector3(player.Transform.Position, 0f), 0.2f, 1f, authored, boss);
+            Assert.True(arena.Until(() => health.CurHP < before, 3f), "the strike lands");
+            Assert.Equal((int)(authored * ((strikeBonus * power) + 1.0)), before - health.CurHP);
+        }
     }
 
     [Fact]

@@ -172,6 +172,33 @@ public sealed class PlayerControllerTests : IDisposable
     }
 
     [Fact]
+    public void A_stick_held_through_a_dash_walks_on_after_it_and_one_let_go_during_it_stands()
+    {
+        _w.StartPlay();
+        var move = _w.Player.TryGetModule<MoveModule>()!;
+        var dashTime = move._specMove.DefaulTime;
+        _w.Controls.RaiseMove(new Vector2(1f, 0f));
+        _w.Host.Step(2);
+
+        _w.Controls.RaiseDash();
+        _w.Host.RunUntil(() => move.CurMoveState != MoveStates.SPECIAL, 500);
+        _w.Host.Step(2);
+        Assert.Equal(MoveStates.WALK, move.CurMoveState);
+        Assert.Equal(move._baseMove.CurSpeed, move.Body!.Velocity.X, 3);
+
+        // Let go while dashing: it stops when the dash ends.
+        _w.Host.RunSeconds(move._specMove.CoolDown + dashTime);
+        _w.Controls.RaiseDash();
+        _w.Host.Step();
+        Assert.Equal(MoveStates.SPECIAL, move.CurMoveState);
+        _w.Controls.RaiseMoveUp();
+        _w.Host.RunUntil(() => move.CurMoveState != MoveStates.SPECIAL, 500);
+        _w.Host.Step(2);
+        Assert.Equal(MoveStates.IDLE, move.CurMoveState);
+        Assert.Equal(Vector2.Zero, move.Body!.Velocity);
+    }
+
+    [Fact]
     public void While_immune_after_a_respawn_enemy_bullets_end_on_it_and_its_own_shots_spare_monsters()
     {
         var monster = PlayerControllerWorld.Monster(new Vector2(3f, 0f));

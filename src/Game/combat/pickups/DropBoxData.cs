@@ -34,18 +34,6 @@ public sealed class DropBoxData : DataAsset
         v.Positive(nameof(_maxHP), _maxHP);
         v.Positive(nameof(_size), _size);
         v.NotNull(nameof(_sprite), _sprite);
-        var total = 0f;
-        for (var i = 0; i < _drops.Length; i++)
-        {
-            var entry = _drops[i];
-            v.NotNegative($"{nameof(_drops)}[{i}].{nameof(DropTableEntry.chance)}", entry.chance);
-            total += entry.chance;
-            for (var k = 0; k < entry.Kits.Count; k++)
-            {
-                v.Check(entry.Kits[k] is Kit or AmmoPackData, $"{nameof(_drops)}[{i}]._kits[{k}]", $"{entry.Kits[k].Path} is not a pick-up (a kit or an ammunition pack)");
-            }
-        }
-
-        v.Check(total <= 100f, nameof(_drops), $"chances add up to {total}, more than 100");
+        DropTableEntry.Validate(v, nameof(_drops), _drops);
     }
 }

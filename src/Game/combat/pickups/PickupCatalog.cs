@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine.Assets;
 using Engine.Core;
 using Engine.Physics;
@@ -16,18 +17,22 @@ public sealed class PickupCatalog
     public const float PICKUP_RADIUS = 0.3f;
     public const float CHEST_RADIUS = 0.6f;
 
-    private readonly Dictionary<DataAsset, Template> _templates = new(ReferenceEqualityComparer.Instance);
+    // One template per pick-up asset for the whole process: whatever drops it (a box, a unit)
+    // must hand the factory the very template the scene made a pool for.
+    private static readonly ConditionalWeakTable<DataAsset, Template> Shared = new();
+
+    private readonly List<Template> _templates = [];
 
     public PickupCatalog(AssetDatabase assets)
     {
         foreach (var kit in assets.All<Kit>())
         {
-            _templates[kit] = new Template("pickup " + kit.Path, go => BuildCarrier(go, kit));
+            _templates.Add(TemplateOf(kit)!);
         }
 
         foreach (var pack in assets.All<AmmoPackData>())
         {
-            _templates[pack] = new Template("pickup " + pack.Path, go => BuildAmmoPack(go, pack));
+            _templates.Add(TemplateOf(pack)!);
         }
 
         ItemCarrier = new Template("pickup dropped item", go => BuildCarrier(go, null));
@@ -37,13 +42,40 @@ public sealed class PickupCatalog
     public Template ItemCarrier { get; }
 
     /// <summary>The template of a kit or ammunition pack; null for anything else.</summary>
-    public Template? TemplateOf(DataAsset pickup) => _templates.GetValueOrDefault(pickup);
+    public static Template? TemplateOf(DataAsset pickup) => pickup switch
+    {
+        Kit kit => Shared.GetValue(kit, static k => new Template("pickup " + k.Path, go => BuildCarrier(go, (Kit)k))),
+        AmmoPackData pack => Shared.GetValue(pack, static p => new Template("pickup " + p.Path, go => BuildAmmoPack(go, (AmmoPackData)p))),
+        _ => null,
+    };
+
+    /// <summary>An authored drop table as a drop controller's entries; pick-ups without a template drop nothing.</summary>
+    public static DropData[] DropsOf(IReadOnlyList<DropTableEntry> table)
+    {
+        var drops = new DropData[table.Count];
+        for (var i = 0; i < drops.Length; i++)
+        {
+            var entry = table[i];
+            var kits = new List<Template>(entry.Kits.Count);
+            for (var k = 0; k < entry.Kits.Count; k++)
+            {
+                if (TemplateOf(entry.Kits[k]) is { } template)
+                {
+                    kits.Add(template);
+                }
+            }
+
+            drops[i] = new DropData { chance = entry.chance, _kits = [.. kits] };
+        }
+
+        return drops;
+    }
 
     /// <summary>One pool per pick-up template, <paramref name="size"/> copies each.</summary>
     public PoolData[] Pools(int size)
     {
         var pools = new List<PoolData>(_templates.Count + 1) { new(ItemCarrier, size) };
-        foreach (var template in _templates.Values)
+        foreach (var template in _templates)
         {
             pools.Add(new PoolData(template, size));
         }
@@ -87,28 +119,12 @@ public sealed class PickupCatalog
         go.AddComponent(new AmmoBonusKit { _kits = [.. data.Kits], _kitsVisualAssemblers = visuals, _collider = collider, _autoTake = true });
     }
 
-    private void BuildBox(GameObject go, DropBoxData data)
+    private static void BuildBox(GameObject go, DropBoxData data)
     {
         var health = go.AddComponent(new HealthModule { _maxHP = data.MaxHP, _team = Enums.Teams.DESTRUCTIBLE });
         var solid = go.AddComponent(new BoxCollider2D { Size = new Vector2(data.Size) });
         var sprite = go.AddComponent(new SpriteRenderer { Sprite = data.Sprite?.GetSprite(), SortingLayer = SortingLayers.Actors, YSort = true });
-        var drops = new DropData[data.Drops.Count];
-        for (var i = 0; i < drops.Length; i++)
-        {
-            var entry = data.Drops[i];
-            var kits = new List<Template>(entry.Kits.Count);
-            for (var k = 0; k < entry.Kits.Count; k++)
-            {
-                if (TemplateOf(entry.Kits[k]) is { } template)
-                {
-                    kits.Add(template);
-                }
-            }
-
-            drops[i] = new DropData { chance = entry.chance, _kits = [.. kits] };
-        }
-
-        var controller = go.AddComponent(new DropController { _data = drops });
+        var controller = go.AddComponent(new DropController { _data = DropsOf(data.Drops) });
         go.AddComponent(new DropBox { modules = [health], _bodyCollider = [solid], _sprite = sprite, _dropController = controller });
     }
 

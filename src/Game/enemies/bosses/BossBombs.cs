@@ -4,7 +4,7 @@ using static GameSystem.Enums;
 
 namespace GameSystem;
 
-/// <summary>How every shelling phase drops a delayed strike: from the pool, armed with the boss's damage.</summary>
+/// <summary>How every shelling phase drops a delayed strike: from the pool, armed with the boss's damage at its power.</summary>
 public static class BossBombs
 {
     public static void Drop(Template? bomb, Vector3 at, float explosionDelay, float expRadius, int expDamage, Entity owner)
@@ -14,7 +14,8 @@ public static class BossBombs
             return;
         }
 
+        var damage = owner.TryGetModule<BossStrikePower>()?.Strike(expDamage) ?? expDamage;
         // A fresh record per strike: a falling bomb keeps it until it lands.
-        strike.Cust(explosionDelay, expRadius, new Damage(expDamage, ModiffType.PHYSIC_RESIST, owner, null));
+        strike.Cust(explosionDelay, expRadius, new Damage(damage, ModiffType.PHYSIC_RESIST, owner, null));
     }
 }

@@ -83,7 +83,7 @@ public static class BossTemplates
 
         go.AddComponent(new BossController
         {
-            modules = [health, status, move],
+            modules = [health, status, move, go.AddComponent(new BossStrikePower())],
             _healthModule = health,
             _moveModule = move,
             _animController = animation,

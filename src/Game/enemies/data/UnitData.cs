@@ -38,6 +38,9 @@ public sealed class UnitData : DataAsset
 
     public EntitySoundsData? _sounds;
 
+    /// <summary>What it may leave where it falls: at most one entry, by percentage.</summary>
+    public List<DropTableEntry> _drops = [];
+
     /// <summary>Colour of the burst left where the unit dies.</summary>
     public string _deathColor = "#E63946";
 
@@ -51,5 +54,6 @@ public sealed class UnitData : DataAsset
         v.NotEmpty(nameof(_states), _states);
         v.Check(_defaultState >= 0 && _defaultState < _states.Count, nameof(_defaultState), $"must index one of the {_states.Count} states");
         v.Check(Engine.Color.TryParseHex(_deathColor, out _), nameof(_deathColor), $"'{_deathColor}' is not a #RRGGBB colour");
+        DropTableEntry.Validate(v, nameof(_drops), _drops);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.IO;
 
 namespace GameSystem;
 
@@ -111,6 +112,14 @@ public sealed partial class Autopilot
 
         _unaimedSince = float.NaN;
 
+        // The aim holds on to someone the bot gave up on (its shots end in a door or in cover):
+        // firing on only empties the gun, so walk on and let the aim find another.
+        if (sight?.CurrentTarget is { } aimed && _blocked.IsBlocked(aimed.Transform.Position, now))
+        {
+            _controls!.ReleaseAttack();
+            return false;
+        }
+
         // A press with something in reach uses it instead of firing: take it, then shoot.
         if (_player.InteractModule is { HasInteract: true } && now >= _tapRetryAt)
         {
@@ -120,9 +129,36 @@ public sealed partial class Autopilot
         else
         {
             _controls!.HoldAttack();
+            WatchShotsLand(sight?.CurrentTarget, now);
         }
 
         return true;
+    }
+
+    /// <summary>Firing at one target this long without its hit points falling means the shots do not reach it: it is given up for a while.</summary>
+    private void WatchShotsLand(HealthModule? target, float now)
+    {
+        if (target is null)
+        {
+            return;
+        }
+
+        if (!ReferenceEquals(target, _firedAt) || target.CurHP < _firedAtHp)
+        {
+            _firedAt = target;
+            _firedAtHp = target.CurHP;
+            _firedInVain = 0f;
+            return;
+        }
+
+        _firedInVain += _style.DecisionPeriod;
+        if (_firedInVain > HIT_PATIENCE)
+        {
+            Log.Info($"Autopilot: {HIT_PATIENCE:0} s of fire at {target.Transform.Position} took no hit points; trying elsewhere");
+            _blocked.Block(target.Transform.Position, now, BLOCK_TIME);
+            _firedAt = null;
+            _untilDecision = 0f;
+        }
     }
 
     /// <summary>The novice's fight: fire held while the auto-aim has anything, wherever the walk goes.</summary>
@@ -188,7 +224,7 @@ public sealed partial class Autopilot
         var away = position - _enemies[closest];
         away = away.LengthSquared() > 1e-6f ? Vector2.Normalize(away) : Vector2.UnitX;
         var aside = new Vector2(-away.Y, away.X) * _strafeSide;
-        _controls!.Dash(IsOpen(position + (away * LOOK_AHEAD)) ? away : IsOpen(position + (aside * LOOK_AHEAD)) ? aside : -aside);
+        _controls!.Dash(IsFooting(position + (away * LOOK_AHEAD)) ? away : IsFooting(position + (aside * LOOK_AHEAD)) ? aside : -aside);
     }
 
     /// <summary>Sideways to the enemy, closing in when too far and backing off when too near; turns when the floor ends.</summary>
@@ -217,7 +253,7 @@ public sealed partial class Autopilot
         {
             var side = new Vector2(-toward.Y, toward.X) * _strafeSide;
             var dir = Vector2.Normalize(side + (toward * radial));
-            if (IsOpen(position + (dir * LOOK_AHEAD)))
+            if (IsFooting(position + (dir * LOOK_AHEAD)))
             {
                 return dir;
             }

@@ -63,6 +63,9 @@ public sealed partial class Autopilot : Component
     /// <summary>A tied hostage cannot be hurt, a freed one can: it is freed once no enemy is this near it.</summary>
     public const float QUIET_RADIUS = 12f;
 
+    /// <summary>With a hostage this near the bot stands in shots' lines rather than let them fly on into the hostage, world units.</summary>
+    public const float GUARD_RADIUS = 5f;
+
     /// <summary>A soak run's log gets a line on what the bot is doing this often, seconds of game time.</summary>
     public const float STATUS_PERIOD = 15f;
 
@@ -74,6 +77,9 @@ public sealed partial class Autopilot : Component
 
     /// <summary>Seconds a fight may go on without the auto-aim on anyone before that enemy is given up for a while.</summary>
     public const float AIM_PATIENCE = 2f;
+
+    /// <summary>Seconds of fire at one target that take none of its hit points before the bot tries elsewhere.</summary>
+    public const float HIT_PATIENCE = 4f;
 
     /// <summary>Stuck this many times in one fight, the bot gives that enemy up for a while.</summary>
     public const int FIGHT_STUCK_LIMIT = 3;
@@ -99,6 +105,8 @@ public sealed partial class Autopilot : Component
     private readonly StuckWatch _stuck = new();
     private readonly PlaceBlocklist _blocked = new();
     private readonly ReserveDrought _drought = new();
+    private readonly DangerSteer _danger = new();
+    private Func<Vector2, bool>? _isOpen;
     private Action<RunOutcome.Kind>? _onOutcome;
     private AutopilotControls? _controls;
     private ExploredCells? _explored;
@@ -116,6 +124,9 @@ public sealed partial class Autopilot : Component
     private float _tapRetryAt;
     private float _dodgeAt;
     private float _unaimedSince = float.NaN;
+    private HealthModule? _firedAt;
+    private int _firedAtHp;
+    private float _firedInVain;
     private bool _fetching;
     private bool _shuffleAcross;
     private float _shuffleAt;
@@ -272,6 +283,16 @@ public sealed partial class Autopilot : Component
             dir = Vector2.Normalize(GoalPoint - position);
         }
 
+        if (_style.MindsDanger)
+        {
+            dir = _danger.Steer(position, dir, _isOpen ??= IsOpen, out var urgent);
+            if (urgent && dir != Vector2.Zero && now >= _dodgeAt)
+            {
+                _dodgeAt = now + DODGE_PERIOD;
+                _controls.Dash(dir);
+            }
+        }
+
         // A hunt whose way ends short of the enemy (it stands behind cover or in a corner) is as stuck as a blocked walk.
         var trying = dir != Vector2.Zero || Goal == AutopilotGoal.Hunt;
         if (_stuck.Check(position, trying, Time.DeltaTime))
@@ -288,6 +309,15 @@ public sealed partial class Autopilot : Component
         Explored()?.Visit(position);
         var weaponBusy = CareForWeapon(now);
         world.GetEnemies(_enemies);
+        if (_style.MindsDanger)
+        {
+            world.GetDangers(_danger.Areas);
+            if (IsGuarding(position))
+            {
+                _danger.StandInShots();
+            }
+        }
+
         if (_style.Dodges)
         {
             DodgeIfCornered(position, now);
@@ -442,14 +472,31 @@ public sealed partial class Autopilot : Component
 
         var aside = new Vector2(-dir.Y, dir.X) * _strafeSide;
         _strafeSide = -_strafeSide;
-        _controls!.Dash(IsOpen(position + (aside * LOOK_AHEAD)) ? aside : -aside);
+        _controls!.Dash(IsFooting(position + (aside * LOOK_AHEAD)) ? aside : -aside);
         _route.Plan(_world!.Nav?.Finder, position, GoalPoint);
         _replanAt = now + REPLAN_PERIOD;
+    }
+
+    /// <summary>A hostage near: a shot the bot steps out of flies on into them, so it takes it instead.</summary>
+    private bool IsGuarding(Vector2 position)
+    {
+        _world!.GetFollowers(_followers);
+        _world.GetCaptives(_places);
+        return IsNear(_followers, position, GUARD_RADIUS) || IsNear(_places, position, GUARD_RADIUS);
+    }
+
+    private static bool IsNear(List<Vector2> places, Vector2 position, float radius)
+    {
+        var nearest = NearestPlace.Of(places, position);
+        return nearest >= 0 && Vector2.DistanceSquared(places[nearest], position) <= radius * radius;
     }
 
     private bool IsLow() => _player!.HealthModule is { } health && health.CurHP < health.MaxHP * LOW_HEALTH_SHARE;
 
     private bool IsOpen(Vector2 point) => _world!.Nav?.Graph is not { } graph || graph.IsWalkable(point);
+
+    /// <summary>Open floor that is not about to hurt.</summary>
+    private bool IsFooting(Vector2 point) => IsOpen(point) && !_danger.IsUnsafe(point);
 
     /// <summary>The map of seen places follows the grid: a new room brings a new one.</summary>
     private ExploredCells? Explored()

@@ -12,12 +12,13 @@ public sealed record AutopilotStyle
         PressesReload = true,
         WaitsForQuiet = true,
         FetchesWhenHurt = true,
+        MindsDanger = true,
     };
 
     /// <summary>
     /// A first-time player: looks up about every 0.3 s, walks toward what the run asks for, holds
     /// fire whenever the auto-aim has a target (into cover or not), stands still to shoot a near
-    /// enemy instead of strafing or dodging, and lets the held fire reload an empty magazine.
+    /// enemy instead of strafing or dodging, takes no notice of marked or burning floor, and lets the held fire reload an empty magazine.
     /// </summary>
     public static readonly AutopilotStyle Novice = new()
     {
@@ -28,6 +29,7 @@ public sealed record AutopilotStyle
         PressesReload = false,
         WaitsForQuiet = false,
         FetchesWhenHurt = false,
+        MindsDanger = false,
     };
 
     /// <summary>Seconds of game time between two looks at the room: the bot's reaction time.</summary>
@@ -50,6 +52,9 @@ public sealed record AutopilotStyle
 
     /// <summary>Hurt, it fetches pick-ups from anywhere and fights from the edge of its range.</summary>
     public bool FetchesWhenHurt { get; init; }
+
+    /// <summary>Steps out of marked strikes, burning ground and a shell's line, and walks round them.</summary>
+    public bool MindsDanger { get; init; }
 
     public static AutopilotStyle Of(AutopilotSkill skill) => skill == AutopilotSkill.Novice ? Novice : Expert;
 }

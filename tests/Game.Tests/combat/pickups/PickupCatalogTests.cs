@@ -26,7 +26,7 @@ public sealed class PickupCatalogTests : IDisposable
     public void A_coin_from_the_pools_shows_its_art_and_is_taken_on_touch()
     {
         var kit = Content.Value.Get<Kit>("pickups/gold_coin");
-        var coin = _factory.Summon<BonusKit>(Vector3.Zero, _catalog.TemplateOf(kit)!)!;
+        var coin = _factory.Summon<BonusKit>(Vector3.Zero, PickupCatalog.TemplateOf(kit)!)!;
 
         Assert.Same(kit.Icon, coin.GetComponentInChildren<SpriteRenderer>()!.Sprite);
         _w.Reach.AddTarget(coin);
@@ -39,8 +39,8 @@ public sealed class PickupCatalogTests : IDisposable
     public void A_worn_item_waits_for_the_button_and_a_pushed_out_one_comes_back_in_the_item_carrier()
     {
         _w.Inventory._bonusKitTemplate = _catalog.ItemCarrier;
-        var first = _factory.Summon<BonusKit>(Vector3.Zero, _catalog.TemplateOf(Content.Value.Get<Kit>("pickups/items/ring_ember"))!)!;
-        var second = _factory.Summon<BonusKit>(Vector3.Zero, _catalog.TemplateOf(Content.Value.Get<Kit>("pickups/items/ring_frost"))!)!;
+        var first = _factory.Summon<BonusKit>(Vector3.Zero, PickupCatalog.TemplateOf(Content.Value.Get<Kit>("pickups/items/ring_ember"))!)!;
+        var second = _factory.Summon<BonusKit>(Vector3.Zero, PickupCatalog.TemplateOf(Content.Value.Get<Kit>("pickups/items/ring_frost"))!)!;
 
         _w.Reach.AddTarget(first);
         Assert.False(first.IsHide);

@@ -21,6 +21,8 @@ public sealed class FixtureWorld : IRoomSurvey
 
     public List<Vector2> Pickups { get; } = [];
 
+    public List<DangerArea> Dangers { get; } = [];
+
     public Vector2? Exit { get; set; }
 
     public void GetEnemies(List<Vector2> into) => Copy(Enemies, into);
@@ -35,13 +37,15 @@ public sealed class FixtureWorld : IRoomSurvey
 
     public void GetPickups(List<Vector2> into) => Copy(Pickups, into);
 
+    public void GetDangers(List<DangerArea> into) => Copy(Dangers, into);
+
     public bool TryGetExit(out Vector2 at)
     {
         at = Exit ?? Vector2.Zero;
         return Exit.HasValue;
     }
 
-    private static void Copy(List<Vector2> from, List<Vector2> into)
+    private static void Copy<T>(List<T> from, List<T> into)
     {
         into.Clear();
         into.AddRange(from);
