@@ -27,8 +27,6 @@ internal static class EnemiesBenchmark
     private const int RecordedFrames = 600;
     private const int WallLayer = RoomLayers.Walls;
 
-    // Copies of each kind of shot (explosive ones a quarter): enough that none is taken over in flight.
-    private const int ShotsPerKind = 200;
     private const float BaseHalf = 16f;
 
     public static int Run(LoadOptions load)
@@ -51,7 +49,8 @@ internal static class EnemiesBenchmark
         SoundsManager.InitPool(mixer.FindGroup(AudioMixer.EffectsGroupName), mixer.FindGroup(AudioMixer.MusicGroupName), mixer);
 
         var pools = new List<PoolData>(UnitTemplates.Pools(kinds, units / kinds.Count + 1));
-        pools.AddRange(new ShotTemplates(TestArena.BounceLayer).Pools(load.Scaled(ShotsPerKind)));
+        // The play scene's shot pools, grown with the crowd.
+        pools.AddRange(new ShotTemplates(TestArena.BounceLayer).Pools(load.Scaled(PlaySceneAssembler.ShotPool)));
         var factory = new GameObject("factory").AddComponent(new Factory { data = new FactoryData([.. pools]) });
         factory.Init();
 

@@ -20,7 +20,8 @@ public static class GameLauncher
     /// <summary>Real seconds a bot run's result window stays up before the window closes.</summary>
     public const float ResultShownSeconds = 3.5f;
 
-    public static int Run(LaunchOptions options)
+    /// <summary>Runs the game; <paramref name="context"/> is the engine context being made, or null to make one here.</summary>
+    public static int Run(LaunchOptions options, Task<EngineContext>? context = null)
     {
         using var signals = new ShutdownSignals(EndStartUp);
         if (options.DataDir is not null)
@@ -54,7 +55,7 @@ public static class GameLauncher
         SaveWriter.Shared.StartBackground();
         try
         {
-            return RunLogged(options, signals);
+            return RunLogged(options, signals, context);
         }
         finally
         {
@@ -66,7 +67,7 @@ public static class GameLauncher
         }
     }
 
-    private static int RunLogged(LaunchOptions options, ShutdownSignals signals)
+    private static int RunLogged(LaunchOptions options, ShutdownSignals signals, Task<EngineContext>? made)
     {
         var plan = new LaunchPlan(options, SettingsFile.Load(DataFolder.File(GameSettings.FileName)));
         Log.Info($"Rotor Squad starting; data folder {DataFolder.Path}");
@@ -101,7 +102,7 @@ public static class GameLauncher
             return ExitCodes.BadArguments;
         }
 
-        var context = new EngineContext();
+        var context = made?.GetAwaiter().GetResult() ?? new EngineContext();
         EngineContext.Current = context;
 
         // The player's options (sound levels, keys, aim, UI scale...) from settings.json; the window takes its own below.

@@ -32,6 +32,7 @@ public sealed class DesktopHost : IDisposable
         Renderer = renderer;
         _events = HostEvents.Of(context);
         _events.DisplayRequested += request => _pendingDisplay = request;
+        _events.MemoryReliefRequested += MemoryRelief.GiveBack;
     }
 
     private DisplayRequest? _pendingDisplay;

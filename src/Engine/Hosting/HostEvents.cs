@@ -5,8 +5,8 @@ namespace Engine.Hosting;
 
 /// <summary>
 /// What the window tells the game and what the game asks of the window, without either knowing
-/// the other: focus changes (the game pauses on focus loss) and a request to quit. One per
-/// engine context; hosts raise, the game subscribes.
+/// the other: focus changes (the game pauses on focus loss), a request to quit, and moments to
+/// give memory back. One per engine context; hosts raise, the game subscribes.
 /// </summary>
 public sealed class HostEvents
 {
@@ -54,4 +54,12 @@ public sealed class HostEvents
 
     /// <summary>Asks the host to close after the current frame.</summary>
     public void RequestQuit() => _quitRequested = true;
+
+    /// <summary>
+    /// Raised when the game has just left a lot behind (a scene replaced, start-up's buffers) at a
+    /// moment when a pause of some milliseconds goes unseen; a window host gives the memory back.
+    /// </summary>
+    public event Action? MemoryReliefRequested;
+
+    public void RequestMemoryRelief() => MemoryReliefRequested?.Invoke();
 }

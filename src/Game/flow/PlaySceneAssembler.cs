@@ -17,7 +17,8 @@ public static class PlaySceneAssembler
     /// <summary>The run windows draw over the play screen.</summary>
     public const int WindowsSortingOrder = PlayHud.SortingOrder + 10;
 
-    private const int ShotPool = 80;
+    /// <summary>Copies of each kind of shot a play scene pools (explosive ones a quarter).</summary>
+    public const int ShotPool = 80;
     private const int PickupPool = 10;
     private const float ViewSize = 5f;
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.IO;
 using Engine.Timing;
 using Engine.Tweening;
@@ -170,6 +171,10 @@ public partial class ScenesLoader : Component
         }
 
         _loadingRoutine = null;
+
+        // The new scene is in and the loading screen still up: the old scene and the load leave
+        // their garbage now, where the pause is not seen.
+        HostEvents.Of(EngineContext.Current).RequestMemoryRelief();
         OnLoadComplete(target, data);
     }
 

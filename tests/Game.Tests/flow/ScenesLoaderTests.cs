@@ -65,6 +65,19 @@ public sealed class ScenesLoaderTests : IDisposable
     }
 
     [Fact]
+    public void Memory_goes_back_once_per_load_when_the_scene_is_built_and_the_loading_screen_still_hides_the_pause()
+    {
+        var asked = new List<(int Built, bool ScreenUp, int Entered)>();
+        Engine.Hosting.HostEvents.Of(_flow.Host.Context).MemoryReliefRequested += () => asked.Add((_built.Count, _loader.LoadingScreen.IsShowed, _entered.Count));
+
+        _loader.LoadMissionScene(new object());
+        Assert.True(_flow.Host.RunUntil(() => Entered, 600));
+        _flow.Host.RunSeconds(1f);
+
+        Assert.Equal([(1, true, 0)], asked);
+    }
+
+    [Fact]
     public void A_slow_scene_holds_the_screen_past_two_seconds_with_the_bar_at_its_progress()
     {
         _rogueGate.Reset();
