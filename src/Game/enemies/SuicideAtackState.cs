@@ -41,6 +41,9 @@ public class SuicideAtackState : UnitState
 
     public bool Planted { get; private set; }
 
+    /// <summary>Seconds until it blows up beside the player; infinity while it is still running at them.</summary>
+    public float TimeToBlast => _curWaitToAttack < _waitToAttack || Planted ? MathF.Max(0f, _curWaitToAttack) : float.PositiveInfinity;
+
     public override void OnInit()
     {
         Planted = false;

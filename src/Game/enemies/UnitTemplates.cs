@@ -47,7 +47,9 @@ public static class UnitTemplates
     /// <summary>Pools for the given kinds: each unit, its death burst, and the shared effects.</summary>
     public static PoolData[] Pools(IReadOnlyList<UnitData> units, int copies)
     {
-        var pools = new List<PoolData> { new(Flash, copies), new(Dust, copies), new(HostageHand, Math.Max(1, copies / 2)) };
+        // One hand per hostage, held for as long as it is tied: a pool that rotated one away would
+        // leave that hostage tied for good, so there are as many hands as copies of a unit.
+        var pools = new List<PoolData> { new(Flash, copies), new(Dust, copies), new(HostageHand, copies) };
         foreach (var unit in units)
         {
             pools.Add(new PoolData(For(unit), copies));

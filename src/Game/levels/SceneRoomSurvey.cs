@@ -9,7 +9,7 @@ namespace GameSystem;
 /// <summary>
 /// A play scene as the autopilot and the hint arrow look round it: actors from the factory's pools and the room's own
 /// placed units, bosses, bounty targets and hostages, the items lying in the room or out of the
-/// pools, the strikes, fires and shots about to hurt, the room's save zones and walk grid, and the room's helicopter or portal as the way out.
+/// pools, the strikes, fires, shots and runners about to hurt, the room's save zones and walk grid, and the room's helicopter or portal as the way out.
 /// </summary>
 public sealed class SceneRoomSurvey : IRoomSurvey
 {
@@ -18,6 +18,9 @@ public sealed class SceneRoomSurvey : IRoomSurvey
 
     /// <summary>A hostile shot is danger along the stretch it flies in this long, seconds: about a reaction and a step.</summary>
     public const float SHOT_LOOKAHEAD = 0.6f;
+
+    /// <summary>A runner still on its way counts as a blast this far off, seconds: to be kept away from, not dashed from.</summary>
+    public const float RUNNER_LEAD = 1f;
 
     private readonly List<InteractibleItem> _roomItems = new(16);
     private Room? _room;
@@ -110,6 +113,18 @@ public sealed class SceneRoomSurvey : IRoomSurvey
     {
         into.Clear();
         AddFromPools(into, static (item, list) => AddIfDanger(item, list));
+        if (Room is { } room)
+        {
+            for (var i = 0; i < room._unitControlls.Length; i++)
+            {
+                AddIfDanger(room._unitControlls[i], into);
+            }
+        }
+
+        for (var i = 0; i < Extras.Count; i++)
+        {
+            AddIfDanger(Extras[i], into);
+        }
     }
 
     public bool TryGetExit(out Vector2 at)
@@ -172,6 +187,10 @@ public sealed class SceneRoomSurvey : IRoomSurvey
                 var from = shell.Transform.Position;
                 var to = from + (new Vector2(shell.CurDir.X, shell.CurDir.Y) * (shell.CurSpeed * shell.LifeLeft));
                 into.Add(new DangerArea(from, to, shell._explosionRadius, 0f, IsShot: true));
+                break;
+            case UnitController { CurrentState: SuicideAtackState runner } unit when unit.Health is { CurHP: > 0 }:
+                // It blows up where it dies, shot down too: keep out of its blast, and dash once it stands to blow.
+                into.Add(DangerArea.Circle(unit.Transform.Position, runner._explosionRadius, MathF.Min(runner.TimeToBlast, RUNNER_LEAD)));
                 break;
             case Projectile { IsLaunch: true } shot when Actions.IsEnemie(shot.Team, Teams.PLAYER):
                 var at = shot.Transform.Position;

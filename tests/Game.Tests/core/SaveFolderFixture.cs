@@ -51,10 +51,14 @@ public sealed class SaveFolderFixture : IDisposable, ILogSink
         Assembler.Init();
     }
 
-    /// <summary>Gives the date record a network clock that has answered with <paramref name="now"/>.</summary>
+    /// <summary>
+    /// Gives the date record a network clock that has answered with <paramref name="now"/>. The
+    /// clock stands still until a test sets another date: counting on in real time made cool-downs
+    /// of a few hours fall short by however long a busy machine took to run the test.
+    /// </summary>
     public WorldTimeClock UseNetworkDate(DateTime now)
     {
-        var clock = new WorldTimeClock("http://127.0.0.1:9/unused");
+        var clock = new WorldTimeClock("http://127.0.0.1:9/unused", time: new ManualTimeProvider(DateTimeOffset.UnixEpoch));
         var text = now.ToString("yyyy-MM-dd'T'HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
         Assert.True(clock.ApplyDateResponse(HttpResult.Answered(200, $"{{\"datetime\":\"{text}.000+00:00\"}}")));
         DateSaveData.UseClock(clock);

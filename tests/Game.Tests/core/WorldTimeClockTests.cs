@@ -17,8 +17,13 @@ public sealed class WorldTimeClockTests : IDisposable
         _server.Dispose();
     }
 
-    private WorldTimeClock NewClock() =>
-        new(_server.Url, _server.Url, _time) { RequestTimeout = TimeSpan.FromMilliseconds(500) };
+    // A good answer may be slow on a busy machine, so tests that expect one wait generously; only
+    // the broken services, whose outcome is the same whether they fail or time out, give up fast.
+    private static readonly TimeSpan PatientWait = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan QuickGiveUp = TimeSpan.FromMilliseconds(500);
+
+    private WorldTimeClock NewClock(TimeSpan? timeout = null) =>
+        new(_server.Url, _server.Url, _time) { RequestTimeout = timeout ?? PatientWait };
 
     [Theory]
     [InlineData("2024-03-10T23:59:58.123+05:00", "2024-03-10 23:59:58")]
@@ -108,7 +113,7 @@ public sealed class WorldTimeClockTests : IDisposable
     public async Task A_failing_service_logs_no_connection_and_the_system_clock_stands_in(string why, Action<LocalTimeServer> breakIt)
     {
         breakIt(_server);
-        var clock = NewClock();
+        var clock = NewClock(QuickGiveUp);
         var deviceNow = clock.GetCurrentDateTime();
 
         Assert.False(await clock.RequestDateAsync(), why);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Game.Tests.combat;
+using Game.Tests.enemies;
 using GameSystem;
 using static GameSystem.Enums;
 
@@ -93,5 +94,28 @@ public sealed class SceneRoomSurveyDangerTests
         Assert.InRange(line.To.X, shell.Transform.Position.X + 5.5f, shell.Transform.Position.X + 6.5f);
         Assert.Equal(0f, line.To.Y, 3);
         Assert.Equal(2f, line.Radius);
+    }
+
+    [Fact]
+    public void A_running_suicide_unit_is_a_blast_to_keep_away_from_and_one_standing_to_blow_is_one_to_dash_from()
+    {
+        using var arena = new UnitArena();
+        arena.BuildNav();
+        var suicide = new SuicideAtackState { _explosionRadius = 2.2f, _attackDistance = 0.9f, _waitToAttack = 0.35f };
+        var runner = arena.Unit(new Vector2(6f, 0f), 0, (new ProbeState(), 0f), (suicide, 8f));
+        var player = UnitArena.Player(Vector2.Zero);
+        var survey = new SceneRoomSurvey { Extras = [runner] };
+        var found = new List<DangerArea>();
+
+        Assert.True(arena.Until(() => runner.CurrentState == suicide, 3f), "the runner never ran");
+        survey.GetDangers(found);
+        var running = Assert.Single(found);
+        Assert.Equal(2.2f, running.Radius);
+        Assert.Equal(SceneRoomSurvey.RUNNER_LEAD, running.TimeLeft);
+
+        Assert.True(arena.Until(() => Vector2.Distance(runner.Transform.Position, player.Transform.Position) < 0.9f, 5f), "the runner never came");
+        arena.Step(2);
+        survey.GetDangers(found);
+        Assert.True(Assert.Single(found).TimeLeft < DangerSteer.DASH_BEFORE, $"{found[0].TimeLeft} s left beside the player");
     }
 }

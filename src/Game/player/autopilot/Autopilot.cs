@@ -285,7 +285,7 @@ public sealed partial class Autopilot : Component
 
         if (_style.MindsDanger)
         {
-            dir = _danger.Steer(position, dir, _isOpen ??= IsOpen, out var urgent);
+            dir = _danger.Steer(position, dir, _isOpen ??= IsOpen, Time.DeltaTime, out var urgent);
             if (urgent && dir != Vector2.Zero && now >= _dodgeAt)
             {
                 _dodgeAt = now + DODGE_PERIOD;
@@ -329,6 +329,12 @@ public sealed partial class Autopilot : Component
         {
             _controls!.ReleaseAttack();
             return;
+        }
+
+        if (dry)
+        {
+            // Nothing to shoot and nothing to fetch: dodging on only drags the run out for good.
+            _danger.Areas.Clear();
         }
 
         if (!_style.PicksClearShots)

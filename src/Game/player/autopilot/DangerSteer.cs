@@ -21,6 +21,9 @@ public sealed class DangerSteer
     /// <summary>Feet in floor that hurts this soon (or now: fire, a shell's line) call for a dash, seconds.</summary>
     public const float DASH_BEFORE = 0.45f;
 
+    /// <summary>Waiting for floor ahead to clear lasts at most this long, seconds: what does not clear by then (a runner wedged in a doorway) is walked through.</summary>
+    public const float MAX_WAIT = 2f;
+
     /// <summary>Standing still instead of walking the wanted way costs this much; a turn right round costs 2.</summary>
     private const float STANDING_COST = 1.5f;
 
@@ -28,6 +31,7 @@ public sealed class DangerSteer
     private const float DEPTH_COST = 10f;
 
     private readonly List<DangerArea> _areas = new(32);
+    private float _waited;
 
     /// <summary>The areas known now; the caller refills it as it looks round.</summary>
     public List<DangerArea> Areas => _areas;
@@ -44,7 +48,14 @@ public sealed class DangerSteer
     /// <paramref name="isOpen"/> says is walkable; zero to wait when only danger lies ahead.
     /// <paramref name="urgent"/> is set when the feet stand where it hurts now or is about to.
     /// </summary>
-    public Vector2 Steer(Vector2 position, Vector2 wanted, Func<Vector2, bool> isOpen, out bool urgent)
+    public Vector2 Steer(Vector2 position, Vector2 wanted, Func<Vector2, bool> isOpen, float deltaTime, out bool urgent)
+    {
+        var way = Bend(position, wanted, isOpen, out urgent);
+        _waited = way == Vector2.Zero && wanted != Vector2.Zero ? _waited + deltaTime : 0f;
+        return _waited > MAX_WAIT ? wanted : way;
+    }
+
+    private Vector2 Bend(Vector2 position, Vector2 wanted, Func<Vector2, bool> isOpen, out bool urgent)
     {
         urgent = false;
         if (_areas.Count == 0)

@@ -122,4 +122,25 @@ public sealed class AutopilotDangerTests
 
         Assert.Equal(leaves, left);
     }
+
+    [Fact]
+    public void With_nothing_left_to_shoot_or_fetch_the_bot_stops_dodging_so_the_run_can_end()
+    {
+        using var room = Room(out var world, walkGrid: false);
+        room.Host.Step();
+        var attack = room.Player.AttackModule!;
+        foreach (var weapon in attack.SelectedWeapons)
+        {
+            weapon.TrySpendAmmo(weapon.CurAmmoVal);
+            attack.GetAmmo(weapon.AmmoType, int.MaxValue);
+        }
+
+        var start = room.Player.Transform.Position;
+        world.Dangers.Add(DangerArea.Circle(start, 1.2f, 1.2f));
+        room.Attach(world);
+
+        room.RunUntil(() => false, 1.2f);
+
+        Assert.Equal(start, room.Player.Transform.Position);
+    }
 }
