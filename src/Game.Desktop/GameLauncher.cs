@@ -79,6 +79,18 @@ public static class GameLauncher
             return ExitCodes.NoDisplay;
         }
 
+        CareerLaunch? career = null;
+        if (options.Career && (career = CareerLaunch.TryPrepare(options)) is null)
+        {
+            return ExitCodes.BadArguments;
+        }
+
+        if (options.Seed is not null || career is not null)
+        {
+            // Before the content: data assets take their generator as they load.
+            GameRandom.Seed(options.Seed ?? CareerDefaults.Seed);
+        }
+
         // A player's launch loads the content while the window opens and the logo shows. Runs that
         // go straight into play or to a scene of their own need it before their first frame, and
         // counted, scripted and bot runs (tests, screenshots) count their frames and script times
@@ -104,6 +116,7 @@ public static class GameLauncher
 
         var context = made?.GetAwaiter().GetResult() ?? new EngineContext();
         EngineContext.Current = context;
+        career?.UseCalendar(context);
 
         // The player's options (sound levels, keys, aim, UI scale...) from settings.json; the window takes its own below.
         var playerOptions = Options.Of(context);
@@ -154,7 +167,14 @@ public static class GameLauncher
             script.Marker += static text => Log.Info($"script: {text}");
         }
 
-        var exit = options.Headless ? RunHeadless(context, plan, sceneName, script, signals) : RunWindowed(context, plan, sceneName, script, signals);
+        var exit = options.Headless ? RunHeadless(context, plan, sceneName, script, signals, career) : RunWindowed(context, plan, sceneName, script, signals, career);
+
+        // A window closed on a career is the watcher's choice; a headless career that stops short is stuck.
+        if (career is not null && !career.Finish() && exit == ExitCodes.Won && options.Headless)
+        {
+            exit = signals.ExitCode ?? ExitCodes.Stalled;
+        }
+
         return signals.ExitCode ?? exit;
     }
 
@@ -263,7 +283,7 @@ public static class GameLauncher
         Log.Info($"Rotor Squad closing after {frames} {kind}frames{(signals.Received is { } signal ? $", stopped by {signal}" : string.Empty)}");
     }
 
-    private static int RunWindowed(EngineContext context, LaunchPlan plan, string sceneName, InputScript? script, ShutdownSignals signals)
+    private static int RunWindowed(EngineContext context, LaunchPlan plan, string sceneName, InputScript? script, ShutdownSignals signals, CareerLaunch? career)
     {
         var chosen = Options.Of(context).Current;
         using var host = DesktopHost.Open(context, plan.WindowSettings with { TargetFps = chosen.FrameCap, VSync = chosen.VSync });
@@ -287,12 +307,21 @@ public static class GameLauncher
             var speed = plan.Options.Speed;
             SceneController.OnPlayerSummoned += (_, _) => host.TicksPerFrame = speed;
 
-            // A bot's run ends with its result: the window is shown a moment, pictured, and closed.
-            RunOutcome.OnReported += _ => context.Scheduler.Delay(ResultShownSeconds, () => host.FrameLimit = host.Frames + 1, realTime: true);
+            if (career is null)
+            {
+                // A bot's run ends with its result: the window is shown a moment, pictured, and closed.
+                RunOutcome.OnReported += _ => context.Scheduler.Delay(ResultShownSeconds, () => host.FrameLimit = host.Frames + 1, realTime: true);
+            }
+            else
+            {
+                // The menus between runs go at the speed asked for too: a watched day passes in its minutes / N.
+                host.TicksPerFrame = speed;
+            }
         }
 
         context.Scenes.LoadScene(sceneName);
         signals.StopLoop(HostEvents.Of(context));
+        career?.Start();
         host.Run();
         LogClosing(host.Frames, string.Empty, signals);
         if (StartupLoad.Failed)
@@ -303,7 +332,7 @@ public static class GameLauncher
         return plan.Options.Autopilot && RunOutcome.Last == RunOutcome.Kind.Lost ? ExitCodes.Lost : ExitCodes.Won;
     }
 
-    private static int RunHeadless(EngineContext context, LaunchPlan plan, string sceneName, InputScript? script, ShutdownSignals signals)
+    private static int RunHeadless(EngineContext context, LaunchPlan plan, string sceneName, InputScript? script, ShutdownSignals signals, CareerLaunch? career)
     {
         if (plan.Options.ScreenshotPath is not null)
         {
@@ -315,6 +344,7 @@ public static class GameLauncher
 
         context.Scenes.LoadScene(sceneName);
         signals.StopLoop(events);
+        career?.Start();
         var limit = plan.Options.Frames;
         var mission = plan.Options.Mission is not null ? new MissionRunWatch() : null;
         var abyss = plan.Options.Abyss ? new AbyssRunWatch(plan.Options.Levels, plan.Options.Minutes) : null;

@@ -66,9 +66,22 @@ public static class LaunchCommand
         var minutes = new Option<int?>("--minutes") { Description = "End a headless --abyss run after M minutes of game time; runs that end sooner start again.", HelpName = "M" };
         minutes.CustomParser = static result => WholeNumber(result, 1, "--minutes wants a number of minutes from 1");
 
+        var career = new Option<bool>("--career")
+        {
+            Description = "With --autopilot: the bot plays a whole career from a fresh data folder over simulated game days (menus, quests, "
+                + $"upgrades, missions, the abyss), writing {CareerLedger.FILE_NAME} (a line a day) and {CareerChart.FILE_NAME} in the data folder.",
+        };
+        var days = new Option<int>("--days") { Description = $"Game days a --career plays (default {CareerDefaults.Days}).", HelpName = "D" };
+        days.CustomParser = static result => WholeNumber(result, 1, $"--days wants a number of days from 1 to {CareerDefaults.MaxDays}", CareerDefaults.MaxDays) ?? CareerDefaults.Days;
+        var minutesPerDay = new Option<int>("--minutes-per-day") { Description = $"Minutes of game time a --career plays each day (default {CareerDefaults.MinutesPerDay}).", HelpName = "M" };
+        minutesPerDay.CustomParser = static result => WholeNumber(result, 1, "--minutes-per-day wants a number of minutes from 1 to 1440", 1440) ?? CareerDefaults.MinutesPerDay;
+        var seed = new Option<int?>("--seed") { Description = $"Seed of every random draw, so a headless run plays out the same each time (a --career uses {CareerDefaults.Seed} without one).", HelpName = "S" };
+        seed.CustomParser = static result => WholeNumber(result, 0, "--seed wants a whole number, 0 or more");
+
         var root = new RootCommand("Rotor Squad: a top-down 2D shooter.")
         {
             dataDir, window, fullscreen, scene, frames, screenshot, inputScript, headless, timeUrl, noAnalytics, ads, page, act, mission, difficulty, autopilot, skill, playLevel, speed, abyss, levels, minutes,
+            career, days, minutesPerDay, seed,
         };
         root.SetAction(result =>
         {
@@ -102,6 +115,10 @@ public static class LaunchCommand
                 Abyss = result.GetValue(abyss),
                 Levels = result.GetValue(levels),
                 Minutes = result.GetValue(minutes),
+                Career = result.GetValue(career),
+                Days = result.GetValue(days) is > 0 and var d ? d : CareerDefaults.Days,
+                MinutesPerDay = result.GetValue(minutesPerDay) is > 0 and var m ? m : CareerDefaults.MinutesPerDay,
+                Seed = result.GetValue(seed),
             });
         });
         return root;

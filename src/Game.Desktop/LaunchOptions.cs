@@ -56,6 +56,18 @@ public sealed record LaunchOptions
     /// <summary>--speed N: with the bot, play runs N game frames per frame shown in the window; 1 is real time.</summary>
     public int Speed { get; init; } = 1;
 
+    /// <summary>--career: the bot plays a whole career from a fresh data folder over simulated game days.</summary>
+    public bool Career { get; init; }
+
+    /// <summary>--days D: game days a --career plays.</summary>
+    public int Days { get; init; } = CareerDefaults.Days;
+
+    /// <summary>--minutes-per-day M: minutes of game time a --career plays each day.</summary>
+    public int MinutesPerDay { get; init; } = CareerDefaults.MinutesPerDay;
+
+    /// <summary>--seed S: every random draw of the run follows from it; null leaves them unseeded (a --career then uses <see cref="CareerDefaults.Seed"/>).</summary>
+    public int? Seed { get; init; }
+
     /// <summary>--abyss: the abyss opens straight after start-up.</summary>
     public bool Abyss { get; init; }
 

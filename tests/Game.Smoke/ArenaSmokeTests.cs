@@ -45,7 +45,7 @@ public class ArenaSmokeTests
         var log = File.ReadAllText(Path.Combine(data, LogName));
         Assert.Contains("script: arena done", log, StringComparison.Ordinal);
         Assert.Contains("Arena: dummy 1 hit for", log, StringComparison.Ordinal);
-        var xs = PlayerXs(log);
+        var xs = ArenaLog.PlayerXs(log);
         Assert.True(xs.Count > 3, $"no positions logged:\n{log}");
         // The stick takes it from the left wall past the middle, the keys bring it back.
         var furthest = xs.Max();
@@ -53,7 +53,7 @@ public class ArenaSmokeTests
         Assert.True(xs[^1] < furthest - 3f, $"the keys did not walk it back: {string.Join(", ", xs)}");
 
         // A turret's hit, then the health pack on the way back.
-        var hps = Numbers(log, "Arena: player hp ", '/');
+        var hps = ArenaLog.Numbers(log, "Arena: player hp ", '/');
         var hit = hps.FindIndex(hp => hp < 200);
         Assert.True(hit >= 0, $"no turret hit landed:\n{log}");
         var healed = false;
@@ -109,21 +109,5 @@ public class ArenaSmokeTests
         Assert.True(swap >= 0, $"no swap to level 4 logged:\n{log}");
         Assert.DoesNotContain("Arena: Cap at level 4 with pistol", log, StringComparison.Ordinal);
         Assert.True(log.IndexOf("hit for", swap, StringComparison.Ordinal) > swap, $"the new character hit nothing:\n{log}");
-    }
-
-    private static List<float> PlayerXs(string log) => Numbers(log, "Arena: player at (", ',');
-
-    /// <summary>Every number written right after <paramref name="marker"/>, up to <paramref name="end"/>.</summary>
-    private static List<float> Numbers(string log, string marker, char end)
-    {
-        var values = new List<float>();
-        for (var at = log.IndexOf(marker, StringComparison.Ordinal); at >= 0; at = log.IndexOf(marker, at + 1, StringComparison.Ordinal))
-        {
-            var start = at + marker.Length;
-            var stop = log.IndexOf(end, start);
-            values.Add(float.Parse(log.AsSpan(start, stop - start), System.Globalization.CultureInfo.InvariantCulture));
-        }
-
-        return values;
     }
 }

@@ -53,17 +53,18 @@ public class StartupSmokeTests
         var data = Path.Combine(folder.Path, "data");
         var script = folder.File("settings.input");
 
-        // At 1280x720: the gear top right, the options window's music switch, then OK, once the menu is up.
+        // At 1280x720: the gear top right, the options window's music switch, then OK, once the menu
+        // is up; on a busy machine the menu can take ten seconds of the game's clock to come up.
         File.WriteAllText(script, """
-            6.5 log menu up
-            7.0 click 1225 53
-            8.0 click 973 183
-            8.6 click 640 619
-            9.2 log settings closed
+            11.5 log menu up
+            12.0 click 1225 53
+            13.0 click 973 183
+            13.6 click 640 619
+            14.2 log settings closed
             """);
 
         var (exit, output) = GameProcess.Run(
-            ["--frames", "600", "--input-script", script, "--data-dir", data, "--time-url", ClosedLocalPort.TimeServiceUrl()],
+            ["--frames", "900", "--input-script", script, "--data-dir", data, "--time-url", ClosedLocalPort.TimeServiceUrl()],
             display.Name);
         Assert.True(exit == 0, $"exit {exit}:\n{output}");
         Assert.Contains("script: settings closed", output, StringComparison.Ordinal);

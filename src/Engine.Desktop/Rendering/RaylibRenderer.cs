@@ -204,20 +204,20 @@ public sealed class RaylibRenderer : IDisposable
             return;
         }
 
-        var patch = new NPatchInfo
-        {
-            Source = Rect(c.Source),
-            Left = (int)c.Border.X,
-            Bottom = (int)c.Border.Y,
-            Right = (int)c.Border.Z,
-            Top = (int)c.Border.W,
-            Layout = NPatchLayout.NinePatch,
-        };
-
         // The screen pass gives the top-left corner; the world pass the bottom-left, y up.
         var topLeft = _world ? Mirror(c.Position + new Vector2(0f, c.Size.Y)) : c.Position;
-        var destination = new Rectangle(topLeft.X, topLeft.Y, c.Size.X, c.Size.Y);
-        Raylib.DrawTextureNPatch(Textures.Get(c.Texture), patch, destination, Vector2.Zero, 0f, RaylibColor.From(c.Color));
+        var destination = new RectF(topLeft.X, topLeft.Y, c.Size.X, c.Size.Y);
+
+        // Pieces by hand rather than Raylib's n-patch, which draws the corners at texture size
+        // whatever the UI's scale.
+        Span<NineSlice.Piece> pieces = stackalloc NineSlice.Piece[NineSlice.MaxPieces];
+        var count = NineSlice.Split(c.Source, c.Border, destination, c.SliceScale, pieces);
+        var texture = Textures.Get(c.Texture);
+        var color = RaylibColor.From(c.Color);
+        for (var i = 0; i < count; i++)
+        {
+            Raylib.DrawTexturePro(texture, Rect(pieces[i].Source), Rect(pieces[i].Destination), Vector2.Zero, 0f, color);
+        }
     }
 
     private void DrawRect(in DrawCommand c)

@@ -77,6 +77,13 @@ public sealed unsafe class TextureCache : IDisposable
             return uploaded;
         }
 
+        if (texture.Mipmapped && texture.Smooth)
+        {
+            Raylib.GenTextureMipmaps(ref uploaded);
+            Raylib.SetTextureFilter(uploaded, TextureFilter.Trilinear);
+            return uploaded;
+        }
+
         Raylib.SetTextureFilter(uploaded, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
         return uploaded;
     }

@@ -42,6 +42,9 @@ public sealed class SceneLoadOperation
 
     internal void AwaitPreparation() => _preparation.GetAwaiter().GetResult();
 
+    /// <summary>Blocks until the preparation has ended, however it ended; nothing is thrown.</summary>
+    internal void WaitForPreparation() => ((IAsyncResult)_preparation).AsyncWaitHandle.WaitOne();
+
     internal void Cancel()
     {
         IsCancelled = true;

@@ -27,6 +27,12 @@ public sealed class SceneManager
 
     public IEnumerable<string> RegisteredNames => _definitions.Keys;
 
+    /// <summary>
+    /// Background loads prepare on the calling thread before they return, so a run that must play
+    /// out the same every time never waits a different number of frames for a worker.
+    /// </summary>
+    public bool PrepareInForeground { get; set; }
+
     /// <summary>Registers a scene; its build index is the registration order.</summary>
     public void Register(string name, Action<Scene> build, Func<IProgress<float>, CancellationToken, Task>? prepare = null)
     {
@@ -53,6 +59,12 @@ public sealed class SceneManager
 
         _pending?.Cancel();
         _pending = new SceneLoadOperation(definition);
+        if (PrepareInForeground)
+        {
+            // A failed preparation is reported by the frame loop, as for a background one.
+            _pending.WaitForPreparation();
+        }
+
         return _pending;
     }
 

@@ -39,11 +39,15 @@ public sealed class PixelImage
     /// </summary>
     public int SliceMargin { get; init; }
 
+    /// <summary>For panels baked larger than they are laid out: pixels per canvas unit (see <see cref="Sprite.SliceScale"/>).</summary>
+    public float SliceScale { get; init; } = 1f;
+
     /// <summary>A texture sharing these pixels, wrapped in a sprite with the pivot and slice border.</summary>
     public Sprite ToSprite(string name, float pixelsPerUnit = 100f) =>
-        new(name, new Texture(name, Width, Height, Pixels), pivot: new Vector2(PivotX, PivotY), pixelsPerUnit: pixelsPerUnit)
+        new(name, new Texture(name, Width, Height, Pixels) { Mipmapped = SliceScale > 1f }, pivot: new Vector2(PivotX, PivotY), pixelsPerUnit: pixelsPerUnit)
         {
             Border = new Vector4(SliceMargin),
+            SliceScale = SliceScale > 0f && float.IsFinite(SliceScale) ? SliceScale : 1f,
         };
 
     public Color GetPixel(int x, int y)

@@ -52,6 +52,12 @@ public sealed class Camera2D : Component
     /// </summary>
     public RectF? Bounds { get; set; }
 
+    /// <summary>
+    /// Screen bands the play screen's panels cover. Held against the bounds, the view reaches past
+    /// them by as much, so whatever stands at the area's edge is seen clear of the panels.
+    /// </summary>
+    public ScreenInsets Insets { get; set; }
+
     /// <summary>The camera in the world pass now, or null when none is enabled.</summary>
     public static Camera2D? Main => WorldRenderSystem.Of(EngineContext.Current).MainCamera;
 
@@ -167,7 +173,16 @@ public sealed class Camera2D : Component
         }
 
         var view = WorldRenderSystem.ViewBounds(ViewAt(position), ScreenSize);
-        return new Vector2(ClampAxis(position.X, view.Width * 0.5f, bounds.X, bounds.XMax), ClampAxis(position.Y, view.Height * 0.5f, bounds.Y, bounds.YMax));
+        var screenHeight = ScreenSize.Y;
+        var unitsPerPixel = screenHeight > 0f ? view.Height / screenHeight : 0f;
+        var insets = Insets;
+
+        // World y points up: the top band widens the area's top, the bottom band its bottom.
+        return new Vector2(
+            ClampAxis(position.X, view.Width * 0.5f, bounds.X - Band(insets.Left), bounds.XMax + Band(insets.Right)),
+            ClampAxis(position.Y, view.Height * 0.5f, bounds.Y - Band(insets.Bottom), bounds.YMax + Band(insets.Top)));
+
+        float Band(float pixels) => float.IsFinite(pixels) && pixels > 0f ? pixels * unitsPerPixel : 0f;
     }
 
     /// <summary>Keeps the view's half extent inside min..max; a view wider than the bounds centres on them.</summary>

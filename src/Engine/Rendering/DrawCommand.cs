@@ -49,6 +49,9 @@ public struct DrawCommand
     /// <summary>Nine-slice border in pixels: left, bottom, right, top.</summary>
     public Vector4 Border;
 
+    /// <summary>Nine-slice: window pixels per border pixel, so the corners follow the UI's scale (0: drawn at texture size).</summary>
+    public float SliceScale;
+
     public string? Text;
 
     public float FontSize;

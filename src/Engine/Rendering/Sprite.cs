@@ -32,5 +32,11 @@ public sealed class Sprite
     /// <summary>Border in pixels (left, bottom, right, top) for nine-slice UI panels; zero when plain.</summary>
     public Vector4 Border { get; init; }
 
+    /// <summary>
+    /// Texture pixels per canvas unit of the border. Nine-slice art baked for the largest UI scale
+    /// has more than 1, so its corners stay crisp on a 4K screen and are shrunk on smaller ones.
+    /// </summary>
+    public float SliceScale { get; init; } = 1f;
+
     public override string ToString() => Name;
 }

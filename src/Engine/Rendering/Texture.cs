@@ -40,5 +40,8 @@ public sealed class Texture
     /// <summary>Bilinear for soft art; off for pixel-crisp images.</summary>
     public bool Smooth { get; init; } = true;
 
+    /// <summary>Art often drawn much smaller than it was baked: the GPU keeps halved copies so it shrinks smoothly.</summary>
+    public bool Mipmapped { get; init; }
+
     public override string ToString() => $"{Name} {Width}x{Height}";
 }

@@ -14,10 +14,14 @@ internal sealed class NavigationScan : IUiVisitor
 
     public readonly List<object> CancelTargets = [];
 
+    /// <summary>The windows up, bottom first.</summary>
+    public readonly List<IModalWindow> Windows = [];
+
     public void Begin()
     {
         Widgets.Clear();
         CancelTargets.Clear();
+        Windows.Clear();
     }
 
     public void Enter(GameObject widget, RectTransform rect, in UiNode node)
@@ -34,6 +38,11 @@ internal sealed class NavigationScan : IUiVisitor
             if (component is ICancelHandler handler)
             {
                 CancelTargets.Add(handler);
+            }
+
+            if (component is IModalWindow window)
+            {
+                Windows.Add(window);
             }
 
             if (component is not Selectable selectable || node.Alpha <= 0.01f || !node.BlocksRaycasts)

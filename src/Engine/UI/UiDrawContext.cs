@@ -65,6 +65,7 @@ public sealed class UiDrawContext
             Texture = sprite.Texture,
             Source = sprite.Source,
             Border = sprite.Border,
+            SliceScale = VerticalScale / sprite.SliceScale,
             Position = bounds.Min,
             Size = bounds.Size,
             Color = Final(color),

@@ -31,6 +31,8 @@ public sealed class UiNavigator
     private readonly NavigationScan _scan = new();
     private readonly List<NavigationScan.Entry> _reachable = [];
     private readonly List<Selectable> _history = new(HistoryLength);
+    private readonly List<IModalWindow> _windowsUp = [];
+    private bool _windowFocusPending;
     private Vector2 _lastPointer;
     private bool _hasPointer;
     private Vector2 _heldDirection;
@@ -114,6 +116,7 @@ public sealed class UiNavigator
 
         FollowPointer(input);
         KeepFocusReachable();
+        FocusOpenedWindow(input);
         if (IsTyping())
         {
             return;
@@ -345,6 +348,11 @@ public sealed class UiNavigator
         var moved = _hasPointer && Vector2.DistanceSquared(pointer, _lastPointer) > 4f;
         _lastPointer = pointer;
         _hasPointer = true;
+        if (input.PointerPressed)
+        {
+            _windowFocusPending = false;
+        }
+
         if ((moved || input.PointerPressed) && FocusVisible)
         {
             FocusVisible = false;
@@ -386,6 +394,58 @@ public sealed class UiNavigator
         SetFocus(visible ? DefaultFocus() : null, visible);
     }
 
+    /// <summary>
+    /// A window just came up on top: the focus goes into it, shown unless the player is on touch,
+    /// and moves to its preferred widget once that can be pressed (the window's buttons wake when
+    /// its opening ends), unless the player has moved it first.
+    /// </summary>
+    private void FocusOpenedWindow(InputState input)
+    {
+        var windows = _scan.Windows;
+        var top = windows.Count > 0 ? windows[^1] : null;
+        if (top is not null && !_windowsUp.Contains(top))
+        {
+            _windowFocusPending = true;
+        }
+        else if (top is null)
+        {
+            _windowFocusPending = false;
+        }
+
+        _windowsUp.Clear();
+        _windowsUp.AddRange(windows);
+        if (!_windowFocusPending)
+        {
+            return;
+        }
+
+        CollectReachable();
+        var visible = FocusVisible || input.LastDevice != InputDevice.Touch;
+        var preferred = PreferredReachable();
+        if (preferred is not null)
+        {
+            _windowFocusPending = false;
+            SetFocus(preferred, visible);
+        }
+        else if (_reachable.Count > 0 && (Focused is null || IndexIn(_reachable, Focused) < 0))
+        {
+            SetFocus(DefaultFocus(), visible);
+        }
+    }
+
+    private Selectable? PreferredReachable()
+    {
+        for (var i = _reachable.Count - 1; i >= 0; i--)
+        {
+            if (_reachable[i].Selectable.PreferredFocus)
+            {
+                return _reachable[i].Selectable;
+            }
+        }
+
+        return null;
+    }
+
     private bool IsTyping() =>
         _root.EventSystem?.CurrentSelected?.GetComponent<InputField>() is { IsActiveAndEnabled: true, IsFocused: true };
 
@@ -422,6 +482,7 @@ public sealed class UiNavigator
 
     private void Submit(InputState input)
     {
+        _windowFocusPending = false;
         CollectReachable();
         if (_reachable.Count == 0)
         {
@@ -444,6 +505,7 @@ public sealed class UiNavigator
 
     private void Tab(int step)
     {
+        _windowFocusPending = false;
         CollectReachable();
         if (_reachable.Count == 0)
         {
@@ -464,6 +526,7 @@ public sealed class UiNavigator
 
     private void Move(Vector2 direction)
     {
+        _windowFocusPending = false;
         CollectReachable();
         if (_reachable.Count == 0)
         {
@@ -546,12 +609,9 @@ public sealed class UiNavigator
             return null;
         }
 
-        for (var i = _reachable.Count - 1; i >= 0; i--)
+        if (PreferredReachable() is { } preferred)
         {
-            if (_reachable[i].Selectable.PreferredFocus)
-            {
-                return _reachable[i].Selectable;
-            }
+            return preferred;
         }
 
         var middle = EngineContext.Current.ScreenSize * 0.5f;

@@ -36,7 +36,7 @@ public sealed class EntitySoundsData : DataAsset
 
     /// <summary>A uniformly random clip of the list; none for an empty or missing one.</summary>
     public static AudioClip? GetRandomSound(string[]? sounds) =>
-        sounds is { Length: > 0 } ? SoundsManager.GetClip(sounds[Random.Shared.Next(sounds.Length)]) : null;
+        sounds is { Length: > 0 } ? SoundsManager.GetClip(sounds[GameRandom.Shared.Next(sounds.Length)]) : null;
 
     public override void Validate(AssetValidation v)
     {

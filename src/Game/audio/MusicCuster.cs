@@ -79,7 +79,7 @@ public sealed class MusicCuster : Component
             return null;
         }
 
-        var pick = Random.Shared.Next(candidates);
+        var pick = GameRandom.Shared.Next(candidates);
         foreach (var clip in _allMusic)
         {
             if (IsCandidate(clip) && pick-- == 0)

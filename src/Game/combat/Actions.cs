@@ -48,7 +48,7 @@ public static class Actions
             chanse = Math.Clamp(chanse, 0, 100);
         }
 
-        return Random.Shared.Next(1, 101) <= chanse;
+        return GameRandom.Shared.Next(1, 101) <= chanse;
     }
 
     public static bool IsEnemie(Teams yourTeam, Teams targetTeam) =>

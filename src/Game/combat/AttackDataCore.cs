@@ -254,7 +254,7 @@ public class AttackDataCore : DataAsset
 
         if (_shotAnims.Length > 0)
         {
-            _weapon?.AnimController?.SetTrigger(_shotAnims[Random.Shared.Next(_shotAnims.Length)]);
+            _weapon?.AnimController?.SetTrigger(_shotAnims[GameRandom.Shared.Next(_shotAnims.Length)]);
         }
 
         OnAttack?.Invoke();

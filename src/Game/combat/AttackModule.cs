@@ -340,7 +340,7 @@ public sealed class AttackModule : Module, IPowerScalable
         ActionOnChangeWeapon?.Invoke(next);
         if (_switchSounds.Length > 0)
         {
-            CombatSounds.Play(_switchSounds[Random.Shared.Next(_switchSounds.Length)], Transform.Position);
+            CombatSounds.Play(_switchSounds[GameRandom.Shared.Next(_switchSounds.Length)], Transform.Position);
         }
     }
 

@@ -33,7 +33,7 @@ public sealed class EntityData
                 return null;
             }
 
-            return _templates[Random.Shared.Next(_templates.Length)];
+            return _templates[GameRandom.Shared.Next(_templates.Length)];
         }
     }
 }

@@ -45,7 +45,7 @@ public sealed class TakeDamageSimulator : Component
 
         if (_bleedingEffects.Length > 0)
         {
-            var effect = _bleedingEffects[Random.Shared.Next(_bleedingEffects.Length)];
+            var effect = _bleedingEffects[GameRandom.Shared.Next(_bleedingEffects.Length)];
             var from = Transform.Position;
             var angle = MathF.Atan2(damageCausePoint.Y - from.Y, damageCausePoint.X - from.X) * (180f / MathF.PI);
             effect.Transform.Rotation = angle;

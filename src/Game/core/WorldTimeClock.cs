@@ -32,13 +32,21 @@ public sealed partial class WorldTimeClock
 
     private const string DATE_FORMAT = "yyyy-MM-dd HH:mm:ss";
 
+    /// <summary>
+    /// A calendar standing in for the real one (a career played over simulated days). Clocks made
+    /// while it is set count on it and ask no time service: its date is the only date there is.
+    /// </summary>
+    public static TimeProvider? SimulatedTime { get; set; }
+
     private readonly TimeProvider _time;
+    private readonly bool _simulated;
     private DateTime _currentDateTime;
     private long _currentDateStamp;
 
     public WorldTimeClock(string? dateApiUrl = null, string? internetApiUrl = null, TimeProvider? time = null)
     {
-        _time = time ?? TimeProvider.System;
+        _simulated = time is null && SimulatedTime is not null;
+        _time = time ?? SimulatedTime ?? TimeProvider.System;
         DateApiUrl = dateApiUrl ?? DATE_API_URL;
         InternetApiUrl = internetApiUrl ?? INTERNET_API_URL;
         SetBase(_time.GetLocalNow().DateTime);
@@ -89,7 +97,9 @@ public sealed partial class WorldTimeClock
     }
 
     /// <summary>Sends the date request; hand its result to <see cref="ApplyDateResponse"/> on the main thread.</summary>
-    public Task<HttpResult> BeginDateRequest() => HttpGet.SendAsync(DateApiUrl, RequestTimeout);
+    public Task<HttpResult> BeginDateRequest() => _simulated
+        ? Task.FromResult(HttpResult.Failed("the calendar is simulated; no time service is asked"))
+        : HttpGet.SendAsync(DateApiUrl, RequestTimeout);
 
     /// <summary>
     /// Takes the service's date from an ended request; false (and "No Conection" logged) when there

@@ -32,7 +32,7 @@ public class AttackState : BaseAttackState
     /// <summary>Half-width of the random offset added to the approach point.</summary>
     public float _randomValue;
 
-    public Random Rng { get; set; } = Random.Shared;
+    public Random Rng { get; set; } = GameRandom.Shared;
 
     private readonly List<Entity> _lockedPalyers = [];
     private float _curAttackDelay;

@@ -31,7 +31,7 @@ public class DodgeState : UnitState
     public float _dodgeDist = 2f;
 
     /// <summary>Rolls and coin flips; tests pin it.</summary>
-    public Random Rng { get; set; } = Random.Shared;
+    public Random Rng { get; set; } = GameRandom.Shared;
 
     protected float _dodgeLeft;
     protected Vector3 _projVel;

@@ -26,7 +26,7 @@ public class DodgeType : AvoidDamageType
     private readonly DodgeClearance _clearance = new();
     private readonly UnitDash _dash = new();
 
-    public Random Rng { get; set; } = Random.Shared;
+    public Random Rng { get; set; } = GameRandom.Shared;
 
     public Vector3 Target => _dash.Target;
 

@@ -44,7 +44,7 @@ public class RoamAttackState : BaseAttackState
 
     public GameSystem.Audio.EntitySoundsManager? _soundsManager;
 
-    public Random Rng { get; set; } = Random.Shared;
+    public Random Rng { get; set; } = GameRandom.Shared;
 
     private readonly List<Entity> _lockedPalyers = [];
     private Vector3 _lastSeePoint;

@@ -42,6 +42,8 @@ public static class PlaySceneAssembler
         var hud = PlayHud.Build();
         var loot = new GameObject("loot counter").AddComponent(new LootCounter { _awardsData = [.. assets.All<AwardBase>()] });
         hud.LootLine.Bind(loot);
+        var camera = BuildCamera();
+        hud.Insets.Camera = camera;
 
         return new PlaySceneParts
         {
@@ -51,7 +53,7 @@ public static class PlaySceneAssembler
             Pickups = pickups,
             Hud = hud,
             Loot = loot,
-            Camera = BuildCamera(),
+            Camera = camera,
             Characters = Characters(assets, hud, shots, pickups),
         };
     }

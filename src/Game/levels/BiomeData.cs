@@ -27,7 +27,7 @@ public sealed class BiomeData : DataAsset
 
     /// <summary>Random source of the picks below; tests seed their own.</summary>
     [NotAuthored]
-    public Random Rng { get; set; } = Random.Shared;
+    public Random Rng { get; set; } = GameRandom.Shared;
 
     public SpriteArtRecipe? WallTile => wallTile;
 

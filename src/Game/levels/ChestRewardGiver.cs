@@ -14,7 +14,7 @@ public class ChestRewardGiver : RoomRewardGiver
     public ChestRewardData[] _data = [];
 
     /// <summary>Random source of the draw; tests seed their own.</summary>
-    public Random Rng { get; set; } = Random.Shared;
+    public Random Rng { get; set; } = GameRandom.Shared;
 
     /// <summary>The chest given last, for display and tests; null when the draw gave none.</summary>
     public Chest? Given { get; private set; }

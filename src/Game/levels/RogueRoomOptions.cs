@@ -11,7 +11,7 @@ public sealed class RogueRoomOptions
     /// <summary>Loot tables by content path; null for an unknown path.</summary>
     public Func<string, LootChestData?> Chests { get; init; } = _ => null;
 
-    public Random Rng { get; init; } = Random.Shared;
+    public Random Rng { get; init; } = GameRandom.Shared;
 
     /// <summary>Bakes the room's picture; tests of rules alone skip it.</summary>
     public bool Look { get; init; } = true;

@@ -27,7 +27,7 @@ public sealed class RoguelikeGenerateData : MapGenerateData
     public Func<string, RogueRoom?> RoomSource { get; set; } = static path => RogueRoomBuilder.Build(path, RogueRoomOptions.FromContent());
 
     /// <summary>Random source of the template draw; tests seed their own.</summary>
-    public Random Rng { get; set; } = Random.Shared;
+    public Random Rng { get; set; } = GameRandom.Shared;
 
     public override Room? CurentRoom => _curentRoom;
 

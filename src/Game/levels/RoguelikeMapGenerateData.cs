@@ -38,7 +38,7 @@ public sealed class RoguelikeMapGenerateData : MapGenerateData
     public RoguelikeMapGenerateData() => _gameMode = GameModes.ROGUELIKE;
 
     /// <summary>Random source of every draw; tests seed their own.</summary>
-    public Random Rng { get; set; } = Random.Shared;
+    public Random Rng { get; set; } = GameRandom.Shared;
 
     public IReadOnlyList<Vector2> EngagedPoints => _engagedPoints;
 

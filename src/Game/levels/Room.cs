@@ -77,7 +77,7 @@ public class Room : Component, ISpawenController
     private int _lightestWaveUnit = 1;
 
     /// <summary>Random source of every draw; tests seed their own.</summary>
-    public Random Rng { get; set; } = Random.Shared;
+    public Random Rng { get; set; } = GameRandom.Shared;
 
     public virtual int SpawnWeightLeft
     {

@@ -20,7 +20,7 @@ public sealed class RoomBuildOptions
     /// </summary>
     public float AgentRadius { get; init; }
 
-    public Random Rng { get; init; } = Random.Shared;
+    public Random Rng { get; init; } = GameRandom.Shared;
 
     /// <summary>Bakes the room's picture; tests of rules alone skip it.</summary>
     public bool Look { get; init; } = true;

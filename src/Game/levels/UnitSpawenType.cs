@@ -25,7 +25,7 @@ public class UnitSpawenType : Component
     protected List<Entity> _entities = [];
 
     /// <summary>Random source of every draw; tests seed their own.</summary>
-    public Random Rng { get; set; } = Random.Shared;
+    public Random Rng { get; set; } = GameRandom.Shared;
 
     /// <summary>The group last built, as brought in.</summary>
     public IReadOnlyList<Entity> Entities => _entities;

@@ -98,7 +98,7 @@ public sealed class LootChestData : DataAsset
         RollDiamonds();
         if (_lootPacks.Length > 0)
         {
-            var length = Random.Shared.Next(_minLootAmount, _maxLootAmount + 1);
+            var length = GameRandom.Shared.Next(_minLootAmount, _maxLootAmount + 1);
             GenerateItemsAmount(length, partsAmount);
             RollItems(length);
         }
@@ -171,7 +171,7 @@ public sealed class LootChestData : DataAsset
         {
             // Upper end exclusive; an empty range means the author's total was too small.
             var upper = rest - length + i;
-            var amount = upper > 1 ? Random.Shared.Next(1, upper) : 1;
+            var amount = upper > 1 ? GameRandom.Shared.Next(1, upper) : 1;
             _itemsAmountsArray[i] = amount;
             rest -= amount;
         }
@@ -211,7 +211,7 @@ public sealed class LootChestData : DataAsset
             return;
         }
 
-        var gold = _maxGold > _monGold ? Random.Shared.Next(_monGold, _maxGold) : 0;
+        var gold = _maxGold > _monGold ? GameRandom.Shared.Next(_monGold, _maxGold) : 0;
         if (gold > 0)
         {
             _goldData.Generate(gold);
@@ -221,12 +221,12 @@ public sealed class LootChestData : DataAsset
 
     private void RollDiamonds()
     {
-        if (_diamondsData is null || !(_diamondsDropChance > Random.Shared.Next(1, 100)))
+        if (_diamondsData is null || !(_diamondsDropChance > GameRandom.Shared.Next(1, 100)))
         {
             return;
         }
 
-        _diamondsData.Generate(Random.Shared.Next(_minDiamonds, _maxDiamonds + 1));
+        _diamondsData.Generate(GameRandom.Shared.Next(_minDiamonds, _maxDiamonds + 1));
         _generatedItems.Add(_diamondsData);
     }
 
@@ -256,7 +256,7 @@ public sealed class LootChestData : DataAsset
     {
         for (var attempt = 0; attempt < MAX_ITEM_ROLLS; attempt++)
         {
-            var item = GenerateItem(amount, Random.Shared.Next(1, 100));
+            var item = GenerateItem(amount, GameRandom.Shared.Next(1, 100));
             if (item is not null)
             {
                 return item;

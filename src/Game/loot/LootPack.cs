@@ -29,5 +29,5 @@ public sealed class LootPack
 
     /// <summary>One entry drawn uniformly; null for an empty pack.</summary>
     public LootBase? Draw() =>
-        _possibleLoot.Length == 0 ? null : _possibleLoot[Random.Shared.Next(_possibleLoot.Length)];
+        _possibleLoot.Length == 0 ? null : _possibleLoot[GameRandom.Shared.Next(_possibleLoot.Length)];
 }

@@ -32,7 +32,7 @@ public abstract class LootParts<TAward> : LootBase
     {
         if (FillCandidates() > 0)
         {
-            _cur = _awardsList[Random.Shared.Next(_awardsList.Count)];
+            _cur = _awardsList[GameRandom.Shared.Next(_awardsList.Count)];
         }
     }
 

@@ -139,10 +139,10 @@ public sealed class ADSBoat : Component
             return null;
         }
 
-        var path = _paths[Random.Shared.Next(_paths.Length)];
+        var path = _paths[GameRandom.Shared.Next(_paths.Length)];
         for (var i = 0; i < MaxRouteDraws && _paths.Length > 1 && ReferenceEquals(path, _curPath); i++)
         {
-            path = _paths[Random.Shared.Next(_paths.Length)];
+            path = _paths[GameRandom.Shared.Next(_paths.Length)];
         }
 
         return path;
@@ -184,7 +184,7 @@ public sealed class ADSBoat : Component
                 }
             }
 
-            if (Random.Shared.NextSingle() - 0.5f <= 0f)
+            if (GameRandom.Shared.NextSingle() - 0.5f <= 0f)
             {
                 Array.Reverse(_path);
             }

@@ -228,8 +228,9 @@ public sealed partial class PlayerController : Entity, ILocalPlayer
 
     protected override void Update()
     {
-        // The aim is settled before the modules turn the guns toward it.
-        if (_isActive && _controls is not null && _controls.TryGetManualAim(Transform.Position, out var aim))
+        // The aim is settled before the modules turn the guns toward it; a cursor is aimed at from
+        // where the shots leave, so they fly through it.
+        if (_isActive && _controls is not null && _controls.TryGetManualAim(CenterPoint, out var aim))
         {
             _atackVelocity = aim;
         }

@@ -16,7 +16,7 @@ public sealed class SkinsAssembler : Component
     {
         if (_skins.Length > 0)
         {
-            SkinSet.ShowOnly(_skins, Random.Shared.Next(_skins.Length));
+            SkinSet.ShowOnly(_skins, GameRandom.Shared.Next(_skins.Length));
         }
     }
 }

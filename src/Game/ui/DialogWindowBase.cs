@@ -11,7 +11,7 @@ namespace GameSystem.UI;
 /// <see cref="IsShowed"/> flips when a transition starts; the last Show or Hide wins, because
 /// each one kills the running tweens first. Tweens run on real time, so windows work while paused.
 /// </summary>
-public class DialogWindowBase : Component, ICancelHandler
+public class DialogWindowBase : Component, ICancelHandler, IModalWindow
 {
     /// <summary>The window body, scaled from 0 to 1 on show.</summary>
     internal RectTransform _holder = null!;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Engine.Core;
 using Engine.IO;
@@ -13,45 +14,70 @@ namespace GameSystem.UI;
 /// </summary>
 public static class MenuArt
 {
+    /// <summary>The largest UI scale: a 3840x2160 window over the 1920x1080 layout.</summary>
+    public const float MaxSliceArtScale = 2f;
+
     private static Dictionary<string, Sprite> Cache => Scoped.Cache;
     private static object Gate => Scoped.Gate;
 
     /// <summary>A flat rounded panel with the style's border, nine-sliced.</summary>
-    public static Sprite Panel(Color fill, Color border, float radius, float borderWidth) =>
-        Get($"panel:{fill.ToHex()}:{border.ToHex()}:{radius}:{borderWidth}", () =>
+    public static Sprite Panel(Color fill, Color border, float radius, float borderWidth)
+    {
+        var k = SliceArtScale();
+        return Get($"panel:{fill.ToHex()}:{border.ToHex()}:{radius}:{borderWidth}:{k}", () =>
         {
-            var size = (int)MathF.Ceiling(radius * 2f) + 16;
-            return SpriteBaker.Panel(size, size, radius, fill, border, borderWidth);
+            var size = (int)MathF.Ceiling(((radius * 2f) + 16f) * k);
+            var panel = SpriteBaker.Panel(size, size, radius * k, fill, border, borderWidth * k);
+            return Sliced(panel, panel.SliceMargin, k);
         });
+    }
 
     /// <summary>A glossy button face: a top-to-bottom gradient, a light rim, a dark border and a drop shadow below.</summary>
-    public static Sprite Button(Color top, Color bottom, Color border, float radius) =>
-        Get($"button:{top.ToHex()}:{bottom.ToHex()}:{border.ToHex()}:{radius}", () =>
+    public static Sprite Button(Color top, Color bottom, Color border, float radius)
+    {
+        var k = SliceArtScale();
+        return Get($"button:{top.ToHex()}:{bottom.ToHex()}:{border.ToHex()}:{radius}:{k}", () =>
         {
-            var size = (int)MathF.Ceiling(radius * 2f) + 24;
-            var face = size - 12;
+            // Laid out in canvas units, baked at the art scale.
+            var size = MathF.Ceiling(radius * 2f) + 24f;
+            var face = size - 12f;
             var recipe = new SpriteRecipe
             {
                 Name = "button",
-                Width = size,
-                Height = size,
+                Width = (int)MathF.Ceiling(size * k),
+                Height = (int)MathF.Ceiling(size * k),
                 Layers =
                 [
                     new SpriteLayer
                     {
-                        Shape = ShapeKind.RoundedRectangle, Y = -3, Width = face, Height = face, CornerRadius = radius,
-                        Fill = top.ToHex(), GradientTo = bottom.ToHex(), Outline = border.ToHex(), OutlineWidth = 3,
-                        Shadow = "#00000066", ShadowY = 6, ShadowBlur = 3,
+                        Shape = ShapeKind.RoundedRectangle, Y = -3 * k, Width = face * k, Height = face * k, CornerRadius = radius * k,
+                        Fill = top.ToHex(), GradientTo = bottom.ToHex(), Outline = border.ToHex(), OutlineWidth = 3 * k,
+                        Shadow = "#00000066", ShadowY = 6 * k, ShadowBlur = 3 * k,
                     },
                     new SpriteLayer
                     {
-                        Shape = ShapeKind.RoundedRectangle, Y = -3 - (face * 0.22f), Width = face - 14, Height = face * 0.42f,
-                        CornerRadius = MathF.Max(2f, radius - 6f), Fill = "#FFFFFF38",
+                        Shape = ShapeKind.RoundedRectangle, Y = (-3 - (face * 0.22f)) * k, Width = (face - 14) * k, Height = face * 0.42f * k,
+                        CornerRadius = MathF.Max(2f, radius - 6f) * k, Fill = "#FFFFFF38",
                     },
                 ],
             };
-            return Sliced(SpriteBaker.Bake(recipe), (int)MathF.Ceiling(radius) + 10);
+            return Sliced(SpriteBaker.Bake(recipe), (int)MathF.Ceiling((radius + 10f) * k), k);
         });
+    }
+
+    /// <summary>
+    /// Panels and buttons are baked for the UI scale of the window they first show in, in half
+    /// steps up to <see cref="MaxSliceArtScale"/>, so their rounded corners stay crisp on a 4K
+    /// screen while a small window bakes (and waits for) no more pixels than it shows.
+    /// </summary>
+    private static float SliceArtScale()
+    {
+        var screen = EngineContext.HasCurrent ? EngineContext.Current.ScreenSize : Vector2.Zero;
+
+        // The layouts' reference size, as the canvases fit it.
+        var fit = MathF.Min(screen.X / 1920f, screen.Y / 1080f);
+        return fit > 0f && float.IsFinite(fit) ? Math.Clamp(MathF.Ceiling(fit * 2f) / 2f, 1f, MaxSliceArtScale) : 1f;
+    }
 
     /// <summary>A vertical gradient strip, stretched over whatever it fills.</summary>
     public static Sprite Gradient(Color top, Color bottom) =>
@@ -121,10 +147,10 @@ public static class MenuArt
         }
     }
 
-    /// <summary>The same pixels with a nine-slice margin, for recipes that are panels.</summary>
-    private static PixelImage Sliced(PixelImage image, int margin)
+    /// <summary>The same pixels with a nine-slice margin, baked at <paramref name="scale"/> pixels a canvas unit, for recipes that are panels.</summary>
+    private static PixelImage Sliced(PixelImage image, int margin, float scale)
     {
-        var sliced = new PixelImage(image.Width, image.Height) { SliceMargin = margin };
+        var sliced = new PixelImage(image.Width, image.Height) { SliceMargin = margin, SliceScale = scale };
         image.Pixels.CopyTo(sliced.Pixels, 0);
         return sliced;
     }

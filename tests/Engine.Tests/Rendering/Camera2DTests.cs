@@ -184,6 +184,45 @@ public sealed class Camera2DTests : IDisposable
         Assert.True(MathF.Abs(center.X - centerX) < 1e-3f && MathF.Abs(center.Y - centerY) < 1e-3f, $"{where}: view centred at {center}, expected ({centerX}, {centerY})");
     }
 
+    // Insets on a 1280x720 screen at half height 5 (72 px a unit): held against an edge, the
+    // area's edge lands on the inner side of that edge's band, never under it.
+    [Theory]
+    [InlineData("top band, target past the top", 16, 30, 0, 180, 0, 0, 16, 19, 640, 180)]
+    [InlineData("bottom band, target past the bottom", 16, -30, 0, 0, 0, 144, 16, 0, 640, 576)]
+    [InlineData("left band, target past the left", -30, 9.5f, 100, 0, 0, 0, 0, 9.5f, 100, 360)]
+    [InlineData("right band, target past the right", 60, 9.5f, 0, 0, 260, 0, 32, 9.5f, 1020, 360)]
+    [InlineData("a corner under two bands", 60, 30, 0, 180, 260, 0, 32, 19, 1020, 180)]
+    [InlineData("bands do not move a view held inside", 16, 9.5f, 100, 180, 260, 144, 16, 9.5f, 640, 360)]
+    public void Insets_let_the_view_reach_past_the_bounds_so_the_edge_shows_clear_of_the_panels(
+        string where, float targetX, float targetY, float left, float top, float right, float bottom, float edgeX, float edgeY, float screenX, float screenY)
+    {
+        _host.Context.ScreenSize = new Vector2(1280, 720);
+        var camera = MakeCamera();
+        camera.Bounds = new RectF(0, 0, 32, 19);
+        camera.Insets = new ScreenInsets(left, top, right, bottom);
+        _target.Position = new Vector2(targetX, targetY);
+
+        _host.Step(2);
+
+        var onScreen = camera.WorldToScreen(new Vector2(edgeX, edgeY));
+        Assert.True(Vector2.Distance(onScreen, new Vector2(screenX, screenY)) < 0.05f, $"{where}: the edge shows at {onScreen}, expected ({screenX}, {screenY})");
+    }
+
+    [Fact]
+    public void A_room_smaller_than_the_view_centres_in_the_part_the_panels_leave_free()
+    {
+        _host.Context.ScreenSize = new Vector2(1280, 720);
+        var camera = MakeCamera();
+        camera.Bounds = new RectF(0, 0, 4, 4);
+        camera.Insets = new ScreenInsets(0, 180, 0, 0);
+        _target.Position = new Vector2(2, 2);
+
+        _host.Step(2);
+
+        // Free rows are 180..720: their middle, 450 px, holds the room's centre.
+        Assert.Equal(450f, camera.WorldToScreen(new Vector2(2, 2)).Y, 2);
+    }
+
     [Fact]
     public void A_resized_window_is_held_inside_the_bounds_on_the_next_frame()
     {

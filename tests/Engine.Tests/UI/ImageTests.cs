@@ -89,12 +89,14 @@ public sealed class ImageTests : UiFixture
     [Fact]
     public void Sliced_sprites_draw_as_nine_slices_with_the_sprite_border()
     {
-        _image.Sprite = new Sprite("panel", Strip) { Border = new Vector4(8, 8, 8, 8) };
+        // Art baked at twice the layout's size, on a canvas drawn at 2/3 (1280 of 1920): a third of its pixels.
+        _image.Sprite = new Sprite("panel", Strip) { Border = new Vector4(8, 8, 8, 8), SliceScale = 2f };
         _image.Type = ImageType.Sliced;
 
         var command = Assert.Single(Frame());
         Assert.Equal(DrawKind.NineSlice, command.Kind);
         Assert.Equal(new Vector4(8, 8, 8, 8), command.Border);
+        Assert.Equal(1f / 3f, command.SliceScale, 4);
         AssertClose(new Vector2(540, 310), command.Position);
         AssertClose(new Vector2(200, 100), command.Size);
     }

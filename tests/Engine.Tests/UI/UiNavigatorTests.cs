@@ -80,6 +80,56 @@ public sealed class UiNavigatorTests : UiFixture
         Assert.Same(grid[0, 2], Navigator.Focused);
     }
 
+    [Theory]
+    [InlineData(InputDevice.KeyboardMouse, true)]
+    [InlineData(InputDevice.Gamepad, true)]
+    [InlineData(InputDevice.Touch, false)]
+    public void A_window_coming_up_takes_the_focus_at_once_on_its_preferred_button_once_it_wakes(InputDevice device, bool shown)
+    {
+        // Play: nothing focused, as under the play screen; then a window with a countdown pops up,
+        // its buttons asleep while it opens.
+        Host.Input.UseDevice(device);
+        Host.Step();
+        var (_, decline, accept) = WindowWithSleepingAccept();
+        Host.Step();
+
+        Assert.Same(decline, Navigator.Focused);
+        accept.Interactable = true;
+        Host.Step();
+        Assert.Same(accept, Navigator.Focused);
+        Assert.Equal(shown, Navigator.FocusVisible);
+
+        // One press answers it; from touch the first press only shows where the focus is.
+        Tap(Key.Enter);
+        if (!shown)
+        {
+            Assert.Empty(_pressed);
+            Tap(Key.Enter);
+        }
+
+        Assert.Equal(["accept"], _pressed);
+    }
+
+    [Fact]
+    public void A_player_who_moves_the_focus_in_a_new_window_keeps_it_there_and_a_window_shown_again_takes_it_again()
+    {
+        Host.Input.UseDevice(InputDevice.Gamepad);
+        var (window, decline, accept) = WindowWithSleepingAccept();
+        Host.Step();
+
+        PadTap(GamepadButton.DPadLeft);
+        accept.Interactable = true;
+        Host.Step();
+        Assert.Same(decline, Navigator.Focused);
+
+        window.GameObject.SetActive(false);
+        Host.Step();
+        window.GameObject.SetActive(true);
+        Host.Step();
+        Assert.Same(accept, Navigator.Focused);
+        Assert.True(Navigator.FocusVisible);
+    }
+
     [Fact]
     public void Esc_goes_to_the_top_most_way_back_and_is_taken_from_the_game()
     {
@@ -232,6 +282,19 @@ public sealed class UiNavigatorTests : UiFixture
         Assert.True(UiNavigator.Score(origin, straight, new Vector2(0f, 1f)) < UiNavigator.Score(origin, aside, new Vector2(0f, 1f)));
     }
 
+    /// <summary>A window with decline and accept buttons; accept is preferred but not pressable yet, as while a window opens.</summary>
+    private (RectTransform Window, Button Decline, Button Accept) WindowWithSleepingAccept()
+    {
+        var window = Widget("window", Centre, new Vector2(900, 500));
+        Panel(window);
+        Add(window, new ModalWindow());
+        var decline = Button(window, "decline", new Vector2(-200f, -100f));
+        var accept = Button(window, "accept", new Vector2(200f, -100f));
+        accept.PreferredFocus = true;
+        accept.Interactable = false;
+        return (window, decline, accept);
+    }
+
     private Button[,] Grid()
     {
         var grid = new Button[2, 3];
@@ -288,6 +351,10 @@ public sealed class UiNavigatorTests : UiFixture
         public int Seen { get; private set; }
 
         protected internal override void Update() => Seen += EngineContext.Current.Input.WasPressed(Key.Escape) ? 1 : 0;
+    }
+
+    private sealed class ModalWindow : Component, IModalWindow
+    {
     }
 
     private sealed class Recorder(string name, List<string> log) : Component, ICancelHandler

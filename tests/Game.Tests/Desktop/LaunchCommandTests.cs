@@ -78,6 +78,14 @@ public class LaunchCommandTests
         Assert.Equal((true, 12, 30), (options!.Abyss, options.Levels, options.Minutes));
     }
 
+    [Fact]
+    public void A_career_and_its_length_reach_the_launcher_a_day_being_an_hour_unless_told()
+    {
+        var (_, options) = Parse("--autopilot", "--career", "--days", "3", "--seed", "42");
+        Assert.Equal((true, 3, CareerDefaults.MinutesPerDay, (int?)42), (options!.Career, options.Days, options.MinutesPerDay, options.Seed));
+        Assert.Equal(20, Parse("--career", "--minutes-per-day", "20").Options!.MinutesPerDay);
+    }
+
     [Theory]
     [InlineData("Heroes")]
     [InlineData("Arsenal")]
@@ -113,6 +121,10 @@ public class LaunchCommandTests
     [InlineData("--minutes", "half")]
     [InlineData("--skill", "pro")]
     [InlineData("--page", "Casino")]
+    [InlineData("--days", "0")]
+    [InlineData("--days", "367")]
+    [InlineData("--minutes-per-day", "0")]
+    [InlineData("--seed", "-1")]
     public void Bad_options_stop_before_the_game_starts(string option, string value)
     {
         var (exit, options) = Parse(option, value);

@@ -79,6 +79,25 @@ public sealed class MissionRunTests : IDisposable
         Assert.True(PlayerData.IsMissionComplete(1, DifficultLevels.NORMAL));
     }
 
+    [Fact]
+    public void A_keyboard_player_who_dies_takes_the_free_revival_with_one_enter()
+    {
+        _bed.EnterAndLand(1);
+        _bed.Host.Input.UseDevice(Engine.Input.InputDevice.KeyboardMouse);
+        _bed.Host.RunSeconds(_bed.Player._invinsebleTime);
+        var revival = _bed.Ui._revivalWindow!;
+
+        MissionSceneBed.Hurt(_bed.Player, 100000);
+        Assert.True(_bed.Host.RunUntil(() => revival.IsShowed, 60 * 10), "the revival window should come up");
+        _bed.Host.RunSeconds(0.5f);
+        _bed.Host.Input.SetKey(Engine.Input.Key.Enter, true);
+        _bed.Host.Step();
+        _bed.Host.Input.SetKey(Engine.Input.Key.Enter, false);
+
+        Assert.True(_bed.Host.RunUntil(() => _bed.Player.IsActive, 60 * 20), "the sponsored break should end in a revival");
+        Assert.False(_bed.Ui._missionLostWindow!.IsShowed);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

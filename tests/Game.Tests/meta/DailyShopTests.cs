@@ -114,10 +114,10 @@ public sealed class DailyShopTests : IDisposable
             PlayerData.ClearDailyShop();
             var deal = shop.GenerateItem()!;
 
-            // Level 1: (int)(1 x 12 + 6) = 18 up to one under the target of 27.
-            Assert.InRange(deal.number, 18, 26);
+            // Level 1: (int)(1 x 12 + 6) = 18 up to one under the target of 20.
+            Assert.InRange(deal.number, 18, 19);
             Assert.Equal(BalanceType.gold, deal.price.GetBalanceType);
-            Assert.Equal(deal.number * 8, deal.price.GetAmount);
+            Assert.Equal(deal.number * 40, deal.price.GetAmount);
         }
 
         Assert.Null(shop.GetPrice(Rares.royalty, 10));

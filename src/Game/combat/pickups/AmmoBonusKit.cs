@@ -77,7 +77,7 @@ public class AmmoBonusKit : KitCarrier
         AmmoType type;
         do
         {
-            type = _targetAmmoTypes[Random.Shared.Next(_targetAmmoTypes.Length)];
+            type = _targetAmmoTypes[GameRandom.Shared.Next(_targetAmmoTypes.Length)];
         }
         while (type == AmmoType.NONE);
 

@@ -21,7 +21,7 @@ public class DropController : Component
 
     public void Drop(Vector3 pos)
     {
-        var entry = ChooseEntry(Random.Shared.Next(1, 100));
+        var entry = ChooseEntry(GameRandom.Shared.Next(1, 100));
         if (entry < 0)
         {
             return;

@@ -66,7 +66,7 @@ public class InventoryModule : Module
         }
 
         carrier.SetKit(item);
-        var spread = (Random.Shared.NextSingle() * 2f * DROP_SPREAD) - DROP_SPREAD;
+        var spread = (GameRandom.Shared.NextSingle() * 2f * DROP_SPREAD) - DROP_SPREAD;
         carrier.JumpTo(new Vector2(from.X + spread, from.Y), DROP_JUMP_POWER);
     }
 }

@@ -11,7 +11,7 @@ public static class PickupSounds
 {
     /// <summary>A random name of <paramref name="names"/>; null for an empty list.</summary>
     public static string? Pick(string[] names) =>
-        names.Length == 0 ? null : names[Random.Shared.Next(names.Length)];
+        names.Length == 0 ? null : names[GameRandom.Shared.Next(names.Length)];
 
     /// <summary>One of the names, 3D at the point, pitch 1.</summary>
     public static void PlayAt(string[] names, Vector2 point) => Play(Pick(names), point, is3D: true);

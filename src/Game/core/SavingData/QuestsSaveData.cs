@@ -27,7 +27,7 @@ public class QuestsSaveData(string fileName) : BaseSaveData(fileName)
         private readonly List<QuestData> tempList = [];
 
         /// <summary>The source of identifier digits; tests give a seeded one.</summary>
-        internal Random IdRandom { get; set; } = Random.Shared;
+        internal Random IdRandom { get; set; } = GameRandom.Shared;
 
         public void AddQuest(QuestData data)
         {

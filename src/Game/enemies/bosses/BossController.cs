@@ -42,7 +42,7 @@ public class BossController : Entity, IUnitWeight
     /// <summary>How the boss grows with the room's power; applied once per summon.</summary>
     public UnitParaps[] _unitParams = [];
 
-    public Random Rng { get; set; } = Random.Shared;
+    public Random Rng { get; set; } = GameRandom.Shared;
 
     private readonly ArrivalTracker _arrival = new();
     private Routine? _fightProcces;

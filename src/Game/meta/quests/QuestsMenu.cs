@@ -45,7 +45,7 @@ public sealed class QuestsMenu : BaseMenu
     internal GameObject? _resetLine;
 
     /// <summary>Gameplay randomness; tests give a seeded one.</summary>
-    internal Random _random = Random.Shared;
+    internal Random _random = GameRandom.Shared;
 
     private QuesType _curQuests = QuesType.NONE;
     private QuestData[] _dailyQuestsSource = [];

@@ -21,7 +21,7 @@ public sealed class DailyShop : ShopFrameBase
     internal int _minPartsPerLevel;
 
     /// <summary>Draws for the offers; tests give a seeded one.</summary>
-    internal Random _random = Random.Shared;
+    internal Random _random = GameRandom.Shared;
 
     private readonly Action<BalanceType, int> _balanceUpdate;
     private readonly Action<int> _purchase;

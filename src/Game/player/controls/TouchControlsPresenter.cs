@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.Input;
 using Engine.UI;
@@ -8,10 +9,12 @@ namespace GameSystem;
 /// Shows the touch controls only while touch is the device in use. With the keyboard, the mouse
 /// or a gamepad they fade out and let the pointer through, so the play field is free; a touch
 /// brings them back. They keep working underneath, so the keys that stand for them still do.
+/// Panels that sit above the thumb buttons move down into the freed corner meanwhile.
 /// </summary>
 public sealed class TouchControlsPresenter : Component
 {
     internal CanvasGroup[] _touchWidgets = [];
+    internal List<Placement> _thumbLayout = [];
 
     private bool _shown = true;
     private bool _started;
@@ -39,5 +42,13 @@ public sealed class TouchControlsPresenter : Component
             group.Alpha = touch ? 1f : 0f;
             group.BlocksRaycasts = touch;
         }
+
+        foreach (var placement in _thumbLayout)
+        {
+            placement.Rect.AnchoredPosition = touch ? placement.AtThumb : placement.InCorner;
+        }
     }
+
+    /// <summary>Where a panel stands over the touch buttons, and where it stands without them.</summary>
+    public readonly record struct Placement(RectTransform Rect, Vector2 AtThumb, Vector2 InCorner);
 }

@@ -27,6 +27,11 @@ public sealed class PlayHud
     private static readonly Vector2 TopCentre = new(0.5f, 1f);
     private static readonly Vector2 TopLeft = new(0f, 1f);
 
+    // Panels over the world, measured for the camera; the thumb-side panels that sit higher
+    // while the touch buttons are under them.
+    private readonly List<RectTransform> _panels = [];
+    private readonly List<TouchControlsPresenter.Placement> _thumbLayout = [];
+
     private PlayHud()
     {
     }
@@ -62,6 +67,9 @@ public sealed class PlayHud
     public AmmoWarning AmmoWarning { get; private set; } = null!;
 
     public HPBar HPBar { get; private set; } = null!;
+
+    /// <summary>The bands the panels cover, for the play camera.</summary>
+    public HudInsets Insets { get; private set; } = null!;
 
     public BloodScreen BloodScreen { get; private set; } = null!;
 
@@ -116,6 +124,11 @@ public sealed class PlayHud
         hud.TouchControls = hub.AddComponent(new TouchControlsPresenter
         {
             _touchWidgets = [Group(hud.DragZone), Group(hud.ActionButton), Group(hud.DashButton), Group(hud.ReloadButton), Group(hud.SwitchButton)],
+            _thumbLayout = hud._thumbLayout,
+        });
+        hud.Insets = hub.AddComponent(new HudInsets
+        {
+            _panels = hud._panels,
         });
         hub.SetActive(true);
         return hud;
@@ -184,6 +197,7 @@ public sealed class PlayHud
     {
         var m = HudStyle.Margin;
         var health = ShowPanel(root, "health", TopLeft, new Vector2(540f, 100f), new Vector2(m, -m));
+        _panels.Add(health);
         var heart = Centred(health, "heart", new Vector2(0f, 0.5f), new Vector2(56f, 0f), new Vector2(64f));
         heart.GameObject.AddComponent(new Image { Sprite = Sprites.Heart, PreserveAspect = true, RaycastTarget = false });
         var bar = Centred(health, "bar", new Vector2(0f, 0.5f), new Vector2(310f, 0f), new Vector2(400f, 46f));
@@ -202,11 +216,13 @@ public sealed class PlayHud
         HPBar = health.GameObject.AddComponent(new HPBar { _fillImage = fillImage, _hpText = hpText });
 
         var clock = ShowPanel(root, "run clock", TopCentre, new Vector2(220f, 88f), new Vector2(0f, -m));
+        _panels.Add(clock);
         var clockText = MenuWidgets.Label(clock, "time", "00:00", HudStyle.BodySize, new Vector2(0.5f), new Vector2(220f, 88f));
         Stopwatch = clock.GameObject.AddComponent(new Stopwatch { _timeCounter = clockText });
         BuildLootLine(root);
 
         PauseButton = RoundButton(root, "pause", TopRight, new Vector2(-m - 54f, -m - 54f), 108f, Sprites.Pause, Sprites.Secondary);
+        _panels.Add(PauseButton.RectTransform);
     }
 
     private void BuildJoystick(RectTransform root)
@@ -272,17 +288,27 @@ public sealed class PlayHud
 
         DashButton = RoundButton(root, "dash", BottomRight, new Vector2(-510f, 130f), 150f, Sprites.Dash, Sprites.Secondary);
         ReloadButton = RoundButton(root, "reload", BottomRight, new Vector2(-500f, 315f), 124f, Sprites.Reload, Sprites.Dark);
+        _panels.AddRange([rect, DashButton.RectTransform, ReloadButton.RectTransform]);
     }
 
     private void BuildWeaponPanel(RectTransform root)
     {
-        var panel = ShowPanel(root, "weapon panel", BottomRight, new Vector2(480f, 124f), new Vector2(-60f, 440f));
+        // Over the action button for thumbs; down in the corner when the keys stand for the buttons.
+        var m = HudStyle.Margin;
+        var panelAtThumb = new Vector2(-60f, 440f);
+        var panelInCorner = new Vector2(-m, m);
+        var hintAtThumb = new Vector2(-60f, 576f);
+        var hintInCorner = new Vector2(-m, m + 136f);
+
+        var panel = ShowPanel(root, "weapon panel", BottomRight, new Vector2(480f, 124f), panelAtThumb);
         var logo = Centred(panel, "ammo", new Vector2(0f, 0.5f), new Vector2(64f, 0f), new Vector2(92f));
         var logoImage = logo.GameObject.AddComponent(new Image { Sprite = Sprites.Ammo, PreserveAspect = true, RaycastTarget = false });
         var magazine = MenuWidgets.Label(panel, "magazine", "0/0", HudStyle.BodySize, new Vector2(0f, 0.5f), new Vector2(220f, 56f), new Vector2(120f, 22f), TextAlign.Left);
         var reserve = MenuWidgets.Label(panel, "reserve", "0", HudStyle.SmallSize, new Vector2(0f, 0.5f), new Vector2(220f, 40f), new Vector2(120f, -30f), TextAlign.Left, HudStyle.Style.textMuted);
         WeaponPanel = panel.GameObject.AddComponent(new WeaponPanel { _ammoLogo = logoImage, _magazineText = magazine, _allAmmoText = reserve });
-        var hint = ShowPanel(root, "ammo hint", BottomRight, new Vector2(700f, 56f), new Vector2(-60f, 576f));
+        var hint = ShowPanel(root, "ammo hint", BottomRight, new Vector2(700f, 56f), hintAtThumb);
+        _panels.AddRange([panel, hint]);
+        _thumbLayout.AddRange([new(panel, panelAtThumb, panelInCorner), new(hint, hintAtThumb, hintInCorner)]);
         MenuWidgets.Label(hint, "text", AmmoWarning.EMPTY_HINT, HudStyle.SmallSize, new Vector2(0.5f), new Vector2(680f, 56f), color: HudStyle.Style.warn);
         AmmoWarning = panel.GameObject.AddComponent(new AmmoWarning { _reserveText = reserve, _hint = hint.GameObject, _data = AmmoWarningData.Current });
         SwitchButton = RoundButton(panel, "switch weapon", new Vector2(1f, 0.5f), new Vector2(-66f, 0f), 100f, Sprites.Switch, Sprites.Secondary);
@@ -293,6 +319,7 @@ public sealed class PlayHud
     {
         var m = HudStyle.Margin;
         var line = ShowPanel(root, "run loot", TopCentre, new Vector2(300f, 64f), new Vector2(0f, -m - 100f));
+        _panels.Add(line);
         MenuWidgets.Icon(line, "icon_coin", new Vector2(0f, 0.5f), new Vector2(44f), new Vector2(14f, 0f));
         var gold = MenuWidgets.Label(line, "gold", "0", HudStyle.SmallSize, new Vector2(0f, 0.5f), new Vector2(90f, 50f), new Vector2(64f, 0f), TextAlign.Left);
         MenuWidgets.Icon(line, "icon_gem", new Vector2(0f, 0.5f), new Vector2(44f), new Vector2(160f, 0f));
@@ -323,6 +350,7 @@ public sealed class PlayHud
     {
         var m = HudStyle.Margin;
         var panel = ShowPanel(Canvas.RectTransform, name, TopCentre, new Vector2(width, 56f), new Vector2(0f, -m - 172f));
+        _panels.Add(panel);
         var text = MenuWidgets.Label(panel, "text", content, HudStyle.SmallSize, new Vector2(0.5f), new Vector2(width - 20f, 56f));
         return (panel, text);
     }
@@ -335,6 +363,7 @@ public sealed class PlayHud
         var m = HudStyle.Margin;
         var width = (3f * slot) + (4f * gap);
         var panel = ShowPanel(root, "item slots", TopRight, new Vector2(width, slot + (2f * gap)), new Vector2(-m - 108f - gap, -m - 4f));
+        _panels.Add(panel);
         var icons = new Image?[3];
         for (var i = 0; i < icons.Length; i++)
         {

@@ -99,6 +99,9 @@ public static class RunWindowsBuilder
         // The label is the price field; the window writes it on every show.
         var diamonds = MenuWidgets.Button(holder, "DiamondsButton", "x", ButtonKind.Primary, Centre, new Vector2(330f, 120f), new Vector2(-190f, -110f), "icon_gem");
         var ads = MenuWidgets.Button(holder, "AdsButton", "FREE", ButtonKind.Plus, Centre, new Vector2(330f, 120f), new Vector2(190f, -110f), "icon_play");
+
+        // The free revival is what a player wants most; Enter or A takes it before the count runs out.
+        ads.PreferredFocus = true;
         var close = MenuWidgets.Button(holder, "CloseButton", "NO THANKS", ButtonKind.Secondary, Bottom, new Vector2(330f, 96f), new Vector2(0f, 50f), fontSize: Style.smallSize);
         close.IsCancel = true;
         var data = RunWindowsData.Current;

@@ -43,6 +43,39 @@ public sealed class RevivalWindowTests : IDisposable
         Assert.False(_window.GameObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("keyboard")]
+    [InlineData("gamepad")]
+    public void One_press_of_enter_or_a_takes_the_free_revival_long_before_the_countdown_ends(string device)
+    {
+        if (Engine.UI.EventSystem.Current is null)
+        {
+            Engine.UI.UiFactory.CreateEventSystem();
+        }
+
+        var input = _bed.Flow.Host.Input;
+        input.UseDevice(device == "keyboard" ? Engine.Input.InputDevice.KeyboardMouse : Engine.Input.InputDevice.Gamepad);
+        _window.Show();
+        _bed.Flow.Host.RunSeconds(0.5f);
+
+        Assert.Same(_window._adsButton, Engine.UI.UiNavigator.Current!.Focused);
+        if (device == "keyboard")
+        {
+            input.SetKey(Engine.Input.Key.Enter, true);
+        }
+        else
+        {
+            input.SetGamepadButton(Engine.Input.GamepadButton.A, true);
+        }
+
+        _bed.Flow.Host.Step();
+        input.SetKey(Engine.Input.Key.Enter, false);
+        input.SetGamepadButton(Engine.Input.GamepadButton.A, false);
+        _bed.WatchBreak();
+
+        Assert.Equal(["revived"], _results);
+    }
+
     [Fact]
     public void The_countdown_shows_each_second_then_fails_exactly_once()
     {

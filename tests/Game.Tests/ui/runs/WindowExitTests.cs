@@ -58,6 +58,29 @@ public sealed class WindowExitTests : IDisposable
     }
 
     [Theory]
+    [InlineData("complete", "ContinueButton")]
+    [InlineData("lost", "RetryButton")]
+    [InlineData("abyss end", "MainMenuButton")]
+    [InlineData("mission pause", "ResumeButton")]
+    [InlineData("abyss pause", "ResumeButton")]
+    public void A_window_opening_during_play_takes_the_keyboard_focus_on_its_main_button(string window, string focused)
+    {
+        if (Engine.UI.EventSystem.Current is null)
+        {
+            Engine.UI.UiFactory.CreateEventSystem();
+        }
+
+        // As in play: the keyboard in use, nothing focused on the play screen, a mission of the map.
+        _bed.Flow.Host.Input.UseDevice(Engine.Input.InputDevice.KeyboardMouse);
+        Open(window, MissionLaunch.RunCopy(0, 1, DifficultLevels.NORMAL)!, _bed.Loot((_bed.Gold, 40)));
+        _bed.Flow.Host.RunSeconds(1.5f);
+
+        var navigator = Engine.UI.UiNavigator.Current!;
+        Assert.Equal(focused, navigator.Focused?.GameObject.Name);
+        Assert.True(navigator.FocusVisible);
+    }
+
+    [Theory]
     [InlineData("retry", 1, 1)]
     [InlineData("next", 1, 2)]
     public void Retry_and_next_spend_a_missions_energy_and_start_it_from_the_result(string button, int played, int started)

@@ -90,7 +90,7 @@ public sealed class ChestWindowTests : IDisposable
         Assert.True(line.HasBar);
         Assert.Equal(PlayerData.GetWeaponParts(PlayerWeapons.pistol), line.CurCount);
         Assert.Equal(4, line.StartCount);
-        Assert.Equal(27, line.TargetCount);
+        Assert.Equal(20, line.TargetCount);
     }
 
     [Fact]

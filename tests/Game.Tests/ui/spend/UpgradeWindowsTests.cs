@@ -44,14 +44,15 @@ public sealed class UpgradeWindowsTests : IDisposable
         Assert.False(Info._spendCardsButton.GameObject.ActiveSelf);
         Assert.True(Info._upgradeButton.GameObject.ActiveSelf);
         Assert.False(Info._upgradeButton.Interactable);
-        Assert.Equal("Needs 27 more parts", Info._reasonField.Content);
+        Assert.Equal($"Needs {PlayerData.GetWeaponTargetParts(PlayerWeapons.pistol)} more parts", Info._reasonField.Content);
     }
 
     [Fact]
     public void Upgrading_saves_the_level_before_the_celebration_which_a_tap_ends()
     {
-        PlayerData.AddBalance(BalanceType.gold, 200);
-        PlayerData.AddWeaponParts(PlayerWeapons.pistol, 30, byCards: false);
+        var price = PlayerData.GetWeaponUpgradrPrice(PlayerWeapons.pistol).GetAmount;
+        PlayerData.AddBalance(BalanceType.gold, price + 57);
+        PlayerData.AddWeaponParts(PlayerWeapons.pistol, PlayerData.GetWeaponTargetParts(PlayerWeapons.pistol) + 3, byCards: false);
         OpenInfo(PlayerWeapons.pistol);
         var animation = UpgradeAnimation.Instance!;
 

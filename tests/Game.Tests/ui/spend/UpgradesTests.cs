@@ -12,9 +12,9 @@ public sealed class UpgradesTests : IDisposable
     public void Dispose() => _bed.Dispose();
 
     [Theory]
-    [InlineData(1, 143, 27)]
-    [InlineData(2, 425, 90)]
-    [InlineData(8, 6050, 1350)]
+    [InlineData(1, 300, 20)]
+    [InlineData(2, 700, 40)]
+    [InlineData(8, 9500, 370)]
     public void An_upgrade_spends_the_level_price_and_parts_target_then_levels_up(int level, int price, int parts)
     {
         for (var i = 1; i < level; i++)
@@ -37,8 +37,8 @@ public sealed class UpgradesTests : IDisposable
     public static TheoryData<string, Action, Upgrades.Result, string> Refusals => new()
     {
         { "locked", () => { }, Upgrades.Result.Locked, "Find its parts in chests to unlock it" },
-        { "short of parts", () => { PlayerData.AddBalance(BalanceType.gold, 1000); PlayerData.AddWeaponParts(PlayerWeapons.bat, 20, false); }, Upgrades.Result.NotEnoughParts, "Needs 7 more parts" },
-        { "short of gold", () => { PlayerData.AddBalance(BalanceType.gold, 100); PlayerData.AddWeaponParts(PlayerWeapons.bat, 30, false); }, Upgrades.Result.NotEnoughBalance, "Needs 43 more gold" },
+        { "short of parts", () => { PlayerData.AddBalance(BalanceType.gold, 1000); PlayerData.AddWeaponParts(PlayerWeapons.bat, 13, false); }, Upgrades.Result.NotEnoughParts, "Needs 7 more parts" },
+        { "short of gold", () => { PlayerData.AddBalance(BalanceType.gold, 100); PlayerData.AddWeaponParts(PlayerWeapons.bat, 30, false); }, Upgrades.Result.NotEnoughBalance, "Needs 200 more gold" },
         { "at the top level", () => { for (var i = 1; i < 15; i++) { PlayerData.LevelUpWeapon(PlayerWeapons.bat); } PlayerData.AddBalance(BalanceType.gold, 99999); }, Upgrades.Result.MaxLevel, "Max level reached!" },
     };
 
