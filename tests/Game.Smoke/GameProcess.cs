@@ -7,7 +7,9 @@ namespace Game.Smoke;
 /// <summary>Runs the built game (RotorSquad.dll) as a child process and collects what it printed.</summary>
 public static class GameProcess
 {
-    public static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
+    // Generous: a run that ends well takes seconds, but a machine kept busy by other builds has
+    // taken over two minutes to show a scripted page; only a hung game should reach the limit.
+    public static readonly TimeSpan Timeout = TimeSpan.FromMinutes(5);
 
     public static string DllPath
     {
