@@ -51,9 +51,9 @@ public sealed class CareerPolicyTests : IDisposable
     }
 
     /// <summary>"N1-5 H3" is missions 1 to 5 on NORMAL and mission 3 on HARD.</summary>
-    private static IEnumerable<(int Mission, DifficultLevels Difficulty)> Missions(string spec)
+    private static IEnumerable<(int Mission, DifficultLevels Difficulty)> Missions(string wins)
     {
-        foreach (var part in spec.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        foreach (var part in wins.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
             var difficulty = part[0] switch { 'N' => DifficultLevels.NORMAL, 'H' => DifficultLevels.HARD, _ => DifficultLevels.MASTER };
             var range = part[1..].Split('-');
