@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Engine.IO;
@@ -16,7 +17,9 @@ public sealed class AssetDatabase
     private const string Extension = ".yaml";
 
     private readonly AssetKindRegistry _kinds = new();
-    private readonly Dictionary<Type, object> _allCache = [];
+    // Read by the main thread, scene loads on the pool and tests side by side: the lists are
+    // built lazily, so the cache itself must take concurrent first uses.
+    private readonly ConcurrentDictionary<Type, object> _allCache = new();
     private Dictionary<string, DataAsset> _assets = new(StringComparer.Ordinal);
 
     public int Count => _assets.Count;
@@ -116,13 +119,11 @@ public sealed class AssetDatabase
 
     /// <summary>Every loaded asset of a kind (or base class or interface), in path order; built once per load.</summary>
     public IReadOnlyList<T> All<T>()
+        where T : class => (IReadOnlyList<T>)_allCache.GetOrAdd(typeof(T), _ => Collect<T>());
+
+    private IReadOnlyList<T> Collect<T>()
         where T : class
     {
-        if (_allCache.TryGetValue(typeof(T), out var cached))
-        {
-            return (IReadOnlyList<T>)cached;
-        }
-
         var list = new List<T>();
         foreach (var path in _assets.Keys.Order(StringComparer.Ordinal))
         {
@@ -132,9 +133,7 @@ public sealed class AssetDatabase
             }
         }
 
-        var result = list.AsReadOnly();
-        _allCache[typeof(T)] = result;
-        return result;
+        return list.AsReadOnly();
     }
 
     private static IEnumerable<string> ContentFiles(string contentFolder)

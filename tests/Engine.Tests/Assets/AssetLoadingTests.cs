@@ -148,6 +148,38 @@ public class AssetLoadingTests
     }
 
     [Fact]
+    public void First_uses_of_All_from_many_threads_at_once_share_one_whole_list_per_kind()
+    {
+        // Scene loads on the pool and tests side by side read one database; its lazily built lists
+        // once corrupted their cache when several kinds were first asked for at the same moment.
+        using var folder = new TempFolder();
+        folder.Write("a.yaml", "!TestWeapon\n");
+        folder.Write("b.yaml", "!TestWeapon\n");
+        folder.Write("u.yaml", "!TestUnit\n");
+        var db = ContentLoad.NewDatabase();
+        const int threads = 8;
+        for (var round = 0; round < 40; round++)
+        {
+            db.Load(folder.Root);
+            using var start = new Barrier(threads);
+            var seen = new (object Weapons, object Units, int Assets, int Objects)[threads];
+            // Own threads, not the pool: a busy pool would run the parties one by one and the barrier never opens.
+            var readers = Enumerable.Range(0, threads).Select(i => new Thread(() =>
+            {
+                start.SignalAndWait();
+                seen[i] = (db.All<TestWeapon>(), db.All<TestUnit>(), db.All<DataAsset>().Count, db.All<object>().Count);
+            })).ToList();
+            readers.ForEach(r => r.Start());
+            readers.ForEach(r => r.Join());
+
+            Assert.All(seen, s => Assert.Same(db.All<TestWeapon>(), s.Weapons));
+            Assert.All(seen, s => Assert.Same(db.All<TestUnit>(), s.Units));
+            Assert.All(seen, s => Assert.Equal((3, 3), (s.Assets, s.Objects)));
+            Assert.Equal(2, db.All<TestWeapon>().Count);
+        }
+    }
+
+    [Fact]
     public void A_failed_load_keeps_the_assets_loaded_before()
     {
         using var folder = new TempFolder();
