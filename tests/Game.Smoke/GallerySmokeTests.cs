@@ -13,7 +13,7 @@ public class GallerySmokeTests
         var data = Path.Combine(folder.Path, "data");
 
         var (exit, output) = GameProcess.Run(
-            ["--scene", "TestScene", "--frames", "240", "--input-script", GalleryScript.WriteTo(folder), "--screenshot", screenshot, "--data-dir", data],
+            ["--scene", "TestScene", "--input-script", GalleryScript.WriteTo(folder), "--screenshot", screenshot, "--data-dir", data],
             display.Name);
 
         Assert.True(exit == 0, $"exit {exit}:\n{output}");
@@ -35,7 +35,7 @@ public class GallerySmokeTests
         using var folder = new TempFolder();
         var data = Path.Combine(folder.Path, "data");
 
-        var (exit, output) = GameProcess.Run(["--headless", "--scene", "TestScene", "--frames", "240", "--input-script", GalleryScript.WriteTo(folder), "--data-dir", data]);
+        var (exit, output) = GameProcess.Run(["--headless", "--scene", "TestScene", "--input-script", GalleryScript.WriteTo(folder), "--data-dir", data]);
 
         Assert.True(exit == 0, $"exit {exit}:\n{output}");
         var log = File.ReadAllText(Path.Combine(data, LogName));
