@@ -1,5 +1,6 @@
 namespace Game.Smoke;
 
+[Collection(WindowedRuns.Name)]
 public class ArenaSmokeTests
 {
     private const string LogName = "rotor-squad.log";

@@ -1,6 +1,7 @@
 namespace Game.Smoke;
 
 /// <summary>The desktop's own controls in a real window: the cursor aims, and keys follow settings.json.</summary>
+[Collection(WindowedRuns.Name)]
 public class DesktopControlsSmokeTests
 {
     private const string LogName = "rotor-squad.log";

@@ -1,6 +1,7 @@
 namespace Game.Smoke;
 
 /// <summary>The desktop without a mouse, and without a display.</summary>
+[Collection(WindowedRuns.Name)]
 public class KeyboardSmokeTests
 {
     /// <summary>

@@ -1,5 +1,6 @@
 namespace Game.Smoke;
 
+[Collection(WindowedRuns.Name)]
 public class MapSmokeTests
 {
     /// <summary>
@@ -22,7 +23,7 @@ public class MapSmokeTests
         using var display = VirtualDisplay.Start();
         var data = Path.Combine(folder.Path, "data");
         var script = folder.File("map.input");
-        File.WriteAllText(script, ToTheMission + "1.0 quit\n");
+        File.WriteAllText(script, ToTheMission + "\n1.0 quit\n");
         var screenshot = folder.File("act.png");
 
         var (exit, output) = GameProcess.Run(

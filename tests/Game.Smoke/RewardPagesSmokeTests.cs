@@ -1,5 +1,6 @@
 namespace Game.Smoke;
 
+[Collection(WindowedRuns.Name)]
 public class RewardPagesSmokeTests
 {
     /// <summary>

@@ -3,6 +3,7 @@ using System.Text;
 
 namespace Game.Smoke;
 
+[Collection(WindowedRuns.Name)]
 public class SpendSmokeTests
 {
     /// <summary>Seconds after the main menu is in, and window points (1280x720), of each press, with what it presses.</summary>
