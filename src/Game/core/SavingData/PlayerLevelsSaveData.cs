@@ -44,7 +44,7 @@ public class PlayerLevelsSaveData(string fileName) : BaseSaveData(fileName)
     {
         // The curve of a record built without content (tests, tools); the game's is authored.
         public const float START_PROGRESS = 300.0f;
-        public const float STEP_PROGRESS = 100.0f;
+        public const float STEP_PROGRESS = 150.0f;
         public const float LEVE_MULTIPLIER = 1.0f;
 
         public int PlayerLvL;
