@@ -90,7 +90,8 @@ public sealed class MapMenuTests : IDisposable
         Assert.Equal("1: Sand Trap", _bed.Acts._missionNameField!.Content);
         Assert.Equal(["Kill 15 enemies.", "Save 50% HP.", "Complete mission in 04:00 minutes."], _bed.Acts._objectives.Select(o => o._descriptionField.Content));
         var shown = _bed.Acts._awardItems.Where(t => t.GameObject.ActiveSelf).ToList();
-        Assert.Equal(["300", "120", "20"], shown.Select(t => t._textField.Content));
+        var authored = MapTestBed.Assets.Get<MapLevelData>("missions/act1/mission1").Awards(DifficultLevels.NORMAL)!;
+        Assert.Equal(authored.Select(a => a.GetAmount.ToString(System.Globalization.CultureInfo.InvariantCulture)), shown.Select(t => t._textField.Content));
         // The gold of a mission is the same award as the gold picked up in play: it wears the coin's own art.
         Assert.Equal(MapTestBed.Assets.Get<AwardBase>("loot/awards/gold").GetIcon, shown[0]._icon.Sprite);
         Assert.Equal(MapArt.RarityFrame(Rares.simple), shown[0]._frame!.Sprite);
