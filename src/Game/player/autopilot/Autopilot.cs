@@ -323,25 +323,20 @@ public sealed partial class Autopilot : Component
             DodgeIfCornered(position, now);
         }
 
-        // Out of shots, it fetches what lies about before it fights on.
-        var dry = IsDry();
+        // Out of shots, it fetches what lies about (the drop that comes to a dry belt) before it
+        // fights on, and fights nobody meanwhile: an open way out is taken instead.
+        var dry = _player!.AttackModule is { IsOutOfShots: true };
         if (dry && TryPickup(position, now, float.PositiveInfinity))
         {
             _controls!.ReleaseAttack();
             return;
         }
 
-        if (dry)
-        {
-            // Nothing to shoot and nothing to fetch: dodging on only drags the run out for good.
-            _danger.Areas.Clear();
-        }
-
         if (!_style.PicksClearShots)
         {
             FireAtAimed(now);
         }
-        else if (TryFight(position, weaponBusy, now))
+        else if (!dry && TryFight(position, weaponBusy, now))
         {
             return;
         }
@@ -387,7 +382,7 @@ public sealed partial class Autopilot : Component
             return;
         }
 
-        var enemy = _blocked.Nearest(_enemies, position, now);
+        var enemy = dry ? -1 : _blocked.Nearest(_enemies, position, now);
         if (enemy >= 0)
         {
             if (!_style.PicksClearShots && IsAimedAndNear(_enemies[enemy], position))
