@@ -97,10 +97,14 @@ public sealed class AmmoResupply : Component
             }
         }
 
-        if (!_announced && data.Message.Length > 0)
+        if (!_announced)
         {
             _announced = true;
-            FloatingMessagesManager.ShowMessage(data.Message);
+            Log.Info($"Ammunition dropped beside a player out of shots ({Dropped} packs in this scene)");
+            if (data.Message.Length > 0)
+            {
+                FloatingMessagesManager.ShowMessage(data.Message);
+            }
         }
     }
 }
