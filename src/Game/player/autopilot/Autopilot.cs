@@ -411,6 +411,13 @@ public sealed partial class Autopilot : Component
 
     private bool TryPickup(Vector2 position, float now, float reach)
     {
+        if (Goal == AutopilotGoal.Pickup)
+        {
+            // Once set out for, a pick-up stays in reach: the way to it may lead away from it for a
+            // while, and judged as the crow flies the bot would swing between it and the way out.
+            reach = MathF.Max(reach, Vector2.Distance(position, GoalPoint) + PlaceBlocklist.SAME_PLACE);
+        }
+
         _world!.GetPickups(_places);
         var pickup = _blocked.Nearest(_places, position, now, reach);
         if (pickup < 0)
