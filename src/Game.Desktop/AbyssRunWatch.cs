@@ -7,7 +7,8 @@ namespace Game.Desktop;
 /// <summary>
 /// Watches a headless abyss run for the command line: counts completed and boss levels, says when
 /// --levels or --minutes is reached, and logs the managed memory and the factory's pools after the
-/// first level and at the end, so long runs show whether anything piles up. A run that completes
+/// first level and at the end, so long runs show whether anything piles up, and which bosses end
+/// runs. A run that completes
 /// no level for <see cref="STALL_SECONDS"/> is stopped as stalled, so a soak never hangs.
 /// </summary>
 public sealed class AbyssRunWatch(int? levels, int? minutes)
@@ -21,7 +22,9 @@ public sealed class AbyssRunWatch(int? levels, int? minutes)
     private RogueLikeSceneController? _controller;
     private Room? _lastRoom;
     private int _levelsBefore;
+    private int _levelsSeen;
     private bool _firstLevelLogged;
+    private readonly BossTally _bosses = new();
 
     /// <summary>Levels completed in every run so far.</summary>
     public int Levels => _levelsBefore + (_controller?.LevelNum ?? 0);
@@ -44,12 +47,24 @@ public sealed class AbyssRunWatch(int? levels, int? minutes)
             _controller = controller;
         }
 
+        if (Levels > _levelsSeen)
+        {
+            _levelsSeen = Levels;
+            if (_bosses.Current is { } beaten && _bosses.LevelCompleted(gameSeconds) is { } took)
+            {
+                Log.Info($"Abyss boss level beaten: {beaten} in {took:0} s");
+            }
+        }
+
         if (_controller?.CurrentRoom is { } room && !ReferenceEquals(room, _lastRoom))
         {
             _lastRoom = room;
-            if (room is RogueRoom { IsBossRoom: true })
+            if (room is RogueRoom { IsBossRoom: true } bossRoom)
             {
                 BossLevels++;
+                var boss = bossRoom.Boss?.GameObject.Name ?? "none";
+                _bosses.Met(boss, gameSeconds);
+                Log.Info($"Abyss boss level {_controller.LevelNum + 1} of run {RunsEnded + 1}: {boss} at power {bossRoom.Power}");
             }
         }
 
@@ -80,6 +95,8 @@ public sealed class AbyssRunWatch(int? levels, int? minutes)
         }
 
         RunsEnded++;
+        var endedBy = _bosses.Current;
+        _bosses.RunEnded();
         RunOutcome.Reset();
         if ((levels is null && minutes is null) || ScenesLoader.instance is not { } loader)
         {
@@ -87,13 +104,17 @@ public sealed class AbyssRunWatch(int? levels, int? minutes)
         }
 
         // A target of levels or minutes is met across runs: the run ended early, so a new one starts through the loader.
-        LogFigures($"run {RunsEnded} ended after {Levels - _levelsBefore} levels; starting another");
+        LogFigures($"run {RunsEnded} ended after {Levels - _levelsBefore} levels{(endedBy is null ? "" : $", on the level of {endedBy}")}; starting another");
         AbyssLaunch.Start(loader);
         return false;
     }
 
     /// <summary>The closing figures of the run.</summary>
-    public void LogEnd() => LogFigures($"at the end: {Levels} levels, {BossLevels} boss levels, {RunsEnded} runs ended");
+    public void LogEnd()
+    {
+        LogFigures($"at the end: {Levels} levels, {BossLevels} boss levels, {RunsEnded} runs ended");
+        Log.Info($"Abyss bosses: {_bosses.Describe()}");
+    }
 
     // A new run (after a death) counts as progress too: its level count starts again.
     private bool IsStalled(double gameSeconds)

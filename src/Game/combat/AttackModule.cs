@@ -257,6 +257,33 @@ public sealed class AttackModule : Module, IPowerScalable
 
     public bool CanReload(AmmoType type) => FindPack(type) is { } pack && (pack.IsEndless || pack.AmmoValue > 0);
 
+    /// <summary>
+    /// No weapon of the belt can fire again: each is short of a shot in its magazine with nothing
+    /// left in its reserve. A melee weapon never runs dry, and a belt of none is not dry either.
+    /// </summary>
+    public bool IsOutOfShots
+    {
+        get
+        {
+            if (_selectedWeapons.Count == 0)
+            {
+                return false;
+            }
+
+            for (var i = 0; i < _selectedWeapons.Count; i++)
+            {
+                var weapon = _selectedWeapons[i];
+                var perShot = Math.Max(1, weapon.GetBaseAttack?.AmmoPerShot ?? 1);
+                if (weapon.AmmoType == AmmoType.NONE || weapon.CurAmmoVal >= perShot || CanReload(weapon.AmmoType))
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }
+    }
+
     /// <summary>Up to <paramref name="value"/> rounds from the first reserve of that kind.</summary>
     public int GetAmmo(AmmoType type, int value) => FindPack(type)?.Take(value) ?? 0;
 

@@ -10,7 +10,8 @@ namespace GameSystem;
 /// <summary>
 /// Lays down what the mission and abyss scenes share: physics layers, the save when the scene is
 /// opened straight from the command line, the factory with shot and pick-up pools, the play
-/// screen, the loot counter, a camera that follows the character, and every character's template.
+/// screen, the loot counter, a camera that follows the character, the ammunition drop for a dry
+/// belt, and every character's template.
 /// </summary>
 public static class PlaySceneAssembler
 {
@@ -44,6 +45,7 @@ public static class PlaySceneAssembler
         hud.LootLine.Bind(loot);
         var camera = BuildCamera();
         hud.Insets.Camera = camera;
+        AmmoResupply.AddTo(new GameObject("ammo resupply"));
 
         return new PlaySceneParts
         {

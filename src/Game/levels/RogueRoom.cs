@@ -6,7 +6,8 @@ namespace GameSystem;
 
 /// <summary>
 /// One level of an abyss run. It is cleared once its weight quota of enemies has died and, on a
-/// boss level, its boss too, in either order; then it gives one reward and opens its portal.
+/// boss level, its boss too, in either order; then it gives one reward and opens its portal. A
+/// boss level calls no more waves once its quota is met.
 /// </summary>
 public sealed class RogueRoom : Room, RoomRewardGiverController
 {
@@ -64,8 +65,15 @@ public sealed class RogueRoom : Room, RoomRewardGiverController
 
     public override void EnemiesDieHandler(Entity unit)
     {
-        base.EnemiesDieHandler(unit);
         _weightLeft -= UnitWeights.Of(unit);
+        if (_weightLeft <= 0 && _isBossRoom)
+        {
+            // Quota met, the boss is what is left: endless waves would keep the aim off it, and a
+            // weak belt could fight on for good without ever reaching it.
+            _tempSpawnUnits = false;
+        }
+
+        base.EnemiesDieHandler(unit);
         if (_weightLeft <= 0 && (!_isBossRoom || _bossDeath))
         {
             CompleteRoom();

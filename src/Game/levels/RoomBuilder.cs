@@ -64,7 +64,7 @@ public static class RoomBuilder
             {
                 if (map[column, row] == RoomGlyph.Cover)
                 {
-                    layout.Walls.Add(Obstacle(parent, "cover", map.CellCenter(column, row), new Vector2(CoverSize)));
+                    layout.Walls.Add(Cover(map, parent, column, row));
                     column++;
                     continue;
                 }
@@ -86,6 +86,26 @@ public static class RoomBuilder
             }
         }
     }
+
+    /// <summary>
+    /// A piece of cover stands a little inside its cell, but a block of cover is solid through: a
+    /// unit shoved into the seam between two pieces stood inside the block, out of every shot's
+    /// reach and every path's, and its room could never be cleared.
+    /// </summary>
+    private static Obstacle Cover(RoomMap map, Transform parent, int column, int row)
+    {
+        var inset = (RoomMap.CellSize - CoverSize) * 0.5f;
+        var left = IsCover(map, column - 1, row) ? 0f : inset;
+        var right = IsCover(map, column + 1, row) ? 0f : inset;
+        var top = IsCover(map, column, row - 1) ? 0f : inset;
+        var bottom = IsCover(map, column, row + 1) ? 0f : inset;
+        var center = map.CellCenter(column, row) + new Vector2((left - right) * 0.5f, (bottom - top) * 0.5f);
+        var size = new Vector2(RoomMap.CellSize - left - right, RoomMap.CellSize - top - bottom);
+        return Obstacle(parent, "cover", center, size);
+    }
+
+    private static bool IsCover(RoomMap map, int column, int row) =>
+        column >= 0 && row >= 0 && column < map.Width && row < map.Height && map[column, row] == RoomGlyph.Cover;
 
     private static Obstacle Obstacle(Transform parent, string name, Vector2 at, Vector2 size)
     {

@@ -58,6 +58,31 @@ public class RogueRoomTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_boss_level_calls_no_more_waves_once_its_quota_is_met_but_an_ordinary_one_waves_until_cleared(bool isBossRoom)
+    {
+        using var world = new AbyssWorld();
+        var room = AbyssWorld.Room(4, isBossRoom);
+        room._spawenUnits = true;
+        room._infinitySpawn = true;
+        room.OnSetRoom(3, null);
+        Assert.True(room.IsWaving);
+
+        room.EnemiesDieHandler(Unit(3));
+        Assert.True(room.IsWaving);
+
+        room.EnemiesDieHandler(Unit(1));
+        Assert.False(room.IsWaving);
+        Assert.Equal(!isBossRoom, room.IsRoomComplete);
+        if (isBossRoom)
+        {
+            Assert.IsType<TestUnit>(room.Boss).Kill();
+            Assert.True(room.IsRoomComplete);
+        }
+    }
+
+    [Theory]
     [InlineData(false, "chest")]
     [InlineData(true, "boss chest")]
     public void The_giver_of_highest_priority_that_can_give_is_chosen(bool isBossRoom, string expected)

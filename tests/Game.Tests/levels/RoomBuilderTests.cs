@@ -56,6 +56,32 @@ public class RoomBuilderTests
         Assert.Equal(new Vector2(4f, 4.5f), walls[0].Transform.Position);
     }
 
+    [Fact]
+    public void A_block_of_cover_has_no_seam_a_unit_could_be_shoved_into_but_a_lone_piece_keeps_its_margin()
+    {
+        using var world = new LevelWorld();
+        RoomBuilder.Build(RoomLoader.Parse("""
+            ---
+            #######
+            #P....#
+            #.==..#
+            #.==.=#
+            #.....#
+            #######
+            """, "fountain.room"), new RoomBuildOptions { Rng = new Random(2) });
+        world.Host.Step();
+        var hits = new Engine.Physics.Collider[4];
+        bool Solid(float x, float y) => Engine.Core.EngineContext.Current.Physics.OverlapCircle(new Vector2(x, y), 0.05f, Engine.Physics.LayerMask.FromLayer(RoomLayers.Walls), hits, includeTriggers: false) > 0;
+
+        // Rows 2-3 and columns 2-3 from the top left: the block's inner seams and its middle are solid.
+        Assert.True(Solid(3f, 3.5f), "the seam between two pieces side by side");
+        Assert.True(Solid(2.5f, 3f), "the seam between two pieces one above the other");
+        Assert.True(Solid(3f, 3f), "the middle of the block");
+        Assert.False(Solid(1.95f, 3f), "the block's outer margin");
+        Assert.False(Solid(5.02f, 2.5f), "a lone piece's margin");
+        Assert.True(Solid(5.5f, 2.5f), "a lone piece");
+    }
+
     [Theory]
     [InlineData(0.5f, 0.5f, false)] // corner wall
     [InlineData(1.5f, 3.5f, true)] // the player spawn

@@ -186,26 +186,6 @@ public sealed partial class Autopilot
     private bool IsAimedAndNear(Vector2 enemy, Vector2 position) =>
         _player!._autoTarget is { HasTarget: true } && Vector2.DistanceSquared(enemy, position) <= STAND_OFF * STAND_OFF;
 
-    /// <summary>No weapon on the belt has a shot left in it or in its packs: fighting on is only standing in the line of fire.</summary>
-    private bool IsDry()
-    {
-        if (_player!.AttackModule is not { SelectedWeapons.Count: > 0 } attack)
-        {
-            return false;
-        }
-
-        for (var i = 0; i < attack.SelectedWeapons.Count; i++)
-        {
-            var weapon = attack.SelectedWeapons[i];
-            if (weapon.CurAmmoVal >= Math.Max(1, weapon.GetBaseAttack?.AmmoPerShot ?? 1) || attack.CanReload(weapon.AmmoType))
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
-
     /// <summary>An enemy at arm's length (a runner about to blow, a brute's shotgun): dash away from it, or aside when the floor behind ends.</summary>
     private void DodgeIfCornered(Vector2 position, float now)
     {

@@ -323,25 +323,20 @@ public sealed partial class Autopilot : Component
             DodgeIfCornered(position, now);
         }
 
-        // Out of shots, it fetches what lies about before it fights on.
-        var dry = IsDry();
+        // Out of shots, it fetches what lies about (the drop that comes to a dry belt) before it
+        // fights on, and fights nobody meanwhile: an open way out is taken instead.
+        var dry = _player!.AttackModule is { IsOutOfShots: true };
         if (dry && TryPickup(position, now, float.PositiveInfinity))
         {
             _controls!.ReleaseAttack();
             return;
         }
 
-        if (dry)
-        {
-            // Nothing to shoot and nothing to fetch: dodging on only drags the run out for good.
-            _danger.Areas.Clear();
-        }
-
         if (!_style.PicksClearShots)
         {
             FireAtAimed(now);
         }
-        else if (TryFight(position, weaponBusy, now))
+        else if (!dry && TryFight(position, weaponBusy, now))
         {
             return;
         }
@@ -387,7 +382,7 @@ public sealed partial class Autopilot : Component
             return;
         }
 
-        var enemy = _blocked.Nearest(_enemies, position, now);
+        var enemy = dry ? -1 : _blocked.Nearest(_enemies, position, now);
         if (enemy >= 0)
         {
             if (!_style.PicksClearShots && IsAimedAndNear(_enemies[enemy], position))
@@ -416,6 +411,13 @@ public sealed partial class Autopilot : Component
 
     private bool TryPickup(Vector2 position, float now, float reach)
     {
+        if (Goal == AutopilotGoal.Pickup)
+        {
+            // Once set out for, a pick-up stays in reach: the way to it may lead away from it for a
+            // while, and judged as the crow flies the bot would swing between it and the way out.
+            reach = MathF.Max(reach, Vector2.Distance(position, GoalPoint) + PlaceBlocklist.SAME_PLACE);
+        }
+
         _world!.GetPickups(_places);
         var pickup = _blocked.Nearest(_places, position, now, reach);
         if (pickup < 0)

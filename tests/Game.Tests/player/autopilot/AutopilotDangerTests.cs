@@ -124,9 +124,9 @@ public sealed class AutopilotDangerTests
     }
 
     [Fact]
-    public void With_nothing_left_to_shoot_or_fetch_the_bot_stops_dodging_so_the_run_can_end()
+    public void With_nothing_left_to_shoot_the_bot_fights_nobody_and_takes_the_open_way_out()
     {
-        using var room = Room(out var world, walkGrid: false);
+        using var room = Room(out var world);
         room.Host.Step();
         var attack = room.Player.AttackModule!;
         foreach (var weapon in attack.SelectedWeapons)
@@ -135,12 +135,22 @@ public sealed class AutopilotDangerTests
             attack.GetAmmo(weapon.AmmoType, int.MaxValue);
         }
 
-        var start = room.Player.Transform.Position;
-        world.Dangers.Add(DangerArea.Circle(start, 1.2f, 1.2f));
-        room.Attach(world);
+        // A straggler in range and in sight, off the way to the portal open across the yard.
+        world.Enemies.Add(room.Player.Transform.Position + new Vector2(3f, 3f));
+        var exit = new Vector2(19.5f, 4.5f);
+        world.Exit = exit;
+        var bot = room.Attach(world);
+        var fought = false;
 
-        room.RunUntil(() => false, 1.2f);
+        var left = room.RunUntil(
+            () =>
+            {
+                fought |= bot.Goal == AutopilotGoal.Fight;
+                return Vector2.Distance(room.Player.Transform.Position, exit) <= 0.5f;
+            },
+            15f);
 
-        Assert.Equal(start, room.Player.Transform.Position);
+        Assert.True(left, $"the bot stands at {room.Player.Transform.Position} on {bot.Goal}");
+        Assert.False(fought);
     }
 }

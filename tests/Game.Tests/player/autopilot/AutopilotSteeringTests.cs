@@ -37,6 +37,28 @@ public sealed class AutopilotSteeringTests
         ##################
         """;
 
+    /// <summary>
+    /// Two halls joined by a passage on the left and the open floor on the right, the character
+    /// under the wall between them: the pick-up above is in reach as the crow flies, but the way to
+    /// it leads left and away, while the way out lies right.
+    /// </summary>
+    private const string BehindTheWall = """
+        ---
+        ################################
+        #.........#######..............#
+        #.........#######..............#
+        #..............................#
+        #.........#######..............#
+        #.........#######..............#
+        ####...##########...........####
+        ####...##########...........####
+        #.........#######..............#
+        #.......P......................#
+        #.........#######..............#
+        #.........#######..............#
+        ################################
+        """;
+
     private static AutopilotRoom Room(string map) => new(RoomLoader.Parse(map, "cup.room"));
 
     [Theory]
@@ -54,6 +76,24 @@ public sealed class AutopilotSteeringTests
 
         // Around takes about four seconds; a bot that only escapes by giving up takes far longer.
         var reached = room.RunUntil(() => Vector2.Distance(room.Player.Transform.Position, target) <= 0.5f, 10f);
+
+        Assert.True(reached, $"the bot stands at {room.Player.Transform.Position} on {bot.Goal} after {Time.Now:0.0} s");
+    }
+
+    [Fact]
+    public void A_pick_up_set_out_for_is_fetched_though_the_way_to_it_leads_out_of_reach_for_a_while()
+    {
+        using var room = Room(BehindTheWall);
+        var pickup = new Vector2(13.75f, 9.25f);
+        var world = new FixtureWorld { Nav = room.Layout.NavGrid, Exit = new Vector2(24.5f, 1.5f) };
+        world.Pickups.Add(pickup);
+        room.Player.Transform.Position = room.Room.PlayerSpawnPoints[0].Position;
+        Assert.True(Vector2.Distance(room.Player.Transform.Position, pickup) < Autopilot.PICKUP_REACH);
+        room.Player.IsActive = true;
+        var bot = room.Attach(world);
+
+        // Round by the passage is some fifteen units; swinging between the pick-up and the way out never gets there.
+        var reached = room.RunUntil(() => Vector2.Distance(room.Player.Transform.Position, pickup) <= 0.5f, 20f);
 
         Assert.True(reached, $"the bot stands at {room.Player.Transform.Position} on {bot.Goal} after {Time.Now:0.0} s");
     }
