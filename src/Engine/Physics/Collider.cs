@@ -16,6 +16,10 @@ namespace Engine.Physics;
 /// </summary>
 public abstract class Collider : Component
 {
+    // Shapes are handed straight to new pieces; one list per thread serves every rebuild.
+    [ThreadStatic]
+    private static List<Shape>? _shapeScratch;
+
     private readonly List<Fixture> _fixtures = [];
     private bool _isTrigger;
     private Vector2 _offset;
@@ -152,6 +156,22 @@ public abstract class Collider : Component
         ApplyFilter(layers);
     }
 
+    /// <summary>
+    /// Builds the pieces for <paramref name="body"/> ahead of the first attach, leaving them off
+    /// the body: a pooled object's hidden parts (an alarm area, a shot's trigger) then cost
+    /// nothing the first time they switch on in play.
+    /// </summary>
+    internal void Prepare(Body body, ShapePose pose)
+    {
+        if (Body is null && !(_fixtureBody == body && _fixturePose.IsCloseTo(pose) && !_shapeDirty))
+        {
+            BuildPieces(body, pose);
+        }
+    }
+
+    /// <summary>Library pieces built so far, at least one: what this collider puts on a body.</summary>
+    internal int PieceCount => Math.Max(1, _fixtures.Count);
+
     internal void DetachFromBody()
     {
         if (Body is null)
@@ -192,16 +212,25 @@ public abstract class Collider : Component
 
     private void Rebuild(Body body, ShapePose pose)
     {
+        BuildPieces(body, pose);
+        foreach (var fixture in _fixtures)
+        {
+            body.Add(fixture);
+        }
+    }
+
+    private void BuildPieces(Body body, ShapePose pose)
+    {
         _fixtures.Clear();
-        var shapes = new List<Shape>();
+        var shapes = _shapeScratch ??= [];
+        shapes.Clear();
         AddShapes(pose, shapes);
         foreach (var shape in shapes)
         {
-            var fixture = body.CreateFixture(shape);
-            fixture.Tag = this;
-            _fixtures.Add(fixture);
+            _fixtures.Add(new Fixture(shape) { Tag = this });
         }
 
+        shapes.Clear();
         _fixtureBody = body;
         _fixturePose = pose;
         _shapeDirty = false;

@@ -13,4 +13,8 @@ internal static class LibraryInternals
     /// <summary>Pairs up every piece moved since the last search.</summary>
     [UnsafeAccessor(UnsafeAccessorKind.Method, Name = "FindNewContacts")]
     public static extern void FindNewContacts(ContactManager manager);
+
+    /// <summary>The list behind a body's pieces, so room for pieces still to come is made ahead.</summary>
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_list")]
+    public static extern ref List<Fixture> ListOf(FixtureCollection fixtures);
 }

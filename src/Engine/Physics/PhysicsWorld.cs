@@ -463,15 +463,42 @@ public sealed class PhysicsWorld
     {
         _scratch.Clear();
         body.GameObject.GetComponentsInChildren(_scratch, includeInactive: true);
+        var pieces = 0;
         foreach (var collider in _scratch)
         {
             if (collider.IsRunning)
             {
                 MarkPending(collider);
             }
+            else if (body.IsLive && OwnerOf(collider) == body)
+            {
+                collider.Prepare(body.Body!, PoseIn(body.Transform, collider));
+            }
+
+            pieces += collider.PieceCount;
+        }
+
+        // Room on the body for every piece it may carry, so a part switching on never grows it.
+        if (body.IsLive)
+        {
+            LibraryInternals.ListOf(body.Body!.FixtureList).EnsureCapacity(pieces);
         }
 
         _scratch.Clear();
+    }
+
+    /// <summary>The rigidbody a collider will ride on once it runs, whether or not that body runs now.</summary>
+    private static Rigidbody2D? OwnerOf(Collider collider)
+    {
+        for (var transform = collider.Transform; transform is not null; transform = transform.Parent)
+        {
+            if (transform.GameObject.GetComponent<Rigidbody2D>() is { } rigidbody)
+            {
+                return rigidbody;
+            }
+        }
+
+        return null;
     }
 
     private static Rigidbody2D? FindRigidbody(Collider collider)
