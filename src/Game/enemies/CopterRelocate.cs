@@ -43,7 +43,7 @@ public class CopterRelocate : UnitState
     /// <summary>Seconds a player must be noticed before the unit relocates.</summary>
     public float _delay = 3f;
 
-    private readonly List<Entity> _lockedPalyers = [];
+    private readonly List<Entity> _lockedPalyers = PlayerTargets.NewLockList();
     private float _waitLeft;
     private Vector3 _target;
     private TimerHandle _timer;

@@ -32,7 +32,7 @@ public class SuicideAtackState : UnitState
     public float _waitToAttack = 0.5f;
 
     // May hold one player twice: each collider that enters counts, each that leaves takes one.
-    private readonly List<Entity> _lockedPalyers = [];
+    private readonly List<Entity> _lockedPalyers = PlayerTargets.NewLockList();
     private float _curWaitToAttack;
     private float _calculationTimeLeft;
     private Damage? _damage;
