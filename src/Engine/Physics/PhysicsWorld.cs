@@ -211,6 +211,7 @@ public sealed class PhysicsWorld
         {
             StepObserver?.BeforeStep(_world, deltaTime);
             _world.Step(deltaTime);
+            SolverHeadroom.KeepAhead(_world);
             StepObserver?.AfterStep(_world);
         }
         finally
@@ -478,10 +479,11 @@ public sealed class PhysicsWorld
             pieces += collider.PieceCount;
         }
 
-        // Room on the body for every piece it may carry, so a part switching on never grows it.
+        // Room on the body for every piece and collider it may carry, so a part switching on never grows them.
         if (body.IsLive)
         {
             LibraryInternals.ListOf(body.Body!.FixtureList).EnsureCapacity(pieces);
+            body.Colliders.EnsureCapacity(_scratch.Count);
         }
 
         _scratch.Clear();
