@@ -170,6 +170,9 @@ public static partial class PlayerData
 
     public static float GetTargetLevelProgress() => _playerLevelsSaveData.SavedData.GetTargettLevelProgress();
 
+    /// <summary>Experience needed to pass the given level.</summary>
+    public static float GetTargetLevelProgress(int level) => _playerLevelsSaveData.SavedData.TargetProgress(level);
+
     /// <summary>One gain may pass several levels; OnLevelUp is raised once, with the final level.</summary>
     public static void AddLevelProgress(float progress)
     {

@@ -160,6 +160,12 @@ public static class UnitTemplates
             go.AddComponent(new EnemyQuestsListener { _healthModule = health });
         }
 
+        if (data._expOnDeath > 0)
+        {
+            var experience = go.AddComponent(new XpDispenser { _expAmount = data._expOnDeath });
+            go.AddComponent(new XpOnDeath { _healthModule = health, _xpDispenser = experience });
+        }
+
         var top = HpBars.TopOf(picture, data._bodyRadius);
         var hpBar = HpBars.Attach(go, health, data._team == Teams.MONSTERS ? HpBarKind.Enemy : HpBarKind.Ally, top);
         var status = go.AddComponent(new StatusModule());

@@ -238,7 +238,7 @@ public sealed class PlayerDataTests : IDisposable
         var levels = new List<int>();
         PlayerData.OnLevelUp += levels.Add;
 
-        PlayerData.AddLevelProgress(2000);
+        PlayerData.AddLevelProgress(1200);
 
         Assert.Equal([2], levels);
         Assert.False(PlayerData.QuestsSynced);

@@ -43,6 +43,27 @@ public sealed class UnitContentTests
         Assert.NotNull(player);
     }
 
+    [Theory]
+    [MemberData(nameof(Units))]
+    public void A_kill_pays_the_units_authored_experience_at_once_and_a_hostage_pays_none_for_dying(string path)
+    {
+        using var save = new Game.Tests.core.SaveFolderFixture();
+        using var arena = ArenaWith(path, out var data, out var unit);
+        if (unit.States.OfType<AmbushState>().Any())
+        {
+            // Lying in wait it is a thicket nothing hurts: stand beside it so it rises.
+            UnitArena.Player(new Vector2(-1.5f, 0f), hp: 1_000_000);
+        }
+
+        arena.Seconds(0.5f);
+        unit.Health!.TakeDamage(new Damage(unit.Health.MaxHP * 10, ModiffType.PHYSIC_RESIST, null, null));
+
+        var enemy = data._team == GameSystem.Enums.Teams.MONSTERS;
+        Assert.True(!enemy || data._expOnDeath > 0, "every enemy pays something for its kill");
+        Assert.Equal(0, PlayerData.GetPlayerLevel());
+        Assert.Equal(enemy ? data._expOnDeath : 0, PlayerData.GetPlayerLevelProgress());
+    }
+
     [Fact]
     public void A_raised_alarm_reaches_a_neighbours_listen_area_and_none_of_its_other_senses()
     {

@@ -157,7 +157,7 @@ public sealed class LevelRewardsMenuTests : IDisposable
         Open();
         MenuTestBed.Tap(Track._content[0]._claimButton);
         Track.Hide(true);
-        PlayerData.AddLevelProgress(PlayerData.GetTargetLevelProgress() + GameSystem.SavingData.PlayerLevelsSaveData.SaveData.TargetProgress(1) + 2f);
+        PlayerData.AddLevelProgress(PlayerData.GetTargetLevelProgress() + PlayerData.GetTargetLevelProgress(1) + 2f);
         Assert.Equal(2, PlayerData.GetPlayerLevel());
         Hub.Show();
         Assert.True(Hub._levelWarnMark!.ActiveSelf);

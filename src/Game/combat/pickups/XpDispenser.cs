@@ -20,6 +20,11 @@ public class XpDispenser : Component
         }
 
         RunLoot.GainItem(ItemsIDs.exp, _expAmount);
-        PlayerData.AddLevelProgress(_expAmount);
+
+        // Rooms played without a saved game (tools, benchmarks) have no level to add to.
+        if (PlayerData.IsInit)
+        {
+            PlayerData.AddLevelProgress(_expAmount);
+        }
     }
 }

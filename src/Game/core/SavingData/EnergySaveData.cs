@@ -1,3 +1,5 @@
+using Engine.Assets;
+
 namespace GameSystem.SavingData;
 
 /// <summary>Energy spent to start runs.</summary>
@@ -9,17 +11,24 @@ public class EnergySaveData(string fileName) : BaseSaveData(fileName)
     {
     }
 
-    /// <summary>Energy of a new game and the base capacity.</summary>
+    /// <summary>Energy of a new game and the base capacity, unless content says otherwise.</summary>
     public const int START_ENERGY = 25;
 
     /// <summary>Spending never leaves energy above this, whatever rewards piled up.</summary>
     public const int MAX_STORED_ENERGY = 999;
 
+    [Authored]
+    private int _startEnergy = START_ENERGY;
+
+    /// <summary>Energy of a new game and the capacity before any bought.</summary>
+    public int GetStartEnergy => _startEnergy;
+
     public SaveData SavedData { get; internal set; } = new();
 
     public override void Load()
     {
-        SavedData = ReadData<SaveData>();
+        SavedData = File.TryLoad<SaveData>(out var saved) ? saved : new SaveData { CurEnergy = _startEnergy };
+        SavedData.BaseEnergy = _startEnergy;
         RecordRepairs.Repair(SavedData, this);
     }
 
@@ -30,7 +39,10 @@ public class EnergySaveData(string fileName) : BaseSaveData(fileName)
         public int GainedMaxEnergy;
         public int CurEnergy = START_ENERGY;
 
-        public int GetMaxEnergy() => GainedMaxEnergy + START_ENERGY;
+        /// <summary>The capacity before any bought; from content, never saved.</summary>
+        internal int BaseEnergy = START_ENERGY;
+
+        public int GetMaxEnergy() => GainedMaxEnergy + BaseEnergy;
 
         public bool IsMaxEnergy() => CurEnergy >= GetMaxEnergy();
 

@@ -1,3 +1,4 @@
+using Engine.Assets;
 using Engine.IO;
 
 namespace GameSystem.SavingData;
@@ -14,11 +15,26 @@ public class PlayerLevelsSaveData(string fileName) : BaseSaveData(fileName)
     /// <summary>Shown as the top of the track; no operation enforces it.</summary>
     public const int MAX_PLAYER_LEVEL = 100;
 
+    // The experience curve: level L costs (L × step) × (L × multiplier) + start.
+    [Authored]
+    private float _startProgress = SaveData.START_PROGRESS;
+    [Authored]
+    private float _stepProgress = SaveData.STEP_PROGRESS;
+    [Authored]
+    private float _levelMultiplier = SaveData.LEVE_MULTIPLIER;
+
+    public float GetStartProgress => _startProgress;
+
+    public float GetStepProgress => _stepProgress;
+
+    public float GetLevelMultiplier => _levelMultiplier;
+
     public SaveData SavedData { get; internal set; } = new();
 
     public override void Load()
     {
         SavedData = ReadData<SaveData>();
+        SavedData.UseCurve(_startProgress, _stepProgress, _levelMultiplier);
         RecordRepairs.Repair(SavedData, this);
     }
 
@@ -26,17 +42,29 @@ public class PlayerLevelsSaveData(string fileName) : BaseSaveData(fileName)
 
     public class SaveData
     {
+        // The curve of a record built without content (tests, tools); the game's is authored.
         public const float START_PROGRESS = 300.0f;
-        public const float STEP_PROGRESS = 225.0f;
-        public const float LEVE_MULTIPLIER = 1.25f;
+        public const float STEP_PROGRESS = 150.0f;
+        public const float LEVE_MULTIPLIER = 1.0f;
 
         public int PlayerLvL;
         public float LvlProggres;
         public List<PlayerLevel> reachedLevels = [new PlayerLevel { level = 0 }];
 
-        /// <summary>Experience needed to pass level L: (L × 225) × (L × 1.25) + 300, in floats.</summary>
-        public static float TargetProgress(int level) =>
-            (level * STEP_PROGRESS) * (level * LEVE_MULTIPLIER) + START_PROGRESS;
+        // The curve comes from content when the record loads; it is never saved.
+        private float _start = START_PROGRESS;
+        private float _step = STEP_PROGRESS;
+        private float _multiplier = LEVE_MULTIPLIER;
+
+        internal void UseCurve(float start, float step, float multiplier)
+        {
+            _start = start;
+            _step = step;
+            _multiplier = multiplier;
+        }
+
+        /// <summary>Experience needed to pass level L: (L × step) × (L × multiplier) + start, in floats.</summary>
+        public float TargetProgress(int level) => (level * _step) * (level * _multiplier) + _start;
 
         public float GetTargettLevelProgress() => TargetProgress(PlayerLvL);
 

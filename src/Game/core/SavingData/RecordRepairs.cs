@@ -26,7 +26,7 @@ internal static class RecordRepairs
 
     public static void Repair(EnergySaveData.SaveData data, BaseSaveData record)
     {
-        var gained = Math.Clamp(data.GainedMaxEnergy, 0, EnergySaveData.MAX_STORED_ENERGY - EnergySaveData.START_ENERGY);
+        var gained = Math.Clamp(data.GainedMaxEnergy, 0, EnergySaveData.MAX_STORED_ENERGY - data.BaseEnergy);
         if (gained != data.GainedMaxEnergy)
         {
             record.ReportRepair($"capacity bought {data.GainedMaxEnergy} brought to {gained}");

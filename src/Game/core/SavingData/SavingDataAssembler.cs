@@ -68,6 +68,11 @@ public class SavingDataAssembler : DataAsset
             v.Check(SaveFile.IsPlainFileName(name), record.GetType().Name, $"\"{name}\" is not a plain file name");
             v.Check(names.Add(name), record.GetType().Name, $"\"{name}\" is used by two records");
         }
+
+        v.Check(_energySaveData.GetStartEnergy is > 0 and <= EnergySaveData.MAX_STORED_ENERGY, nameof(_energySaveData), $"start energy {_energySaveData.GetStartEnergy} is not within 1-{EnergySaveData.MAX_STORED_ENERGY}");
+        v.Positive(nameof(_playerLevelsSaveData) + " start progress", _playerLevelsSaveData.GetStartProgress);
+        v.NotNegative(nameof(_playerLevelsSaveData) + " step progress", _playerLevelsSaveData.GetStepProgress);
+        v.NotNegative(nameof(_playerLevelsSaveData) + " level multiplier", _playerLevelsSaveData.GetLevelMultiplier);
     }
 
     public void Init() => PlayerData.Init(

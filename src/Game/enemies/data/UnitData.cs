@@ -41,6 +41,9 @@ public sealed class UnitData : DataAsset
     /// <summary>What it may leave where it falls: at most one entry, by percentage.</summary>
     public List<DropTableEntry> _drops = [];
 
+    /// <summary>Experience the player gets the moment it dies; 0 for none.</summary>
+    public int _expOnDeath;
+
     /// <summary>Colour of the burst left where the unit dies.</summary>
     public string _deathColor = "#E63946";
 
@@ -48,6 +51,7 @@ public sealed class UnitData : DataAsset
     {
         v.NotNull(nameof(_art), _art);
         v.Positive(nameof(_weight), _weight);
+        v.NotNegative(nameof(_expOnDeath), _expOnDeath);
         v.Positive(nameof(_maxHP), _maxHP);
         v.Positive(nameof(_speed), _speed);
         v.Positive(nameof(_bodyRadius), _bodyRadius);

@@ -62,10 +62,10 @@ public class ProgressionFormulaTests
 
     [Theory]
     [InlineData(0, 300f)]
-    [InlineData(1, 581.25f)]
-    [InlineData(2, 1425f)]
-    [InlineData(4, 4800f)]
-    [InlineData(10, 28425f)]
+    [InlineData(1, 450f)]
+    [InlineData(2, 900f)]
+    [InlineData(4, 2700f)]
+    [InlineData(10, 15300f)]
     public void Experience_needed_per_player_level(int level, float target)
     {
         var levels = new PlayerLevelsSaveData.SaveData { PlayerLvL = level };
@@ -76,7 +76,7 @@ public class ProgressionFormulaTests
     [Theory]
     [InlineData(300f, 0, 300f)]
     [InlineData(300.5f, 1, 0.5f)]
-    [InlineData(2000f, 2, 2000f - 300f - 581.25f)]
+    [InlineData(1200f, 2, 1200f - 300f - 450f)]
     [InlineData(0f, 0, 0f)]
     public void Experience_passes_levels_only_when_strictly_above_the_target(float gain, int level, float left)
     {
