@@ -8,7 +8,7 @@ using static GameSystem.Enums;
 namespace GameSystem;
 
 /// <summary>
-/// Plays one authored mission: builds its room at the difficulty's power, brings the player in by
+/// Plays one authored mission: builds its room at the difficulty's power and crowding, brings the player in by
 /// helicopter, feeds the room's reports to the objectives and quests, and ends the run with the
 /// mission-complete window after the exit, or the mission-lost window after a death without
 /// revival or an objective that can no longer be met.
@@ -98,6 +98,7 @@ public sealed class MissionSceneController : SceneController
 
         FrameRoom(_curentRoom);
         DressEnemies(_missionData.ClasterIndex);
+        RoomCrowding.Apply(_curentRoom, _missionData.GetDensity);
         _curentRoom.OnSetRoom(_missionData.GetPower, null);
         WarnIfKillsOutOfReach(_missionData, _curentRoom);
         _addProgress ??= AddObjectiveProgress;

@@ -10,7 +10,7 @@ namespace GameSystem;
 /// </summary>
 public sealed class MissionRoomSource : Component
 {
-    /// <summary>Copies of each unit kind the room fields; the room's ceiling keeps far fewer alive.</summary>
+    /// <summary>Copies of each unit kind a room as drawn fields; the room's ceiling keeps far fewer alive.</summary>
     public const int UNIT_COPIES = 8;
 
     /// <summary>A boss's strikes that can be on the ground at once.</summary>
@@ -37,7 +37,7 @@ public sealed class MissionRoomSource : Component
         var pools = new List<PoolData>(_scenePools);
         if (_file is { Map: not null } file)
         {
-            pools.AddRange(UnitTemplates.Pools(_units.AllKinds(file.Header), UNIT_COPIES));
+            pools.AddRange(UnitTemplates.Pools(_units.AllKinds(file.Header), UnitCopies(mission!.GetDensity)));
             if (_units.Boss(file.Header) is { } boss)
             {
                 pools.AddRange(BossTemplates.Pools([boss], BOSS_STRIKES));
@@ -49,6 +49,9 @@ public sealed class MissionRoomSource : Component
             _factory.data = new FactoryData([.. pools]);
         }
     }
+
+    /// <summary>A crowded room keeps as many more alive, so its pools grow with it.</summary>
+    public static int UnitCopies(float density) => (int)MathF.Ceiling(UNIT_COPIES * Math.Max(1f, density));
 
     /// <summary>The prepared room, built as a mission room and furnished from its map; null without one.</summary>
     public Room? Build()

@@ -17,6 +17,9 @@ public sealed partial class MapLevelData : DataAsset
     /// <summary>The difficulties a player can choose, easiest first.</summary>
     public static readonly DifficultLevels[] Playable = [DifficultLevels.NORMAL, DifficultLevels.HARD, DifficultLevels.MASTER];
 
+    /// <summary>Most a room may be crowded: beyond it the pooled copies of a kind run out.</summary>
+    public const float MAX_DENSITY = 3f;
+
     [Authored]
     private int _levelIndex = 0;
 
@@ -75,22 +78,10 @@ public sealed partial class MapLevelData : DataAsset
     }
 
     /// <summary>The power of the current difficulty; 0 (and a warning) when the mission has none for it.</summary>
-    public int GetPower
-    {
-        get
-        {
-            foreach (var data in _difficultData)
-            {
-                if (data.difficultLevel == _curDifficult)
-                {
-                    return data.power;
-                }
-            }
+    public int GetPower => Current()?.power ?? 0;
 
-            Log.Warning($"{Path}: no power for {_curDifficult}; the room gets power 0.");
-            return 0;
-        }
-    }
+    /// <summary>How crowded the room is at the current difficulty; as drawn when the mission has none for it.</summary>
+    public float GetDensity => Current()?.density ?? 1f;
 
     public MissionObjectiveDataBase? GetObjective(QuestGoal goal)
     {
@@ -230,6 +221,7 @@ public sealed partial class MapLevelData : DataAsset
         for (var i = 0; i < _difficultData.Length; i++)
         {
             v.NotNegative($"{nameof(_difficultData)}[{i}].power", _difficultData[i].power);
+            v.Check(_difficultData[i].density is > 0f and <= MAX_DENSITY, $"{nameof(_difficultData)}[{i}].density", $"must be above 0 and at most {MAX_DENSITY}");
         }
 
         for (var i = 0; i < _awards.Length; i++)
@@ -241,6 +233,20 @@ public sealed partial class MapLevelData : DataAsset
                 v.Positive($"{nameof(_awards)}[{i}]._awards[{j}]._amount", award.GetAmount);
             }
         }
+    }
+
+    private DifficultData? Current()
+    {
+        foreach (var data in _difficultData)
+        {
+            if (data.difficultLevel == _curDifficult)
+            {
+                return data;
+            }
+        }
+
+        Log.Warning($"{Path}: nothing set for {_curDifficult}; the room gets power 0 and is played as drawn.");
+        return null;
     }
 
     private static int Count<T>(T[] items, Func<T, bool> match)

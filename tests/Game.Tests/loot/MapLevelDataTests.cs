@@ -22,12 +22,16 @@ public sealed class MapLevelDataTests : IDisposable
     }
 
     [Theory]
-    [InlineData(DifficultLevels.NORMAL, 3)]
-    [InlineData(DifficultLevels.HARD, 8)]
-    [InlineData(DifficultLevels.MASTER, 14)]
-    [InlineData(DifficultLevels.NONE, 0)]
-    public void The_power_is_that_of_the_runs_difficulty(DifficultLevels difficulty, int power) =>
-        Assert.Equal(power, MissionFixtures.RunCopy(_content, "m/one", difficulty).GetPower);
+    [InlineData(DifficultLevels.NORMAL, 3, 1f)]
+    [InlineData(DifficultLevels.HARD, 8, 1f)]
+    [InlineData(DifficultLevels.MASTER, 14, 1.5f)]
+    [InlineData(DifficultLevels.NONE, 0, 1f)]
+    public void The_power_and_crowding_are_those_of_the_runs_difficulty(DifficultLevels difficulty, int power, float density)
+    {
+        var mission = MissionFixtures.RunCopy(_content, "m/one", difficulty);
+
+        Assert.Equal((power, density), (mission.GetPower, mission.GetDensity));
+    }
 
     [Fact]
     public void Awards_are_found_by_difficulty_and_none_match_NONE()
@@ -195,6 +199,7 @@ public sealed class MapLevelDataTests : IDisposable
     public static TheoryData<string, string> BadMissions => new()
     {
         { "_difficultData:\n  - {difficultLevel: NORMAL, power: 1}", "needs exactly one power for HARD" },
+        { "_difficultData:\n  - {difficultLevel: NORMAL, power: 1, density: 0}\n  - {difficultLevel: HARD, power: 2}\n  - {difficultLevel: MASTER, power: 3}", "density" },
         { "_levelName: \"\"", "_levelName" },
         { "_room: \"\"", "_room" },
         { "_objectivesAssemblers:\n  - {_objective: o/hp, _targetProgress: 50}", "a share of hit points" },

@@ -15,7 +15,7 @@ public static class MissionFixtures
 
     /// <summary>
     /// Mission <paramref name="index"/>: kill 10 (main), save 2 hostages (main when asked), keep 50 % HP.
-    /// First completion pays 100 gold on NORMAL, 200 gold and 5 diamonds on HARD, 300 gold on MASTER.
+    /// MASTER crowds the room by half again. First completion pays 100 gold on NORMAL, 200 gold and 5 diamonds on HARD, 300 gold on MASTER.
     /// </summary>
     public static string Mission(int index, bool hostagesMain = false, string extra = "") => $$"""
         !MapLevelData
@@ -29,7 +29,7 @@ public static class MissionFixtures
         _difficultData:
           - {difficultLevel: NORMAL, power: 3}
           - {difficultLevel: HARD, power: 8}
-          - {difficultLevel: MASTER, power: 14}
+          - {difficultLevel: MASTER, power: 14, density: 1.5}
         _awards:
           - difficulty: NORMAL
             _awards: [{_item: a/gold, _amount: 100}]
