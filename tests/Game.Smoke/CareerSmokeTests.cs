@@ -53,7 +53,9 @@ public class CareerSmokeTests
 
         using var characters = Read(evening, "characters.json");
         var chosen = characters.RootElement.GetProperty("ChosenCharacter").GetInt32();
-        var owned = characters.RootElement.GetProperty("unlockedCharacters").EnumerateArray().ToList();
+        // The record also keeps parts found toward characters not yet owned, as entries not purchased.
+        var owned = characters.RootElement.GetProperty("unlockedCharacters").EnumerateArray()
+            .Where(c => c.GetProperty("isPurchased").GetBoolean()).ToList();
         Assert.Equal(owned.Count, Number(row, "characters_owned"));
         Assert.Equal(owned.Single(c => c.GetProperty("character").GetInt32() == chosen).GetProperty("lvl").GetInt32(), Number(row, "character_level"));
 

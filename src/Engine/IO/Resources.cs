@@ -1,3 +1,5 @@
+using Engine.Core;
+
 namespace Engine.IO;
 
 /// <summary>
@@ -9,16 +11,14 @@ public static class Resources
 {
     public const string FolderName = "content";
 
-    private static ResourceFolder? _folder;
-
     /// <summary>The folder in use.</summary>
     public static ResourceFolder Folder =>
-        _folder ??= new ResourceFolder(Path.Combine(AppContext.BaseDirectory, FolderName));
+        Scoped.Folder ??= new ResourceFolder(Path.Combine(AppContext.BaseDirectory, FolderName));
 
     public static string Root => Folder.Root;
 
     /// <summary>Points the game at another content folder (null returns to the default).</summary>
-    public static void Override(string? root) => _folder = root is null ? null : new ResourceFolder(root);
+    public static void Override(string? root) => Scoped.Folder = root is null ? null : new ResourceFolder(root);
 
     public static string? ReadText(string path) => Folder.ReadText(path);
 
@@ -29,4 +29,12 @@ public static class Resources
     public static IReadOnlyList<string> List(string folder) => Folder.List(folder);
 
     public static string? FullPath(string path) => Folder.FullPath(path);
+
+    private static Pointed Scoped => ServiceScope.Slot<Pointed>();
+
+    // Per running game, so a test that points the content elsewhere moves no other test's folder.
+    private sealed class Pointed
+    {
+        public ResourceFolder? Folder;
+    }
 }

@@ -9,7 +9,7 @@ internal static class Pitch
 
     private static readonly int[] LetterSemitones = [9, 11, 0, 2, 4, 5, 7]; // A B C D E F G
 
-    private static readonly Dictionary<MusicScale, int[]> Scales = new()
+    private static readonly IReadOnlyDictionary<MusicScale, int[]> Scales = new Dictionary<MusicScale, int[]>
     {
         [MusicScale.Major] = [0, 2, 4, 5, 7, 9, 11],
         [MusicScale.Minor] = [0, 2, 3, 5, 7, 8, 10],
@@ -21,7 +21,7 @@ internal static class Pitch
         [MusicScale.Blues] = [0, 3, 5, 6, 7, 10],
     };
 
-    private static readonly Dictionary<string, int[]> Chords = new(StringComparer.Ordinal)
+    private static readonly IReadOnlyDictionary<string, int[]> Chords = new Dictionary<string, int[]>(StringComparer.Ordinal)
     {
         ["maj"] = [0, 4, 7],
         ["m"] = [0, 3, 7],

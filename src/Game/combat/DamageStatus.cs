@@ -17,17 +17,19 @@ public class DamageStatus : Status
     public ModiffType DamageType => _damageType;
 
     // Ticks carry no status and no cause point, and nobody keeps the record, so one per hitter
-    // serves every tick: the usual case (the player's burns) allocates nothing.
+    // serves every tick: the usual case (the player's burns) allocates nothing. The asset is
+    // shared, so the record is read once: a tick never lands with another hitter's record.
     private Damage? _lastTick;
 
     public override void DelayActivate(Entity target, Entity? owner)
     {
-        if (_lastTick is null || !ReferenceEquals(_lastTick.Owner, owner))
+        var tick = _lastTick;
+        if (tick is null || !ReferenceEquals(tick.Owner, owner))
         {
-            _lastTick = new Damage(_damage, _damageType, owner, null);
+            _lastTick = tick = new Damage(_damage, _damageType, owner, null);
         }
 
-        target.TryGetModule<HealthModule>()?.TakeDamage(_lastTick);
+        target.TryGetModule<HealthModule>()?.TakeDamage(tick);
     }
 
     public override void FirstActivate(Entity target)

@@ -36,7 +36,11 @@ public sealed partial class WorldTimeClock
     /// A calendar standing in for the real one (a career played over simulated days). Clocks made
     /// while it is set count on it and ask no time service: its date is the only date there is.
     /// </summary>
-    public static TimeProvider? SimulatedTime { get; set; }
+    public static TimeProvider? SimulatedTime
+    {
+        get => Scoped.SimulatedTime;
+        set => Scoped.SimulatedTime = value;
+    }
 
     private readonly TimeProvider _time;
     private readonly bool _simulated;
@@ -242,5 +246,6 @@ public sealed partial class WorldTimeClock
     {
         public string DATE_API_URL = "https://worldtimeapi.org/api/ip";
         public string INTERNET_API_URL = "https://www.example.com/";
+        public TimeProvider? SimulatedTime;
     }
 }

@@ -20,7 +20,8 @@ public static class GameContent
     }
 
     private static readonly Lock ReadGate = new();
-    private static (string Root, AssetDatabase Database)? _read;
+    // One read per content folder: tests side by side may point at different folders.
+    private static readonly Dictionary<string, AssetDatabase> ReadByRoot = new(StringComparer.Ordinal);
 
     /// <summary>A database that knows the game's asset kinds; nothing loaded yet.</summary>
     public static AssetDatabase CreateDatabase()
@@ -65,9 +66,9 @@ public static class GameContent
         lock (ReadGate)
         {
             var root = Resources.Root;
-            if (_read is { } read && read.Root == root)
+            if (ReadByRoot.TryGetValue(root, out var read))
             {
-                return read.Database;
+                return read;
             }
 
             var database = CreateDatabase();
@@ -80,7 +81,7 @@ public static class GameContent
                 Log.Error($"Content could not be read, {standsIn}: {e.Message}");
             }
 
-            _read = (root, database);
+            ReadByRoot[root] = database;
             return database;
         }
     }

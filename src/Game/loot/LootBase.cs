@@ -44,9 +44,14 @@ public abstract class LootBase : DataAsset
     /// <summary>Parts the player holds for the target.</summary>
     public abstract int GetCurCount();
 
-    // Rolls write into the shared entry on purpose: the chest reads them back after the roll.
     /// <summary>Adds <paramref name="weight"/> to the odds of the rarity (by value) this entry gives when drawn.</summary>
     public virtual void AddRarityOdds(float[] odds, float weight) => odds[(int)GetRare()] += weight;
 
     public override DataAsset Clone() => this;
+
+    /// <summary>
+    /// The entry in a game's own copy of a loot table: rolls write their results into it on
+    /// purpose, as the chest reads them back after the roll. Awards and art stay shared.
+    /// </summary>
+    public LootBase CopyForRolls() => (LootBase)MemberwiseClone();
 }

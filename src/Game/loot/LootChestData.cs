@@ -1,4 +1,6 @@
+using System.Runtime.CompilerServices;
 using Engine.Assets;
+using Engine.Core;
 using Engine.IO;
 using Engine.Rendering;
 
@@ -7,7 +9,9 @@ namespace GameSystem;
 /// <summary>
 /// A chest's loot table. A roll gives gold (when rolled), diamonds (when rolled), then a number of
 /// distinct items that share the parts total between them. The entries written into the returned
-/// list are the shared assets, holding this roll's results until their next roll.
+/// list hold this roll's results until their next roll. They are the running game's own copies:
+/// loaded content is shared by every game in the process (tests side by side), and a roll of one
+/// must not write into what another is showing or claiming.
 /// </summary>
 [AssetKind]
 public sealed class LootChestData : DataAsset
@@ -65,7 +69,7 @@ public sealed class LootChestData : DataAsset
     [Authored]
     private int _maxDiamonds = 0;
 
-    private readonly List<LootBase> _generatedItems = [];
+    private List<LootBase> _generatedItems = [];
     private int[] _itemsAmountsArray = [];
     private bool _warnedShortRoll;
 
@@ -91,7 +95,9 @@ public sealed class LootChestData : DataAsset
     public LootBase[] GenerateLoot() => GenerateLoot(_partsAmount);
 
     /// <summary>A roll with a caller's parts total (in-level chests add the room's power).</summary>
-    public LootBase[] GenerateLoot(int partsAmount)
+    public LootBase[] GenerateLoot(int partsAmount) => ThisGamesCopy().Roll(partsAmount);
+
+    private LootBase[] Roll(int partsAmount)
     {
         _generatedItems.Clear();
         RollGold();
@@ -99,7 +105,7 @@ public sealed class LootChestData : DataAsset
         if (_lootPacks.Length > 0)
         {
             var length = GameRandom.Shared.Next(_minLootAmount, _maxLootAmount + 1);
-            GenerateItemsAmount(length, partsAmount);
+            ShareParts(length, partsAmount);
             RollItems(length);
         }
 
@@ -159,7 +165,9 @@ public sealed class LootChestData : DataAsset
     /// enough for the items still to come. A total too small for that gives the short items 1 part
     /// each, so every item still gets something.
     /// </summary>
-    public IReadOnlyList<int> GenerateItemsAmount(int length, int parts)
+    public IReadOnlyList<int> GenerateItemsAmount(int length, int parts) => ThisGamesCopy().ShareParts(length, parts);
+
+    private IReadOnlyList<int> ShareParts(int length, int parts)
     {
         if (_itemsAmountsArray.Length < length)
         {
@@ -312,5 +320,28 @@ public sealed class LootChestData : DataAsset
         }
 
         return false;
+    }
+
+    private LootChestData ThisGamesCopy() => ServiceScope.Slot<RollingCopies>().Tables.GetValue(this, static t => t.CopyForRolls());
+
+    // Entries listed twice (in two packs, or as the chest's gold and in a pack) stay one entry.
+    private LootChestData CopyForRolls()
+    {
+        var copies = new Dictionary<LootBase, LootBase>(ReferenceEqualityComparer.Instance);
+        LootBase Own(LootBase entry) => copies.TryGetValue(entry, out var copy) ? copy : copies[entry] = entry.CopyForRolls();
+
+        var table = (LootChestData)MemberwiseClone();
+        table._generatedItems = [];
+        table._itemsAmountsArray = [];
+        table._warnedShortRoll = false;
+        table._goldData = _goldData is null ? null : (LootBalance)Own(_goldData);
+        table._diamondsData = _diamondsData is null ? null : (LootBalance)Own(_diamondsData);
+        table._lootPacks = Array.ConvertAll(_lootPacks, pack => pack.CopyWith(Own));
+        return table;
+    }
+
+    private sealed class RollingCopies
+    {
+        public readonly ConditionalWeakTable<LootChestData, LootChestData> Tables = new();
     }
 }

@@ -28,6 +28,10 @@ public sealed class LootPack
     }
 
     /// <summary>One entry drawn uniformly; null for an empty pack.</summary>
+    /// <summary>The same pack over other copies of its entries.</summary>
+    public LootPack CopyWith(Func<LootBase, LootBase> entry) =>
+        new() { _possibleLoot = Array.ConvertAll(_possibleLoot, e => entry(e)), chance = chance };
+
     public LootBase? Draw() =>
         _possibleLoot.Length == 0 ? null : _possibleLoot[GameRandom.Shared.Next(_possibleLoot.Length)];
 }

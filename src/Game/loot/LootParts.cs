@@ -10,7 +10,6 @@ namespace GameSystem;
 public abstract class LootParts<TAward> : LootBase
     where TAward : AwardBase
 {
-    private readonly List<TAward> _awardsList = [];
     private TAward? _cur;
 
     protected TAward? Current => _cur;
@@ -26,13 +25,14 @@ public abstract class LootParts<TAward> : LootBase
 
     public override Rares GetRare() => _cur?.Rare ?? Rares.simple;
 
-    public override bool CanBeDropped() => FillCandidates() > 0;
+    public override bool CanBeDropped() => CandidateCount() > 0;
 
     public override void Init()
     {
-        if (FillCandidates() > 0)
+        var count = CandidateCount();
+        if (count > 0)
         {
-            _cur = _awardsList[GameRandom.Shared.Next(_awardsList.Count)];
+            _cur = Candidate(GameRandom.Shared.Next(count));
         }
     }
 
@@ -41,28 +41,45 @@ public abstract class LootParts<TAward> : LootBase
     /// <summary>Shares the weight among the targets that may be rolled now, as <see cref="Init"/> picks them.</summary>
     public override void AddRarityOdds(float[] odds, float weight)
     {
-        var count = FillCandidates();
-        foreach (var award in _awardsList)
+        var count = CandidateCount();
+        foreach (var award in Awards)
         {
-            odds[(int)award.Rare] += weight / count;
+            if (IsCandidate(award))
+            {
+                odds[(int)award.Rare] += weight / count;
+            }
         }
     }
 
     /// <summary>Whether the target may be rolled now (its owned state matches the flag).</summary>
     protected abstract bool IsCandidate(TAward award);
 
-    private int FillCandidates()
+    // Counted afresh on each use, into no list: the candidates follow the player's owned state,
+    // and the odds are worked out on the loaded entry, which games side by side share.
+    private int CandidateCount()
     {
-        _awardsList.Clear();
-        var awards = Awards;
-        for (var i = 0; i < awards.Length; i++)
+        var count = 0;
+        foreach (var award in Awards)
         {
-            if (IsCandidate(awards[i]))
+            if (IsCandidate(award))
             {
-                _awardsList.Add(awards[i]);
+                count++;
             }
         }
 
-        return _awardsList.Count;
+        return count;
+    }
+
+    private TAward? Candidate(int index)
+    {
+        foreach (var award in Awards)
+        {
+            if (IsCandidate(award) && index-- == 0)
+            {
+                return award;
+            }
+        }
+
+        return null;
     }
 }

@@ -34,7 +34,11 @@ public static class ADSManager
     }
 
     /// <summary>Makes the provider <see cref="GetAdManager"/> builds; the simulated break unless the host says otherwise.</summary>
-    public static Func<IRewardedAdProvider> ProviderFactory { get; set; } = static () => new SimulatedAdProvider();
+    public static Func<IRewardedAdProvider> ProviderFactory
+    {
+        get => Scoped.ProviderFactory;
+        set => Scoped.ProviderFactory = value;
+    }
 
     public static bool IsInit => _manager is not null;
 
@@ -138,5 +142,6 @@ public static class ADSManager
         public IRewardedAdProvider? Manager;
         public GameObject? Fader;
         public Action? OnRewardedAdCompleted;
+        public Func<IRewardedAdProvider> ProviderFactory = static () => new SimulatedAdProvider();
     }
 }

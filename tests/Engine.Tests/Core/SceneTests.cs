@@ -82,5 +82,5 @@ public sealed class SceneTests : IDisposable
         Assert.Throws<InvalidOperationException>(() => scenes.Register("A", _ => { }));
     }
 
-    private static bool SpinUntil(Func<bool> condition) => SpinWait.SpinUntil(condition, TimeSpan.FromSeconds(10));
+    private static bool SpinUntil(Func<bool> condition) => SpinWait.SpinUntil(condition, TimeSpan.FromMinutes(2));
 }

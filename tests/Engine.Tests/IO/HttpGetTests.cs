@@ -5,6 +5,10 @@ namespace Engine.Tests.IO;
 
 public sealed class HttpGetTests : IDisposable
 {
+    // A loopback answer on a machine busy with other builds can take seconds: only the timeout
+    // tests give up quickly.
+    private static readonly TimeSpan Patient = TimeSpan.FromMinutes(1);
+
     private readonly LocalHttpServer _server = new();
 
     public void Dispose() => _server.Dispose();
@@ -14,7 +18,7 @@ public sealed class HttpGetTests : IDisposable
     {
         _server.Answer(200, "{\"datetime\":\"x\"}");
 
-        var result = await HttpGet.SendAsync(_server.Url + "api/ip?x=1");
+        var result = await HttpGet.SendAsync(_server.Url + "api/ip?x=1", Patient);
 
         Assert.True(result.IsSuccess);
         Assert.Equal(200, result.Status);
@@ -30,7 +34,7 @@ public sealed class HttpGetTests : IDisposable
     {
         _server.Answer(status, "nope");
 
-        var result = await HttpGet.SendAsync(_server.Url);
+        var result = await HttpGet.SendAsync(_server.Url, Patient);
 
         Assert.False(result.IsSuccess);
         Assert.True(result.IsProtocolError);
@@ -55,7 +59,7 @@ public sealed class HttpGetTests : IDisposable
     {
         _server.AnswerRaw(Encoding.ASCII.GetBytes("this is not http at all\r\n\r\n"));
 
-        var result = await HttpGet.SendAsync(_server.Url);
+        var result = await HttpGet.SendAsync(_server.Url, Patient);
 
         Assert.True(result.IsConnectionError);
         Assert.NotNull(result.Error);
@@ -67,7 +71,7 @@ public sealed class HttpGetTests : IDisposable
         var url = _server.Url;
         _server.Dispose();
 
-        var result = await HttpGet.SendAsync(url);
+        var result = await HttpGet.SendAsync(url, Patient);
 
         Assert.True(result.IsConnectionError);
     }
@@ -77,7 +81,7 @@ public sealed class HttpGetTests : IDisposable
     {
         _server.Answer(200, new string('a', HttpGet.MaxBodyBytes + 10));
 
-        var result = await HttpGet.SendAsync(_server.Url);
+        var result = await HttpGet.SendAsync(_server.Url, Patient);
 
         Assert.False(result.IsSuccess);
         Assert.Null(result.Body);
@@ -92,7 +96,7 @@ public sealed class HttpGetTests : IDisposable
     [InlineData("/relative/path")]
     public async Task Only_absolute_http_and_https_addresses_are_sent(string url)
     {
-        var result = await HttpGet.SendAsync(url);
+        var result = await HttpGet.SendAsync(url, Patient);
 
         Assert.True(result.IsConnectionError);
         Assert.NotNull(result.Error);

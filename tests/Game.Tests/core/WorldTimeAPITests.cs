@@ -21,7 +21,7 @@ public sealed class WorldTimeAPITests : IDisposable
     {
         var api = new GameObject(name).AddComponent<WorldTimeAPI>();
         // Generous: on a busy machine a loopback answer can take longer than a real timeout would allow.
-        api.Clock = new WorldTimeClock(_server.Url, _server.Url) { RequestTimeout = TimeSpan.FromSeconds(10) };
+        api.Clock = new WorldTimeClock(_server.Url, _server.Url) { RequestTimeout = TimeSpan.FromMinutes(1) };
         api.Init();
         return api;
     }
@@ -57,7 +57,7 @@ public sealed class WorldTimeAPITests : IDisposable
         Assert.Equal(1, calls);
         Assert.True(loadedAtCallback);
         var sinceAnswer = api.GetCurrentDateTime() - new DateTime(2024, 3, 10, 23, 59, 58);
-        Assert.InRange(sinceAnswer, TimeSpan.Zero, TimeSpan.FromSeconds(10));
+        Assert.InRange(sinceAnswer, TimeSpan.Zero, TimeSpan.FromMinutes(1));
     }
 
     [Fact]

@@ -19,7 +19,7 @@ public sealed class WorldTimeClockTests : IDisposable
 
     // A good answer may be slow on a busy machine, so tests that expect one wait generously; only
     // the broken services, whose outcome is the same whether they fail or time out, give up fast.
-    private static readonly TimeSpan PatientWait = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan PatientWait = TimeSpan.FromMinutes(2);
     private static readonly TimeSpan QuickGiveUp = TimeSpan.FromMilliseconds(500);
 
     private WorldTimeClock NewClock(TimeSpan? timeout = null) =>

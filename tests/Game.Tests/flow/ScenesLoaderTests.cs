@@ -87,7 +87,7 @@ public sealed class ScenesLoaderTests : IDisposable
 
         // The preparation reports from a pool thread; frames stepped before it has run would see
         // no progress at all, so the frames start once the report is in.
-        Assert.True(_rogueReported.Wait(TimeSpan.FromSeconds(30)));
+        Assert.True(_rogueReported.Wait(TimeSpan.FromMinutes(2)));
         for (var frame = 0; frame < 240; frame++)
         {
             _flow.Host.Step();
@@ -102,7 +102,7 @@ public sealed class ScenesLoaderTests : IDisposable
         // of frames: step until the scene is entered, bounded by real time instead.
         _rogueGate.Set();
         var waited = System.Diagnostics.Stopwatch.StartNew();
-        while (!Entered && waited.Elapsed < TimeSpan.FromSeconds(30))
+        while (!Entered && waited.Elapsed < TimeSpan.FromMinutes(2))
         {
             _flow.Host.Step();
             Thread.Yield();

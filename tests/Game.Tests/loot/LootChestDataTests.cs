@@ -117,8 +117,8 @@ public sealed class LootChestDataTests : IDisposable
         PlayerData.UnlockCharacter(PlayerCharacters.Titan);
         var chest = LootTables.Load(
             "!LootChestData\n_partsAmount: 12\n_minLootAmount: 1\n_maxLootAmount: 1\n_lootPacks:\n" +
-            "  - _possibleLoot: [entries/locked_characters]\n    chance: 99\n" +
-            "  - _possibleLoot: [entries/owned_characters]\n    chance: 1\n").Get<LootChestData>("chest");
+            "  - _possibleLoot: [entries/locked_characters]\n    chance: 100\n" +
+            "  - _possibleLoot: [entries/owned_characters]\n    chance: 0\n").Get<LootChestData>("chest");
 
         for (var i = 0; i < 20; i++)
         {
@@ -131,10 +131,11 @@ public sealed class LootChestDataTests : IDisposable
     public void Parts_of_a_locked_character_fill_its_bar_toward_owning_it_and_stop_once_it_is_owned()
     {
         var needed = PlayerData.GetCharacterUnlockTarget(PlayerCharacters.Titan);
+        // The owned pack has no share of its own: only the pass-on reaches it, once Titan is owned.
         var chest = LootTables.Load(
             "!LootChestData\n_partsAmount: 12\n_minLootAmount: 1\n_maxLootAmount: 1\n_lootPacks:\n" +
-            "  - _possibleLoot: [entries/locked_characters]\n    chance: 99\n" +
-            "  - _possibleLoot: [entries/owned_characters]\n    chance: 1\n").Get<LootChestData>("chest");
+            "  - _possibleLoot: [entries/locked_characters]\n    chance: 100\n" +
+            "  - _possibleLoot: [entries/owned_characters]\n    chance: 0\n").Get<LootChestData>("chest");
 
         var found = 0;
         while (found + 12 < needed)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Diagnostics;
 using Engine.Input;
 using Engine.Physics;
 using Game.Tests.combat;
@@ -51,9 +52,12 @@ public class PlayScreenFrameTests
 
         rig.Press(centre);
         Frames(120, 0);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(600, 120);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var phase = 120;
+        var allocated = AllocationMeter.SteadyBytes(() =>
+        {
+            Frames(150, phase);
+            phase += 150;
+        });
 
         Assert.Equal(0, allocated);
         Assert.True(walked > 600, $"the stick and the keys should both have walked, {walked} moves");

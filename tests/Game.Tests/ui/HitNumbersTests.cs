@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Diagnostics;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Tests.combat;
@@ -45,10 +46,7 @@ public class HitNumbersTests
             }
         }
 
-        Burst();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Burst();
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = AllocationMeter.SteadyBytes(Burst);
 
         Assert.Equal(HitNumbers.PoolSize, numbers.Showing);
         Assert.Equal(0, allocated);

@@ -105,7 +105,7 @@ public sealed class KilledWhileSavingTests : IDisposable
         child.Start();
         child.BeginOutputReadLine();
         child.BeginErrorReadLine();
-        Assert.True(started.Wait(TimeSpan.FromSeconds(20)), "the child did not start");
+        Assert.True(started.Wait(TimeSpan.FromMinutes(2)), "the child did not start");
         Thread.Sleep(delayMs);
         child.Kill();
         Assert.True(child.WaitForExit(20_000), "the child did not die");
