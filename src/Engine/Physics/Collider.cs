@@ -16,10 +16,6 @@ namespace Engine.Physics;
 /// </summary>
 public abstract class Collider : Component
 {
-    // Shapes are handed straight to new pieces; one list per thread serves every rebuild.
-    [ThreadStatic]
-    private static List<Shape>? _shapeScratch;
-
     private readonly List<Fixture> _fixtures = [];
     private bool _isTrigger;
     private Vector2 _offset;
@@ -134,7 +130,7 @@ public abstract class Collider : Component
 
     internal bool IsUpToDate(Body body, ShapePose pose) => Body == body && !_shapeDirty && _fixturePose.IsCloseTo(pose);
 
-    internal void AttachTo(Body body, ShapePose pose, LayerTable layers)
+    internal void AttachTo(Body body, ShapePose pose, LayerTable layers, List<Shape> shapeScratch)
     {
         if (_fixtureBody == body && _fixturePose.IsCloseTo(pose) && !_shapeDirty)
         {
@@ -146,7 +142,7 @@ public abstract class Collider : Component
         }
         else
         {
-            Rebuild(body, pose);
+            Rebuild(body, pose, shapeScratch);
         }
 
         Body = body;
@@ -161,11 +157,11 @@ public abstract class Collider : Component
     /// the body: a pooled object's hidden parts (an alarm area, a shot's trigger) then cost
     /// nothing the first time they switch on in play.
     /// </summary>
-    internal void Prepare(Body body, ShapePose pose)
+    internal void Prepare(Body body, ShapePose pose, List<Shape> shapeScratch)
     {
         if (Body is null && !(_fixtureBody == body && _fixturePose.IsCloseTo(pose) && !_shapeDirty))
         {
-            BuildPieces(body, pose);
+            BuildPieces(body, pose, shapeScratch);
         }
     }
 
@@ -210,19 +206,19 @@ public abstract class Collider : Component
 
     internal bool LayerChanged() => GameObject.Layer != AppliedLayer && LayerMask.IsValidLayer(GameObject.Layer);
 
-    private void Rebuild(Body body, ShapePose pose)
+    private void Rebuild(Body body, ShapePose pose, List<Shape> shapeScratch)
     {
-        BuildPieces(body, pose);
+        BuildPieces(body, pose, shapeScratch);
         foreach (var fixture in _fixtures)
         {
             body.Add(fixture);
         }
     }
 
-    private void BuildPieces(Body body, ShapePose pose)
+    // The shapes go straight into new pieces: the world lends one list for every rebuild.
+    private void BuildPieces(Body body, ShapePose pose, List<Shape> shapes)
     {
         _fixtures.Clear();
-        var shapes = _shapeScratch ??= [];
         shapes.Clear();
         AddShapes(pose, shapes);
         foreach (var shape in shapes)

@@ -22,6 +22,7 @@ public sealed class PhysicsWorld
     private readonly List<Collider> _colliders = [];
     private readonly List<Collider> _pending = [];
     private readonly List<Collider> _scratch = [];
+    private readonly List<nkast.Aether.Physics2D.Collision.Shapes.Shape> _shapeScratch = [];
     private int _nextColliderId;
 
     static PhysicsWorld()
@@ -364,7 +365,7 @@ public sealed class PhysicsWorld
             EnterOwnBody(collider);
         }
 
-        collider.AttachTo(target, pose, _layers);
+        collider.AttachTo(target, pose, _layers, _shapeScratch);
         collider.AttachedRigidbody = rigidbody;
         collider.Slot = _colliders.Count;
         _colliders.Add(collider);
@@ -473,7 +474,7 @@ public sealed class PhysicsWorld
             }
             else if (body.IsLive && OwnerOf(collider) == body)
             {
-                collider.Prepare(body.Body!, PoseIn(body.Transform, collider));
+                collider.Prepare(body.Body!, PoseIn(body.Transform, collider), _shapeScratch);
             }
 
             pieces += collider.PieceCount;
