@@ -28,7 +28,7 @@ internal static class BareWindow
             }
         }
 
-        Console.WriteLine($"Resident {StartupBenchmark.ResidentMiB(Environment.ProcessId):0} MiB");
+        Console.WriteLine(StartupBenchmark.ResidentOf(Environment.ProcessId));
         Raylib.CloseWindow();
         return 0;
     }

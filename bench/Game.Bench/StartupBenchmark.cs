@@ -24,8 +24,8 @@ internal static partial class StartupBenchmark
             return 2;
         }
 
-        var gameRuns = new List<(double First, double Resident)>();
-        var bareRuns = new List<(double First, double Resident)>();
+        var gameRuns = new List<(double First, Resident Resident)>();
+        var bareRuns = new List<(double First, Resident Resident)>();
         for (var round = 0; round < Rounds; round++)
         {
             gameRuns.Add(LaunchGame(game));
@@ -33,36 +33,63 @@ internal static partial class StartupBenchmark
         }
 
         Console.WriteLine($"start-up of {game}, median of {Rounds} alternating launches (load average {LoadAverage()}):");
-        Console.WriteLine($"  game: first frame {Median(gameRuns, r => r.First):0} ms, resident at the main menu {Median(gameRuns, r => r.Resident):0} MiB");
-        Console.WriteLine($"  bare Raylib-cs window: first frame {Median(bareRuns, r => r.First):0} ms, resident {Median(bareRuns, r => r.Resident):0} MiB");
-        Console.WriteLine($"  each game launch: {string.Join(", ", gameRuns.Select(r => $"{r.First:0} ms / {r.Resident:0} MiB"))}");
+        Console.WriteLine($"  game: first frame {Median(gameRuns, r => r.First):0} ms, resident at the main menu {Summary(gameRuns)}");
+        Console.WriteLine($"  bare Raylib-cs window: first frame {Median(bareRuns, r => r.First):0} ms, resident {Summary(bareRuns)}");
+        Console.WriteLine($"  each game launch: {string.Join(", ", gameRuns.Select(r => $"{r.First:0} ms / {r.Resident.Total:0} MiB"))}");
         return 0;
     }
 
     /// <summary>Milliseconds since this process started.</summary>
     public static double SinceProcessStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 
-    /// <summary>The resident set of a process, from /proc; 0 where there is none.</summary>
-    public static double ResidentMiB(int pid)
+    /// <summary>
+    /// The resident set of a process and its parts, in MiB, from /proc (zeros where there is none):
+    /// anonymous memory (heaps, the window's buffers), mapped files (code and libraries), and shared
+    /// memory (the runtime's code heap).
+    /// </summary>
+    public static Resident ResidentOf(int pid)
     {
+        double Field(string[] lines, string name) =>
+            lines.FirstOrDefault(line => line.StartsWith(name + ":", StringComparison.Ordinal)) is { } line
+                ? double.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture) / 1024.0
+                : 0;
         try
         {
-            foreach (var line in File.ReadLines($"/proc/{pid}/status"))
-            {
-                if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
-                {
-                    return double.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture) / 1024.0;
-                }
-            }
+            var lines = File.ReadAllLines($"/proc/{pid}/status");
+            return new Resident(Field(lines, "VmRSS"), Field(lines, "RssAnon"), Field(lines, "RssFile"), Field(lines, "RssShmem"));
         }
         catch (IOException)
         {
+            return default;
         }
-
-        return 0;
     }
 
-    private static (double, double) LaunchGame(string game)
+    /// <summary>VmRSS = RssAnon + RssFile + RssShmem, in MiB.</summary>
+    internal readonly record struct Resident(double Total, double Anonymous, double Files, double Shared)
+    {
+        /// <summary>The line the bare window prints; <see cref="TryParse"/> reads it back.</summary>
+        public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"Resident {Total:0.0} {Anonymous:0.0} {Files:0.0} {Shared:0.0} MiB");
+
+        public static bool TryParse(string line, out Resident resident)
+        {
+            var parts = line.Split(' ');
+            resident = default;
+            if (parts.Length != 6 || parts[0] != "Resident")
+            {
+                return false;
+            }
+
+            var values = parts[1..5].Select(part => double.Parse(part, CultureInfo.InvariantCulture)).ToArray();
+            resident = new Resident(values[0], values[1], values[2], values[3]);
+            return true;
+        }
+    }
+
+    private static string Summary(List<(double First, Resident Resident)> runs) => string.Create(
+        CultureInfo.InvariantCulture,
+        $"{Median(runs, r => r.Resident.Total):0} MiB (anonymous {Median(runs, r => r.Resident.Anonymous):0}, files {Median(runs, r => r.Resident.Files):0}, shared {Median(runs, r => r.Resident.Shared):0})");
+
+    private static (double, Resident) LaunchGame(string game)
     {
         var data = Directory.CreateTempSubdirectory("rotor-bench-start-");
         try
@@ -82,7 +109,7 @@ internal static partial class StartupBenchmark
         }
     }
 
-    private static (double, double) LaunchBare()
+    private static (double, Resident) LaunchBare()
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!);
         if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet")
@@ -97,7 +124,7 @@ internal static partial class StartupBenchmark
     /// <summary>Runs the program and reads its first-frame line; the game is measured a second
     /// into its main menu (its first frames drawn, start-up's buffers given back) and closed, the
     /// bare window reports its own resident set.</summary>
-    private static (double First, double Resident) Launch(ProcessStartInfo start)
+    private static (double First, Resident Resident) Launch(ProcessStartInfo start)
     {
         start.RedirectStandardOutput = true;
         start.RedirectStandardError = true;
@@ -107,21 +134,21 @@ internal static partial class StartupBenchmark
         process.ErrorDataReceived += (_, _) => { };
         process.BeginErrorReadLine();
         double first = 0;
-        double resident = 0;
+        Resident resident = default;
         while (process.StandardOutput.ReadLine() is { } line)
         {
             if (FirstFrame().Match(line) is { Success: true } shown)
             {
                 first = double.Parse(shown.Groups[1].Value, CultureInfo.InvariantCulture);
             }
-            else if (line.StartsWith("Resident ", StringComparison.Ordinal))
+            else if (Resident.TryParse(line, out var reported))
             {
-                resident = double.Parse(line.Split(' ')[1], CultureInfo.InvariantCulture);
+                resident = reported;
             }
             else if (line.Contains("Scene MainMenu entered", StringComparison.Ordinal))
             {
                 Thread.Sleep(1000);
-                resident = ResidentMiB(process.Id);
+                resident = ResidentOf(process.Id);
                 process.Kill();
                 break;
             }
@@ -131,7 +158,7 @@ internal static partial class StartupBenchmark
         return (first, resident);
     }
 
-    private static double Median(List<(double First, double Resident)> runs, Func<(double First, double Resident), double> pick)
+    private static double Median(List<(double First, Resident Resident)> runs, Func<(double First, Resident Resident), double> pick)
     {
         var values = runs.Select(pick).Order().ToArray();
         return values.Length == 0 ? 0 : values[values.Length / 2];

@@ -167,7 +167,11 @@ public static class GameLauncher
             script.Marker += static text => Log.Info($"script: {text}");
         }
 
-        var exit = options.Headless ? RunHeadless(context, plan, sceneName, script, signals, career) : RunWindowed(context, plan, sceneName, script, signals, career);
+        int exit;
+        using (script?.ListenToLog())
+        {
+            exit = options.Headless ? RunHeadless(context, plan, sceneName, script, signals, career) : RunWindowed(context, plan, sceneName, script, signals, career);
+        }
 
         // A window closed on a career is the watcher's choice; a headless career that stops short is stuck.
         if (career is not null && !career.Finish() && exit == ExitCodes.Won && options.Headless)
@@ -277,8 +281,14 @@ public static class GameLauncher
     }
 
     /// <summary>The last line of every run, once the saves are written; a signal that ended it is named.</summary>
-    private static void LogClosing(long frames, string kind, ShutdownSignals signals)
+    private static void LogClosing(long frames, string kind, ShutdownSignals signals, InputScript? script)
     {
+        if (script?.Waiting is { } waiting)
+        {
+            // A scripted run cut short by its frame limit says which step never came.
+            Log.Warning($"script: the run ended still waiting for \"{waiting}\"");
+        }
+
         FlushSaves();
         Log.Info($"Rotor Squad closing after {frames} {kind}frames{(signals.Received is { } signal ? $", stopped by {signal}" : string.Empty)}");
     }
@@ -295,9 +305,9 @@ public static class GameLauncher
         host.Script = script;
         host.FrameLimit = plan.Options.Frames;
         host.FinalScreenshotPath = plan.Options.ScreenshotPath;
-        if (plan.Options.ScreenshotPath is not null && plan.Options.Frames == 0 && !plan.Options.Autopilot)
+        if (plan.Options.ScreenshotPath is not null && plan.Options.Frames == 0 && !plan.Options.Autopilot && script is not { Quits: true })
         {
-            Log.Warning("--screenshot is taken on the last of --frames N (or as a bot run closes); without either it is never taken.");
+            Log.Warning("--screenshot is taken on the last of --frames N (or as a bot run or a script's quit closes it); without either it is never taken.");
         }
 
         HostEvents.Of(context).FocusChanged += static focused => Log.Info(focused ? "Window focused" : "Window lost focus");
@@ -323,7 +333,7 @@ public static class GameLauncher
         signals.StopLoop(HostEvents.Of(context));
         career?.Start();
         host.Run();
-        LogClosing(host.Frames, string.Empty, signals);
+        LogClosing(host.Frames, string.Empty, signals, script);
         if (StartupLoad.Failed)
         {
             return ExitCodes.ContentError;
@@ -348,7 +358,7 @@ public static class GameLauncher
         var limit = plan.Options.Frames;
         var mission = plan.Options.Mission is not null ? new MissionRunWatch() : null;
         var abyss = plan.Options.Abyss ? new AbyssRunWatch(plan.Options.Levels, plan.Options.Minutes) : null;
-        while (!events.QuitRequested && (limit == 0 || host.Frames < limit))
+        while (!events.QuitRequested && script is not { QuitRequested: true } && (limit == 0 || host.Frames < limit))
         {
             host.Step();
             if (mission is not null && mission.Step(context.Clock.UnscaledTime))
@@ -363,7 +373,7 @@ public static class GameLauncher
         }
 
         abyss?.LogEnd();
-        LogClosing(host.Frames, "headless ", signals);
+        LogClosing(host.Frames, "headless ", signals, script);
         if (abyss is { Stalled: true } || mission is { Stalled: true })
         {
             return ExitCodes.Stalled;

@@ -28,7 +28,7 @@ public static class LaunchCommand
         var frames = new Option<int>("--frames") { Description = "Run this many frames, then exit.", HelpName = "N" };
         frames.CustomParser = static result => WholeNumber(result, 0, "--frames wants a whole number of frames, 0 or more") ?? 0;
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG here (with --frames).", HelpName = "PATH" };
-        var inputScript = new Option<string?>("--input-script") { Description = "Play timed input from this file instead of the devices.", HelpName = "FILE" };
+        var inputScript = new Option<string?>("--input-script") { Description = "Play scripted input (timed steps, waits for a scene or a log line, quit) from this file instead of the devices.", HelpName = "FILE" };
         var headless = new Option<bool>("--headless") { Description = "No window, no sound: run frames as fast as possible at a fixed step." };
 
         var timeUrl = new Option<string?>("--time-url") { Description = "Network time service address (http or https).", HelpName = "URL" };

@@ -1,5 +1,6 @@
 namespace Game.Smoke;
 
+[Collection(WindowedRuns.Name)]
 public class ArenaSmokeTests
 {
     private const string LogName = "rotor-squad.log";
@@ -25,6 +26,7 @@ public class ArenaSmokeTests
         8.8  pointer-down 1098 246
         8.85 pointer-up 1098 246
         9.0  log arena done
+        9.2  quit
         """;
 
     [XvfbFact]
@@ -38,7 +40,7 @@ public class ArenaSmokeTests
         var screenshot = folder.File("arena.png");
 
         var (exit, output) = GameProcess.Run(
-            ["--scene", "Arena", "--frames", "620", "--input-script", script, "--screenshot", screenshot, "--data-dir", data],
+            ["--scene", "Arena", "--input-script", script, "--screenshot", screenshot, "--data-dir", data],
             display.Name);
 
         Assert.True(exit == 0, $"exit {exit}:\n{output}");
@@ -87,6 +89,7 @@ public class ArenaSmokeTests
         4.2  pointer-up 380 500
         4.4  touch-down 1113 553
         6.0  log tuning done
+        6.2  quit
         """;
 
     [XvfbFact]
@@ -99,7 +102,7 @@ public class ArenaSmokeTests
         File.WriteAllText(script, TuningScript);
 
         var (exit, output) = GameProcess.Run(
-            ["--scene", "Arena", "--frames", "400", "--input-script", script, "--data-dir", data],
+            ["--scene", "Arena", "--input-script", script, "--data-dir", data],
             display.Name);
 
         Assert.True(exit == 0, $"exit {exit}:\n{output}");

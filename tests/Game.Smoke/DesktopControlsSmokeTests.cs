@@ -1,6 +1,7 @@
 namespace Game.Smoke;
 
 /// <summary>The desktop's own controls in a real window: the cursor aims, and keys follow settings.json.</summary>
+[Collection(WindowedRuns.Name)]
 public class DesktopControlsSmokeTests
 {
     private const string LogName = "rotor-squad.log";
@@ -17,6 +18,7 @@ public class DesktopControlsSmokeTests
         1.5  pointer-down 1202 269
         5.5  pointer-up 1202 269
         5.6  log firing done
+        5.8  quit
         """;
 
     /// <summary>Right is rebound to L: the old D does nothing, L walks the character right.</summary>
@@ -28,6 +30,7 @@ public class DesktopControlsSmokeTests
         3.0  key-down L
         5.0  key-up L
         5.1  log new key released
+        5.3  quit
         """;
 
     [XvfbFact]
@@ -63,7 +66,7 @@ public class DesktopControlsSmokeTests
         File.WriteAllText(input, script);
 
         var (exit, output) = GameProcess.Run(
-            ["--scene", "Arena", "--window", "1280x720", "--frames", "420", "--input-script", input, "--data-dir", data],
+            ["--scene", "Arena", "--window", "1280x720", "--input-script", input, "--data-dir", data],
             display.Name);
 
         Assert.True(exit == 0, $"exit {exit}:\n{output}");

@@ -2,7 +2,7 @@ namespace Game.Smoke;
 
 /// <summary>
 /// Input for the gallery at 1280x720: click Play, ask for a screenshot (F12) and the frame-rate
-/// counter (F3), then drag the mission list up and hold before letting go.
+/// counter (F3), then drag the mission list up and hold before letting go; the run ends there.
 /// </summary>
 public static class GalleryScript
 {
@@ -21,6 +21,7 @@ public static class GalleryScript
         # held still so the list comes to rest at once when released
         2.9  pointer-up 630 300
         3.4  log gallery done
+        3.6  quit
         """;
 
     public static string WriteTo(TempFolder folder)

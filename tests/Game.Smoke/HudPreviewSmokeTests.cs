@@ -1,5 +1,6 @@
 namespace Game.Smoke;
 
+[Collection(WindowedRuns.Name)]
 public class HudPreviewSmokeTests
 {
     private const string LogName = "rotor-squad.log";
@@ -23,6 +24,7 @@ public class HudPreviewSmokeTests
         3.5  tap 947 513
         3.8  key Escape
         4.1  log hud done
+        4.3  quit
         """;
 
     [XvfbFact]
@@ -36,7 +38,7 @@ public class HudPreviewSmokeTests
         var screenshot = folder.File("hud.png");
 
         var (exit, output) = GameProcess.Run(
-            ["--scene", "HudPreview", "--frames", "330", "--input-script", script, "--screenshot", screenshot, "--data-dir", data],
+            ["--scene", "HudPreview", "--input-script", script, "--screenshot", screenshot, "--data-dir", data],
             display.Name);
 
         Assert.True(exit == 0, $"exit {exit}:\n{output}");

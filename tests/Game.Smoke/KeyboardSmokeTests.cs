@@ -1,32 +1,38 @@
 namespace Game.Smoke;
 
 /// <summary>The desktop without a mouse, and without a display.</summary>
+[Collection(WindowedRuns.Name)]
 public class KeyboardSmokeTests
 {
     /// <summary>
     /// Enter on PLAY, act 1 and START (the first Enter of each page shows the focus, the second
-    /// presses); in the mission Esc pauses, Left shows the focus, Left again and Enter take QUIT back
-    /// to the menu; there Esc asks to quit, Right, Right and Enter answer QUIT. Steps a second apart, and the
-    /// mission gets long enough to load and land under load.
+    /// presses); once the character has landed Esc pauses, Left shows the focus, Left again and
+    /// Enter take QUIT back to the menu; there Esc asks to quit, Right, Right and Enter answer QUIT.
     /// </summary>
-    private const string Journey = """
-        6.5  key Enter
-        7.0  key Enter
-        8.0  key Enter
-        8.5  key Enter
-        9.5  key Enter
-        10.0 key Enter
-        10.5 log start pressed
-        24.0 key Escape
-        25.0 key Left
-        25.5 key Left
-        26.0 key Enter
-        26.1 log quit pressed
-        33.0 key Escape
-        34.0 key Right
-        34.5 key Right
-        35.0 key Enter
+    private const string Journey = $"""
+        wait scene MainMenu
+        1.0  key Enter
+        1.5  key Enter
+        2.5  key Enter
+        3.0  key Enter
+        4.0  key Enter
+        4.5  key Enter
+        5.0  log start pressed
+        wait log {PlayStarts}
+        1.0  key Escape
+        2.0  key Left
+        2.5  key Left
+        3.0  key Enter
+        3.1  log quit pressed
+        wait scene MainMenu
+        1.0  key Escape
+        2.0  key Right
+        2.5  key Right
+        3.0  key Enter
         """;
+
+    /// <summary>The line the game logs once the character has landed and the controls are up.</summary>
+    private const string PlayStarts = "Play starts";
 
     [XvfbFact]
     public void The_keyboard_alone_goes_from_the_menu_into_a_mission_back_and_quits_the_game()
@@ -38,9 +44,8 @@ public class KeyboardSmokeTests
         var data = Path.Combine(folder.Path, "data");
 
         var (exit, output) = GameProcess.Run(
-            ["--frames", "20000", "--input-script", script, "--data-dir", data, "--time-url", ClosedLocalPort.TimeServiceUrl()],
-            display.Name,
-            TimeSpan.FromMinutes(3));
+            ["--input-script", script, "--data-dir", data, "--time-url", ClosedLocalPort.TimeServiceUrl()],
+            display.Name);
 
         Assert.True(exit == 0, $"exit {exit}:\n{output}");
         var log = File.ReadAllText(Path.Combine(data, "rotor-squad.log"));

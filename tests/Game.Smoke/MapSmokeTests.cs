@@ -1,23 +1,20 @@
 namespace Game.Smoke;
 
+[Collection(WindowedRuns.Name)]
 public class MapSmokeTests
 {
     /// <summary>
     /// At 1280x720, once start-up has reached the main menu: PLAY, the desert, then START, which
     /// reports the start and enters the mission scene.
     /// </summary>
-    private const string Script = """
-        # PLAY and the desert are pressed more than once: start-up takes a little longer on a busy
-        # machine, and the repeats land on empty sea or empty sand once the page has moved on.
-        6.5  click 640 627
-        7.5  click 640 627
-        8.5  click 640 627
-        9.6  click 247 470
-        10.2 click 247 470
-        11.0 click 1040 635
-        11.4 log map done
+    private const string ToTheMission = """
+        wait scene MainMenu
+        1.0  click 640 627
+        2.2  click 247 470
+        3.4  click 1040 635
+        wait scene MissionScene
+        0.2  log map done
         """;
-
 
     [XvfbFact]
     public void From_the_main_menu_through_the_map_to_the_first_mission_of_act_one()
@@ -26,11 +23,11 @@ public class MapSmokeTests
         using var display = VirtualDisplay.Start();
         var data = Path.Combine(folder.Path, "data");
         var script = folder.File("map.input");
-        File.WriteAllText(script, Script);
+        File.WriteAllText(script, ToTheMission + "\n1.0 quit\n");
         var screenshot = folder.File("act.png");
 
         var (exit, output) = GameProcess.Run(
-            ["--frames", "960", "--input-script", script, "--screenshot", screenshot, "--data-dir", data, "--time-url", ClosedLocalPort.TimeServiceUrl()],
+            ["--input-script", script, "--screenshot", screenshot, "--data-dir", data, "--time-url", ClosedLocalPort.TimeServiceUrl()],
             display.Name);
 
         Assert.True(exit == 0, $"exit {exit}:\n{output}");
@@ -58,7 +55,7 @@ public class MapSmokeTests
         using var display = VirtualDisplay.Start();
         var data = Path.Combine(folder.Path, "data");
         var script = folder.File("map.input");
-        File.WriteAllText(script, Script);
+        File.WriteAllText(script, ToTheMission);
         var screenshot = folder.File("complete.png");
 
         // The menus run at real time for the script; the mission itself runs fast-forward.

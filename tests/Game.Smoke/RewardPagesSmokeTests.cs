@@ -1,5 +1,6 @@
 namespace Game.Smoke;
 
+[Collection(WindowedRuns.Name)]
 public class RewardPagesSmokeTests
 {
     /// <summary>
@@ -21,9 +22,14 @@ public class RewardPagesSmokeTests
         using var display = VirtualDisplay.Start();
         var data = Path.Combine(folder.Path, "data");
         var screenshot = folder.File(page + ".png");
+        var script = folder.File("page.input");
+        File.WriteAllText(script, """
+            wait scene MainMenu
+            1.5 quit
+            """);
 
         var (exit, output) = GameProcess.Run(
-            ["--page", page, "--frames", "420", "--screenshot", screenshot, "--data-dir", data, "--time-url", ClosedLocalPort.TimeServiceUrl()],
+            ["--page", page, "--input-script", script, "--screenshot", screenshot, "--data-dir", data, "--time-url", ClosedLocalPort.TimeServiceUrl()],
             display.Name);
 
         Assert.True(exit == 0, $"exit {exit}:\n{output}");

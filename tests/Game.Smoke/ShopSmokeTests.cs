@@ -1,17 +1,17 @@
 namespace Game.Smoke;
 
+[Collection(WindowedRuns.Name)]
 public class ShopSmokeTests
 {
     /// <summary>
-    /// At 1280x720 on the shop page: the diamonds "+" in the top-right corner opens the quick shop.
-    /// Pressed more than once, since start-up takes longer on a busy machine; once the quick shop
-    /// is up its dimmer takes the repeats.
+    /// At 1280x720 on the shop page, once the menu is in and its loading screen gone: the diamonds
+    /// "+" in the top-right corner opens the quick shop, pictured as it stands.
     /// </summary>
     private const string Script = """
-        6.5  click 1245 50
-        7.5  click 1245 50
-        8.5  click 1245 50
-        9.5  log shop done
+        wait scene MainMenu
+        1.0  click 1245 50
+        2.0  log shop done
+        2.1  quit
         """;
 
     [XvfbFact]
@@ -25,7 +25,7 @@ public class ShopSmokeTests
         var screenshot = folder.File("quick-shop.png");
 
         var (exit, output) = GameProcess.Run(
-            ["--page", "Shop", "--frames", "720", "--input-script", script, "--screenshot", screenshot, "--data-dir", data, "--time-url", ClosedLocalPort.TimeServiceUrl()],
+            ["--page", "Shop", "--input-script", script, "--screenshot", screenshot, "--data-dir", data, "--time-url", ClosedLocalPort.TimeServiceUrl()],
             display.Name);
 
         Assert.True(exit == 0, $"exit {exit}:\n{output}");

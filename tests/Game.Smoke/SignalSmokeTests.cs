@@ -2,12 +2,12 @@ using Game.Desktop;
 
 namespace Game.Smoke;
 
-/// <summary>Ctrl+C and SIGTERM end a run cleanly, windowed or headless, with the signal's own exit code.</summary>
+/// <summary>Ctrl+C and SIGTERM end a headless run cleanly, with the signal's own exit code.</summary>
 public class SignalSmokeTests
 {
     private const string Running = "Start-up 1: target frame rate 60";
 
-    private static void AssertStoppedCleanly(string signal, string? display)
+    internal static void AssertStoppedCleanly(string signal, string? display)
     {
         using var folder = new TempFolder();
         string[] arguments = ["--data-dir", folder.Path, "--time-url", ClosedLocalPort.TimeServiceUrl()];
@@ -43,13 +43,5 @@ public class SignalSmokeTests
 
         Assert.True(exit == (signal == "INT" ? ExitCodes.Interrupted : ExitCodes.Terminated), $"exit {exit}:\n{game.Output}");
         Assert.Contains($"stopped by SIG{signal}", File.ReadAllText(folder.File("rotor-squad.log")), StringComparison.Ordinal);
-    }
-
-    [XvfbFact]
-    public void A_windowed_run_does_the_same_for_both_signals()
-    {
-        using var display = VirtualDisplay.Start();
-        AssertStoppedCleanly("INT", display.Name);
-        AssertStoppedCleanly("TERM", display.Name);
     }
 }

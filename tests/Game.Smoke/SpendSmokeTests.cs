@@ -3,26 +3,27 @@ using System.Text;
 
 namespace Game.Smoke;
 
+[Collection(WindowedRuns.Name)]
 public class SpendSmokeTests
 {
-    /// <summary>Seconds and window points (1280x720) of each press, with what it presses.</summary>
+    /// <summary>Seconds after the main menu is in, and window points (1280x720), of each press, with what it presses.</summary>
     private static readonly (float At, int X, int Y, string What)[] Presses =
     [
-        (8.0f, 160, 277, "HEROES"),
-        (9.4f, 423, 310, "the Knight"),
-        (10.8f, 867, 593, "UPGRADE on the Knight's page"),
-        (12.0f, 940, 555, "UPGRADE in the window"),
-        (12.8f, 640, 360, "skip the celebration"),
-        (13.6f, 640, 360, "close the celebration"),
-        (15.6f, 1080, 590, "SELECT"),
-        (17.0f, 160, 377, "ARSENAL"),
-        (18.4f, 157, 593, "the wasp"),
-        (19.8f, 713, 557, "EQUIP"),
-        (21.0f, 350, 320, "belt slot 2"),
-        (23.6f, 640, 627, "PLAY"),
-        (24.8f, 507, 250, "the desert"),
-        (26.0f, 247, 470, "mission 1"),
-        (27.2f, 1040, 635, "START"),
+        (1.0f, 160, 277, "HEROES"),
+        (2.4f, 423, 310, "the Knight"),
+        (3.8f, 867, 593, "UPGRADE on the Knight's page"),
+        (5.0f, 940, 555, "UPGRADE in the window"),
+        (5.8f, 640, 360, "skip the celebration"),
+        (6.6f, 640, 360, "close the celebration"),
+        (8.6f, 1080, 590, "SELECT"),
+        (10.0f, 160, 377, "ARSENAL"),
+        (11.4f, 157, 593, "the wasp"),
+        (12.8f, 713, 557, "EQUIP"),
+        (14.0f, 350, 320, "belt slot 2"),
+        (16.6f, 640, 627, "PLAY"),
+        (17.8f, 507, 250, "the desert"),
+        (19.0f, 247, 470, "mission 1"),
+        (20.2f, 1040, 635, "START"),
     ];
 
     [XvfbFact]
@@ -37,9 +38,8 @@ public class SpendSmokeTests
         var screenshot = folder.File("mission.png");
 
         var (exit, output) = GameProcess.Run(
-            ["--frames", "2400", "--input-script", script, "--screenshot", screenshot, "--data-dir", data, "--time-url", ClosedLocalPort.TimeServiceUrl()],
-            display.Name,
-            TimeSpan.FromMinutes(3));
+            ["--input-script", script, "--screenshot", screenshot, "--data-dir", data, "--time-url", ClosedLocalPort.TimeServiceUrl()],
+            display.Name);
 
         var log = File.ReadAllText(Path.Combine(data, "rotor-squad.log"));
         Assert.True(exit == 0, $"exit {exit}:\n{output}\n{log}");
@@ -67,10 +67,13 @@ public class SpendSmokeTests
         File.WriteAllText(Path.Combine(data, "weapons.json"), """{"unlockedWeapons":[{"_weapoName":9,"lvl":1,"parts":0},{"_weapoName":0,"lvl":1,"parts":0},{"_weapoName":7,"lvl":1,"parts":0}],"Belt":[9,0]}""");
     }
 
-    /// <summary>Each press held a tenth of a second, so a slow frame still sees it; Esc closes the upgrade window and leaves the arsenal.</summary>
+    /// <summary>
+    /// Each press held a tenth of a second, so a slow frame still sees it; Esc closes the upgrade
+    /// window and leaves the arsenal. The run ends, pictured, once the character has landed.
+    /// </summary>
     private static string Script()
     {
-        var lines = new List<(float At, string Line)> { (14.6f, "key Escape"), (22.4f, "key Escape") };
+        var lines = new List<(float At, string Line)> { (7.6f, "key Escape"), (15.4f, "key Escape") };
         foreach (var (at, x, y, what) in Presses)
         {
             lines.Add((at, $"pointer-move {x} {y}"));
@@ -79,12 +82,14 @@ public class SpendSmokeTests
             lines.Add((at + 0.2f, "log pressed " + what));
         }
 
-        var text = new StringBuilder();
+        var text = new StringBuilder("wait scene MainMenu\n");
         foreach (var (at, line) in lines.OrderBy(l => l.At))
         {
             text.AppendLine(CultureInfo.InvariantCulture, $"{at:0.00} {line}");
         }
 
+        text.AppendLine("wait log Play starts");
+        text.AppendLine("0.5 quit");
         return text.ToString();
     }
 }

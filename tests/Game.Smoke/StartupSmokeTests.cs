@@ -1,5 +1,6 @@
 namespace Game.Smoke;
 
+[Collection(WindowedRuns.Name)]
 public class StartupSmokeTests
 {
     private const string LogName = "rotor-squad.log";
@@ -19,9 +20,14 @@ public class StartupSmokeTests
         using var display = VirtualDisplay.Start();
         var screenshot = folder.File("menu.png");
         var data = Path.Combine(folder.Path, "data");
+        var script = folder.File("menu.input");
+        File.WriteAllText(script, """
+            wait scene MainMenu
+            1.0 quit
+            """);
 
         var (exit, output) = GameProcess.Run(
-            ["--frames", "600", "--screenshot", screenshot, "--data-dir", data, "--time-url", ClosedLocalPort.TimeServiceUrl()],
+            ["--input-script", script, "--screenshot", screenshot, "--data-dir", data, "--time-url", ClosedLocalPort.TimeServiceUrl()],
             display.Name);
 
         Assert.True(exit == 0, $"exit {exit}:\n{output}");
@@ -53,18 +59,19 @@ public class StartupSmokeTests
         var data = Path.Combine(folder.Path, "data");
         var script = folder.File("settings.input");
 
-        // At 1280x720: the gear top right, the options window's music switch, then OK, once the menu
-        // is up; on a busy machine the menu can take ten seconds of the game's clock to come up.
+        // At 1280x720, once the menu is in: the gear top right, the options window's music switch, then OK.
         File.WriteAllText(script, """
-            11.5 log menu up
-            12.0 click 1225 53
-            13.0 click 973 183
-            13.6 click 640 619
-            14.2 log settings closed
+            wait scene MainMenu
+            0.5 log menu up
+            1.0 click 1225 53
+            2.0 click 973 183
+            2.6 click 640 619
+            3.2 log settings closed
+            3.3 quit
             """);
 
         var (exit, output) = GameProcess.Run(
-            ["--frames", "900", "--input-script", script, "--data-dir", data, "--time-url", ClosedLocalPort.TimeServiceUrl()],
+            ["--input-script", script, "--data-dir", data, "--time-url", ClosedLocalPort.TimeServiceUrl()],
             display.Name);
         Assert.True(exit == 0, $"exit {exit}:\n{output}");
         Assert.Contains("script: settings closed", output, StringComparison.Ordinal);

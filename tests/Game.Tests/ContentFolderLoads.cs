@@ -22,6 +22,21 @@ public class ContentFolderLoads
         }
     }
 
+    [Fact]
+    public void Every_character_of_the_content_has_a_glyph_in_the_ui_font()
+    {
+        // The font draws a fixed set; anything else would show as '?' in the game.
+        var drawn = Engine.Desktop.Rendering.FontSet.Codepoints().ToHashSet();
+        var missing = Directory.EnumerateFiles(RepositoryContentFolder(), "*.yaml", SearchOption.AllDirectories)
+            .SelectMany(file => File.ReadAllText(file).EnumerateRunes()
+                .Where(rune => rune.Value >= ' ' && !drawn.Contains(rune.Value))
+                .Select(rune => $"{Path.GetFileName(file)}: '{rune}' (U+{rune.Value:X4})"))
+            .Distinct()
+            .ToList();
+
+        Assert.True(missing.Count == 0, string.Join('\n', missing));
+    }
+
     /// <summary>The repository's content, with the game's kinds.</summary>
     public static AssetDatabase LoadRepositoryContent()
     {

@@ -7,10 +7,13 @@ namespace Engine.Desktop.Rendering;
 /// </summary>
 public static class AlphaBleed
 {
-    /// <summary>A copy of <paramref name="rgba"/> with transparent pixels recoloured; alpha unchanged.</summary>
-    public static byte[] Apply(byte[] rgba, int width, int height)
+    /// <summary>
+    /// Recolours the transparent pixels of <paramref name="rgba"/> where they are; alpha stays, so
+    /// anyone blending these pixels by their alpha sees no change. Only opaque pixels are read for
+    /// colour and only transparent ones written, so the order of the scan does not matter.
+    /// </summary>
+    public static void Apply(byte[] rgba, int width, int height)
     {
-        var result = (byte[])rgba.Clone();
         for (var y = 0; y < height; y++)
         {
             for (var x = 0; x < width; x++)
@@ -24,14 +27,12 @@ public static class AlphaBleed
                 var from = OpaqueNeighbour(rgba, width, height, x, y);
                 if (from >= 0)
                 {
-                    result[i] = rgba[from];
-                    result[i + 1] = rgba[from + 1];
-                    result[i + 2] = rgba[from + 2];
+                    rgba[i] = rgba[from];
+                    rgba[i + 1] = rgba[from + 1];
+                    rgba[i + 2] = rgba[from + 2];
                 }
             }
         }
-
-        return result;
     }
 
     private static int OpaqueNeighbour(byte[] rgba, int width, int height, int x, int y)

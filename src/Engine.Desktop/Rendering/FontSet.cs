@@ -253,16 +253,20 @@ public sealed class FontSet : ITextMeasurer, IGlyphAdvance, IDisposable
         return _faces[PickIndex(_sizes, pixelSize)];
     }
 
-    // Printable ASCII, Latin-1 and Latin Extended-A, and the punctuation and symbols our texts use.
-    private static int[] Codepoints()
+    /// <summary>
+    /// The characters the UI font draws (any other shows as '?'): printable ASCII, Latin-1, and the
+    /// punctuation and symbols our texts use. Names are typed in ASCII and every text is authored
+    /// in English, so no other letters are ever drawn; each glyph more is atlas memory at every size.
+    /// </summary>
+    public static int[] Codepoints()
     {
-        var list = new List<int>(400);
+        var list = new List<int>(256);
         for (var c = 32; c < 127; c++)
         {
             list.Add(c);
         }
 
-        for (var c = 160; c < 384; c++)
+        for (var c = 160; c < 256; c++)
         {
             list.Add(c);
         }

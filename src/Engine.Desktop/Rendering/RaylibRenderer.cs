@@ -19,6 +19,7 @@ public sealed class RaylibRenderer : IDisposable
     private const float Degrees = 180f / MathF.PI;
 
     private readonly ClipStack _clips = new();
+    private readonly PaintAhead _paintAhead = new();
     private CameraView _view;
     private Vector2 _screenSize;
     private float _pixelsPerUnit = 1f;
@@ -55,6 +56,8 @@ public sealed class RaylibRenderer : IDisposable
     {
         _screenSize = screenSize;
         _view = frame.Camera;
+        _paintAhead.Paint(frame.World.Commands);
+        _paintAhead.Paint(frame.Screen.Commands);
         Raylib.ClearBackground(RaylibColor.From(frame.Camera.Background));
 
         var camera = CameraFor(frame.Camera, screenSize);

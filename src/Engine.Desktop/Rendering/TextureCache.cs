@@ -6,8 +6,8 @@ namespace Engine.Desktop.Rendering;
 
 /// <summary>
 /// GPU copies of the game's textures, uploaded the first time each is drawn and kept until
-/// disposed. Textures are baked once at start-up, so the cache only grows while a scene loads.
-/// Once uploaded, a texture's own bytes are let go: the device's copy is the one drawn.
+/// disposed; a texture painted on first use is painted then. Once uploaded, a texture's own bytes
+/// are let go: the device's copy is the one drawn.
 /// </summary>
 public sealed unsafe class TextureCache : IDisposable
 {
@@ -49,14 +49,15 @@ public sealed unsafe class TextureCache : IDisposable
 
     private static Texture2D Upload(Texture texture)
     {
-        if (texture.Rgba is null)
+        if (texture.Rgba is not { } pixels)
         {
             // Only a texture released from this cache and drawn again gets here.
             Log.ErrorOnce($"texture-upload:{texture.Name}", $"Texture {texture} was drawn again after its pixels were let go; it will not show.");
             return default;
         }
 
-        var pixels = AlphaBleed.Apply(texture.Rgba, texture.Width, texture.Height);
+        // In place: the bytes are let go once the device has them, so a copy would only be garbage.
+        AlphaBleed.Apply(pixels, texture.Width, texture.Height);
         Texture2D uploaded;
         fixed (byte* data = pixels)
         {

@@ -50,7 +50,7 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Frames to run before returning; 0 runs until the window closes or the game quits.</summary>
     public long FrameLimit { get; set; }
 
-    /// <summary>Where to save the last frame when <see cref="FrameLimit"/> ends the run.</summary>
+    /// <summary>Where to save the last frame when <see cref="FrameLimit"/> or the script's quit ends the run.</summary>
     public string? FinalScreenshotPath { get; set; }
 
     public long Frames { get; private set; }
@@ -94,7 +94,7 @@ public sealed class DesktopHost : IDisposable
         return new DesktopHost(context, window, new RaylibRenderer(new TextureCache(), fonts));
     }
 
-    /// <summary>Runs frames until the limit, the window closes or the game asks to quit.</summary>
+    /// <summary>Runs frames until the limit, the window closes, the script quits or the game asks to quit.</summary>
     public void Run()
     {
         var input = Context.Input;
@@ -138,7 +138,7 @@ public sealed class DesktopHost : IDisposable
             Renderer.Draw(Context.RenderFrame, size);
             _overlay.Draw(Renderer.Fonts, size);
             Frames++;
-            var last = FrameLimit > 0 && Frames >= FrameLimit;
+            var last = (FrameLimit > 0 && Frames >= FrameLimit) || Script is { QuitRequested: true };
             if (last && FinalScreenshotPath is not null)
             {
                 DesktopWindow.SaveScreenshot(FinalScreenshotPath);

@@ -28,6 +28,12 @@ public sealed class SceneManager
     public IEnumerable<string> RegisteredNames => _definitions.Keys;
 
     /// <summary>
+    /// How a game's log says the player now sees scene <paramref name="name"/> (its loading screen
+    /// going); scripted runs wait for this line.
+    /// </summary>
+    public static string EnteredLine(string name) => $"Scene {name} entered";
+
+    /// <summary>
     /// Background loads prepare on the calling thread before they return, so a run that must play
     /// out the same every time never waits a different number of frames for a worker.
     /// </summary>

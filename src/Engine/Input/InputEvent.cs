@@ -17,9 +17,13 @@ public enum InputEventKind
     Scroll,
     Text,
     Marker,
+    Quit,
+
+    /// <summary>Holds the script until a log line with <see cref="InputEvent.Text"/> was written.</summary>
+    Wait,
 }
 
-/// <summary>One timed line of an <see cref="InputScript"/>.</summary>
+/// <summary>One line of an <see cref="InputScript"/>; <see cref="Time"/> counts from the wait before it, or the start.</summary>
 public sealed record InputEvent(double Time, InputEventKind Kind)
 {
     public Vector2 Position { get; init; }

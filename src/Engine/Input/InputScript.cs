@@ -1,17 +1,28 @@
 using System.Globalization;
 using System.Numerics;
+using Engine.Core;
+using Engine.IO;
 
 namespace Engine.Input;
 
 /// <summary>
-/// Timed input for tests and smoke runs. One event per line: seconds of real time, a command and
+/// Scripted input for tests and smoke runs. One event per line: seconds of real time, a command and
 /// its arguments; '#' starts a comment. Commands:
 /// <c>pointer-move X Y</c>, <c>pointer-down [X Y]</c>, <c>pointer-up [X Y]</c>, <c>click X Y</c>
 /// (down, then up 0.05 s later), <c>drag X1 Y1 X2 Y2 SECONDS</c>, <c>key-down NAME</c>,
 /// <c>key-up NAME</c>, <c>key NAME</c> (tap), <c>pad-down NAME</c>, <c>pad-up NAME</c>,
-/// <c>stick X Y</c>, <c>scroll NOTCHES</c>, <c>text WORD</c>, <c>log TEXT</c>; a finger on a touch
-/// screen: <c>touch-down X Y</c>, <c>touch-up [X Y]</c>, <c>tap X Y</c>, <c>swipe X1 Y1 X2 Y2 SECONDS</c>;
-/// the right mouse button: <c>right-down</c>, <c>right-up</c>, <c>right-click</c>.
+/// <c>stick X Y</c>, <c>scroll NOTCHES</c>, <c>text WORD</c>, <c>log TEXT</c>, <c>quit</c> (the run
+/// ends after this frame); a finger on a touch screen: <c>touch-down X Y</c>, <c>touch-up [X Y]</c>,
+/// <c>tap X Y</c>, <c>swipe X1 Y1 X2 Y2 SECONDS</c>; the right mouse button: <c>right-down</c>,
+/// <c>right-up</c>, <c>right-click</c>.
+/// <para>
+/// A line without a time waits for something to happen instead: <c>wait scene NAME</c> (the game
+/// logged that it entered scene NAME) or <c>wait log TEXT</c> (a log line containing TEXT). Each wait
+/// is met by a line logged after the one that met the wait before it (or after the script began),
+/// even while earlier timed events are still due; the script goes no further until it is met. The
+/// times after a wait count from the frame it was met, so a step follows what the game did, however
+/// slow the machine; before the first wait they count from the start of the run.
+/// </para>
 /// </summary>
 public sealed class InputScript
 {
@@ -19,6 +30,17 @@ public sealed class InputScript
     private const float DragStep = 1f / 60f;
 
     private readonly List<InputEvent> _events = [];
+
+    /// <summary>What each wait looks for in the log, in script order.</summary>
+    private readonly List<string> _waitLines = [];
+
+    /// <summary>The timed events of the part of the script being parsed, sorted when the part ends.</summary>
+    private readonly List<InputEvent> _part = [];
+
+    private readonly Lock _waitsGate = new();
+    private int _waitsMet;
+    private int _waitsPassed;
+    private double _partStart;
     private int _next;
 
     private InputScript()
@@ -28,6 +50,16 @@ public sealed class InputScript
     public IReadOnlyList<InputEvent> Events => _events;
 
     public bool IsFinished => _next >= _events.Count;
+
+    /// <summary>The script's <c>quit</c> has been played: the host ends the run after this frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>The script ends its run itself, so a run needs no frame limit.</summary>
+    public bool Quits => _events.Exists(static e => e.Kind == InputEventKind.Quit);
+
+    /// <summary>What the script is waiting for right now, or null when it is not waiting.</summary>
+    public string? Waiting =>
+        _next < _events.Count && _events[_next].Kind == InputEventKind.Wait && !IsMet(_waitsPassed) ? _events[_next].Text : null;
 
     /// <summary>Raised for <c>log</c> lines, so a smoke run can mark its steps in the log.</summary>
     public event Action<string>? Marker;
@@ -53,7 +85,14 @@ public sealed class InputScript
 
             try
             {
-                script.AddLine(parts);
+                if (parts[0] == "wait")
+                {
+                    script.AddWait(parts);
+                }
+                else
+                {
+                    script.AddLine(parts);
+                }
             }
             catch (FormatException exception)
             {
@@ -61,17 +100,53 @@ public sealed class InputScript
             }
         }
 
-        script._events.Sort(static (a, b) => a.Time.CompareTo(b.Time));
+        script.EndPart();
         return script;
+    }
+
+    /// <summary>
+    /// Feeds log lines to the script's waits until disposed. Lines may come from any thread; a
+    /// wait's line is taken as it is logged, and the script moves on at the next frame.
+    /// </summary>
+    public IDisposable ListenToLog()
+    {
+        var listener = new LogListener(this);
+        Log.AddSink(listener);
+        return listener;
+    }
+
+    /// <summary>Tells the script a line was logged: it meets the first wait not met yet when it contains its text.</summary>
+    public void Notice(string line)
+    {
+        lock (_waitsGate)
+        {
+            if (_waitsMet < _waitLines.Count && line.Contains(_waitLines[_waitsMet], StringComparison.Ordinal))
+            {
+                _waitsMet++;
+            }
+        }
     }
 
     /// <summary>Applies every event due by <paramref name="now"/> (real seconds).</summary>
     public void ApplyDue(double now, InputState input)
     {
-        while (_next < _events.Count && _events[_next].Time <= now)
+        while (_next < _events.Count)
         {
             var e = _events[_next];
-            if (ChangedThisFrame(e, input))
+            if (e.Kind == InputEventKind.Wait)
+            {
+                if (!IsMet(_waitsPassed))
+                {
+                    break;
+                }
+
+                _waitsPassed++;
+                _next++;
+                _partStart = now;
+                continue;
+            }
+
+            if (_partStart + e.Time > now || ChangedThisFrame(e, input))
             {
                 // A slow frame (a scene loading) can make a press and its release, or its first
                 // move, due together; they wait a frame so the press is seen where it was made.
@@ -126,8 +201,48 @@ public sealed class InputScript
                 case InputEventKind.Marker:
                     Marker?.Invoke(e.Text);
                     break;
+                case InputEventKind.Quit:
+                    QuitRequested = true;
+                    break;
             }
         }
+    }
+
+    private bool IsMet(int wait)
+    {
+        lock (_waitsGate)
+        {
+            return wait < _waitsMet;
+        }
+    }
+
+    private void AddWait(string[] p)
+    {
+        var what = p.Length > 1 ? p[1] : throw new FormatException("wait needs 'scene NAME' or 'log TEXT'");
+        if (p.Length < 3)
+        {
+            throw new FormatException($"wait {what} needs what to wait for");
+        }
+
+        var line = what switch
+        {
+            "scene" when p.Length == 3 => SceneManager.EnteredLine(p[2]),
+            "scene" => throw new FormatException("a scene name is one word"),
+            "log" => string.Join(' ', p, 2, p.Length - 2),
+            _ => throw new FormatException($"unknown wait '{what}'; waits are 'scene NAME' and 'log TEXT'"),
+        };
+
+        EndPart();
+        _waitLines.Add(line);
+        _events.Add(new InputEvent(0, InputEventKind.Wait) { Text = line });
+    }
+
+    /// <summary>Events of one part play in time order; a part never runs ahead of the wait that opens it.</summary>
+    private void EndPart()
+    {
+        // Stable, so two events written for the same moment keep their order.
+        _events.AddRange(_part.OrderBy(static e => e.Time));
+        _part.Clear();
     }
 
     private void AddLine(string[] p)
@@ -206,6 +321,9 @@ public sealed class InputScript
             case "log":
                 Add(new InputEvent(time, InputEventKind.Marker) { Text = string.Join(' ', p, 2, p.Length - 2) });
                 break;
+            case "quit":
+                Add(new InputEvent(time, InputEventKind.Quit));
+                break;
             default:
                 throw new FormatException($"unknown command '{command}'");
         }
@@ -229,21 +347,24 @@ public sealed class InputScript
         Add(new InputEvent(time + seconds + DragStep, InputEventKind.PointerUp) { Position = to });
     }
 
-    private void Add(InputEvent e) => _events.Add(e);
+    private void Add(InputEvent e) => _part.Add(e);
 
+    /// <summary>Where the pointer is by <paramref name="time"/> of this part: its last earlier event here, or in the parts before.</summary>
     private Vector2 LastPointer(double time)
     {
-        for (var i = _events.Count - 1; i >= 0; i--)
+        for (var i = _part.Count - 1; i >= 0; i--)
         {
-            var e = _events[i];
-            if (e.Time <= time && e.Kind is InputEventKind.PointerMove or InputEventKind.PointerDown or InputEventKind.PointerUp)
+            var e = _part[i];
+            if (e.Time <= time && IsPointer(e))
             {
                 return e.Position;
             }
         }
 
-        return Vector2.Zero;
+        return _events.FindLast(IsPointer)?.Position ?? Vector2.Zero;
     }
+
+    private static bool IsPointer(InputEvent e) => e.Kind is InputEventKind.PointerMove or InputEventKind.PointerDown or InputEventKind.PointerUp;
 
     private static double Number(string[] p, int index)
     {
@@ -277,4 +398,13 @@ public sealed class InputScript
         InputEventKind.PadDown or InputEventKind.PadUp => input.WasPressed(e.Button) || input.WasReleased(e.Button),
         _ => false,
     };
+
+    private sealed class LogListener(InputScript script) : ILogSink, IDisposable
+    {
+        public LogLevel MinimumLevel => LogLevel.Debug;
+
+        public void Write(LogLevel level, string message) => script.Notice(message);
+
+        public void Dispose() => Log.RemoveSink(this);
+    }
 }

@@ -1,4 +1,6 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
+using Engine.Rendering;
 
 namespace Engine.Procedural;
 
@@ -14,6 +16,20 @@ public static class SpriteBaker
     /// <exception cref="RecipeException">The recipe has a bad size, shape or colour.</exception>
     public static PixelImage Bake(SpriteRecipe recipe) =>
         Paint(recipe).ToImage(Finite(recipe.PivotX, 0.5f), Finite(recipe.PivotY, 0.5f));
+
+    /// <summary>
+    /// A sprite of the recipe whose pixels are painted the first time they are needed (when it is
+    /// first drawn): art that may never be shown costs no memory. The recipe is checked now, so a
+    /// bad one fails here as <see cref="Bake"/> would; later changes to it are not seen.
+    /// </summary>
+    /// <exception cref="RecipeException">The recipe has a bad size, shape or colour.</exception>
+    public static Sprite BakeOnFirstUse(SpriteRecipe recipe, string name, float pixelsPerUnit = 100f)
+    {
+        var (width, height) = (recipe.Width, recipe.Height);
+        var layers = Compile(recipe);
+        var texture = new Texture(name, width, height, () => Paint(width, height, layers).ToImage(0.5f, 0.5f).Pixels);
+        return new Sprite(name, texture, pivot: new Vector2(Finite(recipe.PivotX, 0.5f), Finite(recipe.PivotY, 0.5f)), pixelsPerUnit: pixelsPerUnit);
+    }
 
     /// <summary>
     /// Bakes many recipes across the cores; the images come back in the recipes' order.
@@ -79,7 +95,10 @@ public static class SpriteBaker
         return image;
     }
 
-    private static Canvas Paint(SpriteRecipe recipe)
+    private static Canvas Paint(SpriteRecipe recipe) => Paint(recipe.Width, recipe.Height, Compile(recipe));
+
+    /// <summary>Checks the recipe's size and resolves every layer; all a recipe's faults show here.</summary>
+    private static CompiledLayer[] Compile(SpriteRecipe recipe)
     {
         var name = $"sprite '{recipe.Name}'";
         if (recipe.Width is < 1 or > MaxSize || recipe.Height is < 1 or > MaxSize)
@@ -89,11 +108,22 @@ public static class SpriteBaker
 
         var palette = new Palette(name, recipe.Palette);
         var layers = recipe.Layers ?? [];
-        var canvas = new Canvas(recipe.Width, recipe.Height);
+        var compiled = new CompiledLayer[layers.Count];
         for (var i = 0; i < layers.Count; i++)
         {
             var layer = layers[i] ?? throw new RecipeException($"{name} layer {i}: empty layer");
-            Paint(canvas, new CompiledLayer(layer, palette, recipe.Width, recipe.Height, $"{name} layer {i} ({layer.Shape})"));
+            compiled[i] = new CompiledLayer(layer, palette, recipe.Width, recipe.Height, $"{name} layer {i} ({layer.Shape})");
+        }
+
+        return compiled;
+    }
+
+    private static Canvas Paint(int width, int height, CompiledLayer[] layers)
+    {
+        var canvas = new Canvas(width, height);
+        foreach (var layer in layers)
+        {
+            Paint(canvas, layer);
         }
 
         return canvas;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Audio;
 using Engine.Core;
+using Engine.IO;
 using Engine.Rendering;
 using GameSystem.UI;
 using GameSystem.UI.Hints;
@@ -116,7 +117,7 @@ public class SceneController : Component
         var player = SummonPlayerCharacter();
         if (player is null)
         {
-            Engine.IO.Log.Error($"{Name}: no character template to summon; the scene runs without a player.");
+            Log.Error($"{Name}: no character template to summon; the scene runs without a player.");
             return;
         }
 
@@ -184,6 +185,9 @@ public class SceneController : Component
 
     public void TryRespawnPlayer() => _localPlayer?.Respawn(Vector3.Zero);
 
+    /// <summary>What the log says once the character is in and the player has the controls.</summary>
+    public const string PlayStartsLine = "Play starts: the character has the controls";
+
     public void StartGame()
     {
         if (_localPlayer is not null)
@@ -192,6 +196,9 @@ public class SceneController : Component
         }
 
         _controlWathcer?.ShowControlls();
+
+        // The moment a player can act; scripted runs wait for this line.
+        Log.Info(PlayStartsLine);
     }
 
     public void ShakeCamera(float value)

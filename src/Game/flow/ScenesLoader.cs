@@ -97,7 +97,7 @@ public partial class ScenesLoader : Component
         RestoreEffects();
         _curScene = curScene;
         _loadingScreen.Hide();
-        Log.Info($"Scene {_curScene} entered (from {_prevScene})");
+        Log.Info($"{SceneManager.EnteredLine(_curScene.ToString())} (from {_prevScene})");
         SceneAnalytics.Log_SceneLoad(_prevScene, _curScene);
         OnSceneLoadComplete?.Invoke(_prevScene, _curScene, data);
     }

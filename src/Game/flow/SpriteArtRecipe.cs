@@ -5,8 +5,9 @@ using Engine.Rendering;
 namespace GameSystem;
 
 /// <summary>
-/// Content kind of a procedural sprite (content/art/**.yaml): a shape recipe, baked while the
-/// content loads so that a bad colour or shape stops start-up with its file and line.
+/// Content kind of a procedural sprite (content/art/**.yaml): a shape recipe, checked while the
+/// content loads so that a bad colour or shape stops start-up with its file and line, and painted
+/// when first drawn.
 /// </summary>
 [AssetKind]
 public sealed class SpriteArtRecipe : DataAsset
@@ -24,7 +25,7 @@ public sealed class SpriteArtRecipe : DataAsset
     {
         lock (_bakeLock)
         {
-            return _sprite ??= SpriteBaker.Bake(Recipe).ToSprite(Path, PixelsPerUnit);
+            return _sprite ??= SpriteBaker.BakeOnFirstUse(Recipe, Path, PixelsPerUnit);
         }
     }
 

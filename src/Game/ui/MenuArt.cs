@@ -9,7 +9,7 @@ using static GameSystem.Enums;
 namespace GameSystem.UI;
 
 /// <summary>
-/// The menus' sprites, baked on first use and kept for the run: nine-slice panels and buttons
+/// The menus' sprites, made on first use and kept for the run: nine-slice panels and buttons
 /// in the style's colours, the authored icons, and the stand-in figures of characters and weapons.
 /// </summary>
 public static class MenuArt
@@ -92,24 +92,33 @@ public static class MenuArt
     public static Sprite Glow(Color color) => Get($"glow:{color.ToHex()}", () => SpriteBaker.Glow(128, color));
 
     /// <summary>An authored icon by name; a missing one is logged once and drawn as a blank square.</summary>
-    public static Sprite Icon(string name) =>
-        Get("icon:" + name, () =>
+    public static Sprite Icon(string name)
+    {
+        var key = "icon:" + name;
+        return Cached(key, () =>
         {
             if (MenuContent.Icons.recipes.TryGetValue(name, out var recipe))
             {
                 recipe.Name = name;
-                return SpriteBaker.Bake(recipe);
+                return SpriteBaker.BakeOnFirstUse(recipe, key);
             }
 
             Log.Warning($"Menu icon '{name}' is not in {MenuContent.Folder}/MenuIcons; a blank square stands in");
-            return SpriteBaker.WhitePixel();
+            return SpriteBaker.WhitePixel().ToSprite(key);
         });
+    }
 
-    public static Sprite Character(PlayerCharacters character) =>
-        Get("figure:" + character, () => SpriteBaker.Bake(FigureRecipes.Character(MenuContent.Figures.Look(character))));
+    public static Sprite Character(PlayerCharacters character)
+    {
+        var key = "figure:" + character;
+        return Cached(key, () => SpriteBaker.BakeOnFirstUse(FigureRecipes.Character(MenuContent.Figures.Look(character)), key));
+    }
 
-    public static Sprite Weapon(PlayerWeapons weapon) =>
-        Get("weapon:" + weapon, () => SpriteBaker.Bake(FigureRecipes.Weapon(MenuContent.Figures.Look(weapon))));
+    public static Sprite Weapon(PlayerWeapons weapon)
+    {
+        var key = "weapon:" + weapon;
+        return Cached(key, () => SpriteBaker.BakeOnFirstUse(FigureRecipes.Weapon(MenuContent.Figures.Look(weapon)), key));
+    }
 
     /// <summary>Drops every baked sprite, after the content changed.</summary>
     public static void Clear()
@@ -120,13 +129,20 @@ public static class MenuArt
         }
     }
 
-    private static Sprite Get(string key, Func<PixelImage> bake)
+    /// <summary>Art baked at once: panels, buttons and glows, small and shown by every page.</summary>
+    private static Sprite Get(string key, Func<PixelImage> bake) => Cached(key, () => bake().ToSprite(key));
+
+    /// <summary>
+    /// The cached sprite, made on the first ask. Figures and icons are painted only when first
+    /// drawn (pages built but never opened cost no pixels), their recipes checked here all the same.
+    /// </summary>
+    private static Sprite Cached(string key, Func<Sprite> make)
     {
         lock (Gate)
         {
             if (!Cache.TryGetValue(key, out var sprite))
             {
-                sprite = Bake(key, bake);
+                sprite = Make(key, make);
                 Cache[key] = sprite;
             }
 
@@ -134,11 +150,11 @@ public static class MenuArt
         }
     }
 
-    private static Sprite Bake(string key, Func<PixelImage> bake)
+    private static Sprite Make(string key, Func<Sprite> make)
     {
         try
         {
-            return bake().ToSprite(key);
+            return make();
         }
         catch (RecipeException e)
         {

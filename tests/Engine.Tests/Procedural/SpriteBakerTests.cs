@@ -178,8 +178,26 @@ public class SpriteBakerTests
     public void Bad_shapes_and_sizes_are_reported(SpriteRecipe recipe, string reason)
     {
         var error = Assert.Throws<RecipeException>(() => SpriteBaker.Bake(recipe));
-
         Assert.Contains(reason, error.Message, StringComparison.Ordinal);
+
+        // Painted later or not, a bad recipe fails where it is asked for, not when first drawn.
+        error = Assert.Throws<RecipeException>(() => SpriteBaker.BakeOnFirstUse(recipe, "bad"));
+        Assert.Contains(reason, error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_sprite_painted_on_first_use_looks_and_sits_as_a_baked_one()
+    {
+        var recipe = Single(new SpriteLayer { Shape = ShapeKind.Star, Radius = 12, InnerRadius = 5, Fill = "#3366CC", Outline = "#000", OutlineWidth = 2 }, size: 40);
+        recipe.PivotX = 0.25f;
+        var baked = SpriteBaker.Bake(recipe).ToSprite("star", pixelsPerUnit: 50f);
+
+        var later = SpriteBaker.BakeOnFirstUse(recipe, "star", pixelsPerUnit: 50f);
+        recipe.Layers.Clear();
+
+        Assert.True(later.Texture.IsUnpainted);
+        Assert.Equal((baked.Pivot, baked.WorldSize, baked.Source, baked.Border, baked.SliceScale), (later.Pivot, later.WorldSize, later.Source, later.Border, later.SliceScale));
+        Assert.Equal(baked.Texture.Rgba, later.Texture.Rgba);
     }
 
     [Fact]

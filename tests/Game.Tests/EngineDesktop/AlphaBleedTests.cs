@@ -9,16 +9,15 @@ public class AlphaBleedTests
     {
         // Three pixels in a row: half-opaque red, transparent black, opaque green.
         byte[] rgba = [255, 0, 0, 128, 0, 0, 0, 0, 0, 255, 0, 255];
-        var result = AlphaBleed.Apply(rgba, 3, 1);
-        Assert.Equal(new byte[] { 0, 255, 0, 0 }, result[4..8]);
-        Assert.Equal(rgba[0..4], result[0..4]);
-        Assert.Equal(0, rgba[5]);
+        AlphaBleed.Apply(rgba, 3, 1);
+        Assert.Equal(new byte[] { 255, 0, 0, 128, 0, 255, 0, 0, 0, 255, 0, 255 }, rgba);
     }
 
     [Fact]
     public void A_fully_transparent_image_is_left_as_it_is()
     {
         var rgba = new byte[2 * 2 * 4];
-        Assert.Equal(rgba, AlphaBleed.Apply(rgba, 2, 2));
+        AlphaBleed.Apply(rgba, 2, 2);
+        Assert.Equal(new byte[2 * 2 * 4], rgba);
     }
 }

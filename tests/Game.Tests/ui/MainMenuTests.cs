@@ -119,6 +119,18 @@ public sealed class MainMenuTests : IDisposable
     }
 
     [Fact]
+    public void Figures_icons_and_lands_of_the_pages_wait_to_be_painted_until_they_are_drawn()
+    {
+        // The menu builds every page up front; pixels of pages never opened would be memory for nothing.
+        var art = Enum.GetValues<PlayerCharacters>().Select(MenuArt.Character)
+            .Concat(Enum.GetValues<PlayerWeapons>().Select(MenuArt.Weapon))
+            .Append(MapArt.Icon("land_desert"))
+            .Append(MenuArt.Icon("icon_coin"));
+
+        Assert.All(art, sprite => Assert.True(sprite.Texture.IsUnpainted, $"{sprite.Name} was painted before it was drawn"));
+    }
+
+    [Fact]
     public void The_counters_show_the_saved_balances_and_energy()
     {
         PlayerData.AddBalance(BalanceType.gold, 120);

@@ -42,6 +42,45 @@ public sealed class WindowSizeLayoutTests : IDisposable
         AssertButtonsFit("act page", width, height);
     }
 
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void The_map_boat_badge_sails_under_the_act_names_and_stays_on_screen(int width, int height)
+    {
+        _bed.Host.Context.ScreenSize = new Vector2(width, height);
+        _bed.LoadMainMenu();
+        var hub = _bed.Scene.FindFirst<MainMenu>()!;
+        MenuTestBed.Tap(hub._singlePlayerButton);
+        _bed.Host.Step(3);
+        var boat = _bed.Scene.FindFirst<GameSystem.ADSBoat>()!;
+        Assert.True(boat._btn.GameObject.ActiveInHierarchy, "the badge is up on a new save");
+
+        var transforms = new List<RectTransform>();
+        hub._singlePlayerMenu!.GameObject.GetComponentsInChildren(transforms);
+        var plates = transforms.Where(t => t.GameObject.Name == "NamePlate").ToList();
+        Assert.NotEmpty(plates);
+
+        // Two laps sail both routes; the badge is looked at four times a second of the way.
+        var screen = new RectF(-0.5f, -0.5f, width + 1f, height + 1f);
+        for (var look = 0; look < 140; look++)
+        {
+            _bed.Host.RunSeconds(0.25f);
+            var badge = boat._btn.RectTransform.ScreenRect;
+            if (badge.Max.X < 0f || badge.Min.X > width)
+            {
+                continue;
+            }
+
+            Assert.True(badge.Min.Y >= -0.5f && badge.Max.Y <= height + 0.5f, $"{width}x{height}: the badge at {badge} leaves the screen");
+            foreach (var plate in plates)
+            {
+                var overlap = badge.Intersect(plate.ScreenRect);
+                Assert.False(overlap.Width > 1f && overlap.Height > 1f, $"{width}x{height}: the badge at {badge} crosses {plate.ParentRect?.GameObject.Name}'s name at {plate.ScreenRect}");
+            }
+        }
+    }
+
     private static void AssertButtonsFit(string page, int width, int height)
     {
         var widgets = UiNavigator.Current!.ReachableWidgets();

@@ -83,14 +83,17 @@ public static class MapArt
         }
     }
 
-    /// <summary>Bakes a recipe under a name; a recipe that fails is logged and a blank square stands in.</summary>
+    /// <summary>
+    /// A recipe's sprite under a name, painted when first drawn (the lands and the shop's goods
+    /// wait for their page); a recipe that fails is logged and a blank square stands in.
+    /// </summary>
     internal static Sprite Bake(string name, SpriteRecipe recipe, string prefix = "map:")
     {
         var key = prefix + name;
         try
         {
             recipe.Name = name;
-            return SpriteBaker.Bake(recipe).ToSprite(key);
+            return SpriteBaker.BakeOnFirstUse(recipe, key);
         }
         catch (RecipeException e)
         {

@@ -233,8 +233,9 @@ public sealed class CareerBot : Component
     }
 
     /// <summary>
-    /// The shop: its once-a-day offers for a sponsored break (energy, gold, a chest), then the daily
-    /// deals of parts for what the bot plays with, while the purse covers them.
+    /// The shop: its once-a-day offers for a sponsored break (energy, gold, a chest), then what the
+    /// shopping policy picks (deals for what the bot plays with, then cards or crates with the
+    /// spare), one purchase at a time, until it picks nothing.
     /// </summary>
     private IEnumerator VisitShop(MainMenu hub)
     {
@@ -254,15 +255,22 @@ public sealed class CareerBot : Component
             }
         }
 
-        var deals = new List<DailyShopItem>();
-        page.GameObject.GetComponentsInChildren(deals);
-        var belt = PlayerData.GetBelt();
-        foreach (var deal in deals)
+        var shelves = new ShopShelves(page);
+        while (shelves.Pick() is { } pick)
         {
-            if (deal.IsPurchasable && Array.IndexOf(belt, deal.Weapon) >= 0 && PlayerData.CanSpendBalance(deal.Price) && Press(deal._puchaseButton))
+            var before = (PlayerData.GetBalance(BalanceType.gold), PlayerData.GetBalance(BalanceType.diamonds));
+            if (!Press(pick.Button))
             {
-                Log.Info($"Career day {Day}: bought {deal.Amount} parts of {ItemDefinitions.Name(deal.Weapon)}");
-                yield return Settle();
+                break;
+            }
+
+            Log.Info($"Career day {Day}: bought {pick.What}");
+            yield return Settle();
+
+            // A card that took the press but sold nothing would be picked again and again.
+            if (before == (PlayerData.GetBalance(BalanceType.gold), PlayerData.GetBalance(BalanceType.diamonds)))
+            {
+                break;
             }
         }
 

@@ -165,7 +165,8 @@ public static class CareerPolicy
         _ => false,
     };
 
-    private static IEnumerable<UpgradeItem> PlayedItems()
+    /// <summary>The chosen character and the belt's weapons.</summary>
+    public static IEnumerable<UpgradeItem> PlayedItems()
     {
         yield return UpgradeItem.Of(PlayerData.GetChocenCharacter());
         foreach (var weapon in PlayerData.GetBelt())
