@@ -3,12 +3,16 @@ using Engine.Core;
 
 namespace Game.Bench;
 
-/// <summary>Frame times and allocations measured around a frame callback.</summary>
+/// <summary>
+/// Frame times and allocations measured around a frame callback. Allocations count every thread
+/// (a worker's garbage is collected with the frame's), and the frame's own thread apart.
+/// </summary>
 internal sealed class FrameStats
 {
     private readonly double[] _milliseconds;
     private int _count;
     private long _allocatedBytes;
+    private long _frameThreadBytes;
 
     public FrameStats(int frames)
     {
@@ -20,6 +24,8 @@ internal sealed class FrameStats
     public double MeanMs => _count == 0 ? 0 : _milliseconds.AsSpan(0, _count).ToArray().Average();
 
     public double BytesPerFrame => _count == 0 ? 0 : (double)_allocatedBytes / _count;
+
+    public double FrameThreadBytesPerFrame => _count == 0 ? 0 : (double)_frameThreadBytes / _count;
 
     public double Percentile(double p)
     {
@@ -47,7 +53,8 @@ internal sealed class FrameStats
             EngineContext.Current.Phases.Reset();
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = GC.GetTotalAllocatedBytes(precise: true);
+        var beforeOnThread = GC.GetAllocatedBytesForCurrentThread();
         var clock = new Stopwatch();
         for (var i = 0; i < frames; i++)
         {
@@ -56,10 +63,11 @@ internal sealed class FrameStats
             stats._milliseconds[stats._count++] = clock.Elapsed.TotalMilliseconds;
         }
 
-        stats._allocatedBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        stats._frameThreadBytes = GC.GetAllocatedBytesForCurrentThread() - beforeOnThread;
+        stats._allocatedBytes = GC.GetTotalAllocatedBytes(precise: true) - before;
         return stats;
     }
 
     public string Describe(string name) =>
-        $"{name}: {Frames} frames, mean {MeanMs:0.000} ms, p99 {Percentile(0.99):0.000} ms, allocated {BytesPerFrame:0.0} B/frame";
+        $"{name}: {Frames} frames, mean {MeanMs:0.000} ms, p99 {Percentile(0.99):0.000} ms, allocated {BytesPerFrame:0.0} B/frame on all threads ({FrameThreadBytesPerFrame:0.0} on the frame's)";
 }

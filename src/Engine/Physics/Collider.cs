@@ -130,7 +130,7 @@ public abstract class Collider : Component
 
     internal bool IsUpToDate(Body body, ShapePose pose) => Body == body && !_shapeDirty && _fixturePose.IsCloseTo(pose);
 
-    internal void AttachTo(Body body, ShapePose pose, LayerTable layers)
+    internal void AttachTo(Body body, ShapePose pose, LayerTable layers, List<Shape> shapeScratch)
     {
         if (_fixtureBody == body && _fixturePose.IsCloseTo(pose) && !_shapeDirty)
         {
@@ -142,7 +142,7 @@ public abstract class Collider : Component
         }
         else
         {
-            Rebuild(body, pose);
+            Rebuild(body, pose, shapeScratch);
         }
 
         Body = body;
@@ -151,6 +151,22 @@ public abstract class Collider : Component
         ApplyMaterial();
         ApplyFilter(layers);
     }
+
+    /// <summary>
+    /// Builds the pieces for <paramref name="body"/> ahead of the first attach, leaving them off
+    /// the body: a pooled object's hidden parts (an alarm area, a shot's trigger) then cost
+    /// nothing the first time they switch on in play.
+    /// </summary>
+    internal void Prepare(Body body, ShapePose pose, List<Shape> shapeScratch)
+    {
+        if (Body is null && !(_fixtureBody == body && _fixturePose.IsCloseTo(pose) && !_shapeDirty))
+        {
+            BuildPieces(body, pose, shapeScratch);
+        }
+    }
+
+    /// <summary>Library pieces built so far, at least one: what this collider puts on a body.</summary>
+    internal int PieceCount => Math.Max(1, _fixtures.Count);
 
     internal void DetachFromBody()
     {
@@ -190,18 +206,27 @@ public abstract class Collider : Component
 
     internal bool LayerChanged() => GameObject.Layer != AppliedLayer && LayerMask.IsValidLayer(GameObject.Layer);
 
-    private void Rebuild(Body body, ShapePose pose)
+    private void Rebuild(Body body, ShapePose pose, List<Shape> shapeScratch)
+    {
+        BuildPieces(body, pose, shapeScratch);
+        foreach (var fixture in _fixtures)
+        {
+            body.Add(fixture);
+        }
+    }
+
+    // The shapes go straight into new pieces: the world lends one list for every rebuild.
+    private void BuildPieces(Body body, ShapePose pose, List<Shape> shapes)
     {
         _fixtures.Clear();
-        var shapes = new List<Shape>();
+        shapes.Clear();
         AddShapes(pose, shapes);
         foreach (var shape in shapes)
         {
-            var fixture = body.CreateFixture(shape);
-            fixture.Tag = this;
-            _fixtures.Add(fixture);
+            _fixtures.Add(new Fixture(shape) { Tag = this });
         }
 
+        shapes.Clear();
         _fixtureBody = body;
         _fixturePose = pose;
         _shapeDirty = false;

@@ -17,7 +17,8 @@ namespace Engine.Physics;
 internal sealed class ContactTracker
 {
     private readonly List<ContactEvent> _events = new(256);
-    private readonly List<ContactExit> _exits = [];
+    // A wide area leaving ends dozens of pairs at once: room for them up front, not in play.
+    private readonly List<ContactExit> _exits = new(256);
     private readonly Dictionary<long, ContactPair> _pairs = new(256);
     private readonly TouchLinks _links = new();
     private readonly Collision _collision = new();

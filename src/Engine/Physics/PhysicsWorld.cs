@@ -22,6 +22,7 @@ public sealed class PhysicsWorld
     private readonly List<Collider> _colliders = [];
     private readonly List<Collider> _pending = [];
     private readonly List<Collider> _scratch = [];
+    private readonly List<nkast.Aether.Physics2D.Collision.Shapes.Shape> _shapeScratch = [];
     private int _nextColliderId;
 
     static PhysicsWorld()
@@ -211,6 +212,7 @@ public sealed class PhysicsWorld
         {
             StepObserver?.BeforeStep(_world, deltaTime);
             _world.Step(deltaTime);
+            SolverHeadroom.KeepAhead(_world);
             StepObserver?.AfterStep(_world);
         }
         finally
@@ -363,7 +365,7 @@ public sealed class PhysicsWorld
             EnterOwnBody(collider);
         }
 
-        collider.AttachTo(target, pose, _layers);
+        collider.AttachTo(target, pose, _layers, _shapeScratch);
         collider.AttachedRigidbody = rigidbody;
         collider.Slot = _colliders.Count;
         _colliders.Add(collider);
@@ -463,15 +465,43 @@ public sealed class PhysicsWorld
     {
         _scratch.Clear();
         body.GameObject.GetComponentsInChildren(_scratch, includeInactive: true);
+        var pieces = 0;
         foreach (var collider in _scratch)
         {
             if (collider.IsRunning)
             {
                 MarkPending(collider);
             }
+            else if (body.IsLive && OwnerOf(collider) == body)
+            {
+                collider.Prepare(body.Body!, PoseIn(body.Transform, collider), _shapeScratch);
+            }
+
+            pieces += collider.PieceCount;
+        }
+
+        // Room on the body for every piece and collider it may carry, so a part switching on never grows them.
+        if (body.IsLive)
+        {
+            LibraryInternals.ListOf(body.Body!.FixtureList).EnsureCapacity(pieces);
+            body.Colliders.EnsureCapacity(_scratch.Count);
         }
 
         _scratch.Clear();
+    }
+
+    /// <summary>The rigidbody a collider will ride on once it runs, whether or not that body runs now.</summary>
+    private static Rigidbody2D? OwnerOf(Collider collider)
+    {
+        for (var transform = collider.Transform; transform is not null; transform = transform.Parent)
+        {
+            if (transform.GameObject.GetComponent<Rigidbody2D>() is { } rigidbody)
+            {
+                return rigidbody;
+            }
+        }
+
+        return null;
     }
 
     private static Rigidbody2D? FindRigidbody(Collider collider)

@@ -60,6 +60,17 @@ public sealed class TweenManager
         return reuse.IsListed ? reuse : Add(reuse, target);
     }
 
+    /// <summary>
+    /// A move of <paramref name="target"/> that is not running, for the reusing form above: made
+    /// while a thing is set up, its first move in play then builds nothing.
+    /// </summary>
+    public Tween IdleMove(Transform target)
+    {
+        var tween = new Tween(TweenKind.Move, 0f) { Transform = target };
+        tween.Kill();
+        return tween;
+    }
+
     public Tween LocalMove(Transform target, Vector2 to, float duration) =>
         Add(new Tween(TweenKind.LocalMove, duration) { Transform = target, To = to }, target);
 

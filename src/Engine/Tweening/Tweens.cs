@@ -20,6 +20,9 @@ public static class Tweens
     /// <inheritdoc cref="TweenManager.Move(Transform, Vector2, float, Tween?)"/>
     public static Tween Move(Transform target, Vector2 to, float duration, Tween? reuse) => Manager.Move(target, to, duration, reuse);
 
+    /// <inheritdoc cref="TweenManager.IdleMove(Transform)"/>
+    public static Tween IdleMove(Transform target) => Manager.IdleMove(target);
+
     public static Tween LocalMove(Transform target, Vector2 to, float duration) => Manager.LocalMove(target, to, duration);
 
     public static Tween Scale(Transform target, Vector2 to, float duration) => Manager.Scale(target, to, duration);

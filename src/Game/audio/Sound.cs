@@ -39,8 +39,12 @@ public sealed class Sound : Component
 
     public SoundStreams GetSoundStream => _stream;
 
+    /// <summary>How many clips this voice has been handed: one who keeps a voice can tell it still carries their line.</summary>
+    public int Uses { get; private set; }
+
     public void Init(AudioClip clip, SoundStreams soundsType, Transform? holder, bool isLoop, bool is3D, float pitch, AudioMixerGroup? mixerGroup)
     {
+        Uses++;
         Transform.SetParent(holder, worldPositionStays: false);
         Transform.LocalPosition = Vector2.Zero;
         if (_source is not null)

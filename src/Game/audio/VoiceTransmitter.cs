@@ -43,13 +43,12 @@ public static class VoiceTransmitter
     public sealed class VoiceChanel
     {
         private readonly VoiceGroup _voiceGroup;
-        private readonly Action<Sound> _stopHandler;
         private Sound? _sound;
+        private int _soundUse;
 
         public VoiceChanel(VoiceGroup group)
         {
             _voiceGroup = group;
-            _stopHandler = SoundStopHandler;
         }
 
         public VoiceGroup GetGroup => _voiceGroup;
@@ -78,8 +77,12 @@ public static class VoiceTransmitter
             }
         }
 
-        public bool CanBePlayed() => _sound is null || !_sound.IsPlaying;
+        // A finished line's voice goes back to the pool and may soon carry someone else's sound:
+        // only our own line, still playing, keeps the channel closed.
+        public bool CanBePlayed() => _sound is null || _sound.Uses != _soundUse || !_sound.IsPlaying;
 
+        // Remembered by its use rather than by a stop listener: adding a second listener to a
+        // pooled voice built a new delegate for every line.
         private void Started(Sound? sound)
         {
             if (sound is null)
@@ -88,18 +91,7 @@ public static class VoiceTransmitter
             }
 
             _sound = sound;
-            sound.OnStop += _stopHandler;
-        }
-
-        // The voice goes back to the pool and may soon carry someone else's sound: let go of it,
-        // so that sound cannot keep this channel closed.
-        private void SoundStopHandler(Sound sound)
-        {
-            sound.OnStop -= _stopHandler;
-            if (ReferenceEquals(_sound, sound))
-            {
-                _sound = null;
-            }
+            _soundUse = sound.Uses;
         }
     }
 

@@ -9,14 +9,14 @@ public sealed class DamageCuster : Component
 
     public Damage? ReceiveDamage => damageInfo;
 
-    private Damage? _own;
+    // Made with the pooled copy: a pool of hundreds of shots would otherwise build one at each copy's first flight.
+    private readonly Damage _own = new(0, default, null, null);
 
     public void SetDamage(Damage damage) => damageInfo = damage;
 
     /// <summary>This projectile's own record, refilled for the coming flight (no allocation per shot).</summary>
     public Damage Prepare(int damage, ModiffType damageType, Entity? owner, StatusInfo? statusInfo)
     {
-        _own ??= new Damage(damage, damageType, owner, statusInfo);
         _own.Set(damage, damageType, owner, statusInfo);
         return _own;
     }

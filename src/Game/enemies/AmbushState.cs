@@ -20,7 +20,7 @@ public class AmbushState : UnitState
     /// <summary>Played where it rises.</summary>
     public Template? _riseEffect;
 
-    private readonly List<Entity> _near = [];
+    private readonly List<Entity> _near = PlayerTargets.NewLockList();
     private Teams _team = Teams.MONSTERS;
     private bool _hidden;
 

@@ -34,7 +34,7 @@ public class AttackState : BaseAttackState
 
     public Random Rng { get; set; } = GameRandom.Shared;
 
-    private readonly List<Entity> _lockedPalyers = [];
+    private readonly List<Entity> _lockedPalyers = PlayerTargets.NewLockList();
     private float _curAttackDelay;
     private float _curWaitToAttack;
     private float _calculationTimeLeft;

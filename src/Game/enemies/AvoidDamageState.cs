@@ -13,7 +13,6 @@ public class AvoidDamageState : UnitState
 
     private AvoidDamageType? _curType;
     private bool _inState;
-    private Action? _complete;
 
     public AvoidDamageType? CurType => _curType;
 
@@ -22,7 +21,7 @@ public class AvoidDamageState : UnitState
         _inState = false;
         for (var i = 0; i < _types.Length; i++)
         {
-            _types[i].Init(_enemyController, _complete ??= _enemyController.SetDefaultState);
+            _types[i].Init(_enemyController, _backToDefault);
         }
     }
 

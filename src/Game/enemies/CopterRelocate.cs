@@ -43,13 +43,19 @@ public class CopterRelocate : UnitState
     /// <summary>Seconds a player must be noticed before the unit relocates.</summary>
     public float _delay = 3f;
 
-    private readonly List<Entity> _lockedPalyers = [];
+    private readonly List<Entity> _lockedPalyers = PlayerTargets.NewLockList();
     private float _waitLeft;
     private Vector3 _target;
     private TimerHandle _timer;
-    private Action? _onLanding;
-    private Action? _onLanded;
-    private Action? _onSettled;
+    private readonly Action _onLanding;
+    private readonly Action _onLanded;
+
+    // Made with the state, so a unit's first flight in play builds nothing.
+    public CopterRelocate()
+    {
+        _onLanding = Landing;
+        _onLanded = Landed;
+    }
 
     public float WaitLeft => _waitLeft;
 
@@ -92,7 +98,7 @@ public class CopterRelocate : UnitState
         UnitEffects.Play(_flyStartEffectPrefab, _enemyController.CenterPoint);
         SetOrder(1);
         _animationController?.SetTrigger(AnimType.DASH_1);
-        Schedule(LIFT_SHARE * _flyDuration, _onLanding ??= Landing);
+        Schedule(LIFT_SHARE * _flyDuration, _onLanding);
     }
 
     public override void KillTweens() => _timer.Stop();
@@ -105,7 +111,7 @@ public class CopterRelocate : UnitState
         }
     }
 
-    private void Landing() => Schedule((1f - LIFT_SHARE) * _flyDuration, _onLanded ??= Landed);
+    private void Landing() => Schedule((1f - LIFT_SHARE) * _flyDuration, _onLanded);
 
     private void Landed()
     {
@@ -119,7 +125,7 @@ public class CopterRelocate : UnitState
         MoveTransoform.ResetAll(_movesT);
         SetOrder(0);
         UnitEffects.Play(_landingEffectPrefab, new Vector2(_target.X, _target.Y));
-        Schedule(SETTLE_TIME, _onSettled ??= _enemyController.SetDefaultState);
+        Schedule(SETTLE_TIME, _backToDefault);
     }
 
     private void Schedule(float seconds, Action action)

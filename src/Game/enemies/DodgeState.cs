@@ -43,7 +43,6 @@ public class DodgeState : UnitState
 
     private readonly DodgeClearance _clearance = new();
     private readonly UnitDash _dash = new();
-    private Action? _onStateDashEnd;
 
     public float DodgeLeft => _dodgeLeft;
 
@@ -70,7 +69,7 @@ public class DodgeState : UnitState
             return;
         }
 
-        BeginDash(_onStateDashEnd ??= _enemyController.SetDefaultState);
+        BeginDash(_backToDefault);
     }
 
     public override void OnExitState()

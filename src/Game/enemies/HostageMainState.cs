@@ -25,7 +25,7 @@ public class HostageMainState : UnitState
     /// <summary>The hand the player uses to free the hostage.</summary>
     public Template? _interactibleItem;
 
-    private readonly List<Entity> _lockedPalyers = [];
+    private readonly List<Entity> _lockedPalyers = PlayerTargets.NewLockList();
     private HostageInteractibleItem? _item;
     private TimerHandle _delayTween;
     private Action? _onFreed;

@@ -24,10 +24,16 @@ public class ListenState : UnitState
     public BaseAttackState? _baseAttackState;
 
     // Never shrinks: a unit that once noticed a player no longer reacts to stray shots.
-    private readonly List<Entity> _lockedPlayers = [];
+    private readonly List<Entity> _lockedPlayers = PlayerTargets.NewLockList();
     private TimerHandle _hideTimer;
-    private Action? _hidePoint;
+    private readonly Action _hidePoint;
     private Action<GameObject>? _onProjectile;
+
+    // Made with the state, so a unit's first alarm in play builds nothing.
+    public ListenState()
+    {
+        _hidePoint = HidePoint;
+    }
 
     public IReadOnlyList<Entity> LockedPlayers => _lockedPlayers;
 
@@ -86,6 +92,8 @@ public class ListenState : UnitState
 
         _listenPoint.Show(player);
         _hideTimer.Stop();
-        _hideTimer = EngineContext.Current.Scheduler.Delay(ALARM_TIME, _hidePoint ??= _listenPoint.Hide, realTime: true);
+        _hideTimer = EngineContext.Current.Scheduler.Delay(ALARM_TIME, _hidePoint, realTime: true);
     }
+
+    private void HidePoint() => _listenPoint?.Hide();
 }

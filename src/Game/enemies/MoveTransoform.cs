@@ -31,6 +31,7 @@ public sealed class MoveTransoform
         if (_transform is not null)
         {
             _offset = _transform.LocalPosition;
+            _tween ??= Tweens.IdleMove(_transform);
         }
     }
 

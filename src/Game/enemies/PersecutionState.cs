@@ -9,10 +9,16 @@ namespace GameSystem;
 /// </summary>
 public class PersecutionState : UnitState
 {
-    private readonly List<Entity> _lockedPalyers = [];
+    private readonly List<Entity> _lockedPalyers = PlayerTargets.NewLockList();
     private Entity? _targetPlayer;
     private Vector3 _targetPoint;
-    private Action? _onReach;
+    private readonly Action _onReach;
+
+    // Made with the state, so a unit's first chase in play builds nothing.
+    public PersecutionState()
+    {
+        _onReach = Reach;
+    }
 
     public Entity? TargetPlayer => _targetPlayer;
 
@@ -37,7 +43,7 @@ public class PersecutionState : UnitState
     public override void StartState()
     {
         _enemyController.StopMove();
-        _enemyController.MoveTo(Flat(_targetPoint), _onReach ??= Reach);
+        _enemyController.MoveTo(Flat(_targetPoint), _onReach);
     }
 
     public override void FixedProces()
@@ -82,7 +88,7 @@ public class PersecutionState : UnitState
         }
 
         _targetPoint = new Vector3(_targetPlayer.CenterPoint, 0f);
-        _enemyController.MoveTo(Flat(_targetPoint), _onReach!);
+        _enemyController.MoveTo(Flat(_targetPoint), _onReach);
     }
 
     private static Vector2 Flat(Vector3 point) => new(point.X, point.Y);

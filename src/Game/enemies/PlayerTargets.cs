@@ -11,6 +11,12 @@ namespace GameSystem;
 /// </summary>
 public static class PlayerTargets
 {
+    /// <summary>
+    /// A unit's list of the players it has noticed, made with room for the one player there is:
+    /// an empty list would build its array at the first notice, in the middle of play.
+    /// </summary>
+    public static List<Entity> NewLockList() => new(1);
+
     public static bool TryGetPlayer(Collider collider, out Entity player)
     {
         player = null!;

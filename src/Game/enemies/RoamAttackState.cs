@@ -46,7 +46,7 @@ public class RoamAttackState : BaseAttackState
 
     public Random Rng { get; set; } = GameRandom.Shared;
 
-    private readonly List<Entity> _lockedPalyers = [];
+    private readonly List<Entity> _lockedPalyers = PlayerTargets.NewLockList();
     private Vector3 _lastSeePoint;
     private bool _isShoting;
     private bool _isRunedBefor;
@@ -55,10 +55,19 @@ public class RoamAttackState : BaseAttackState
     private float _voiceCdLeft;
     private int i;
     private Action? _onShotingComplete;
-    private Action? _volleyComplete;
-    private Action? _tryShot;
-    private Action? _dodgeComplete;
-    private Action? _onTargetDeath;
+    private readonly Action _volleyComplete;
+    private readonly Action _tryShot;
+    private readonly Action _dodgeComplete;
+    private readonly Action _onTargetDeath;
+
+    // Callbacks are made with the state, so a unit's first volley, walk or dodge in play builds nothing.
+    public RoamAttackState()
+    {
+        _volleyComplete = VolleyComplete;
+        _tryShot = TryShot;
+        _dodgeComplete = DodgeComplete;
+        _onTargetDeath = TargetDeath;
+    }
 
     public IReadOnlyList<Entity> LockedPlayers => _lockedPalyers;
 
@@ -147,7 +156,7 @@ public class RoamAttackState : BaseAttackState
     {
         _targetPlayer = _lockedPalyers.Count > 0 ? _lockedPalyers[0] : null;
         i = 0;
-        _onShotingComplete = _volleyComplete ??= VolleyComplete;
+        _onShotingComplete = _volleyComplete;
         CallAction(ActionType.Attack, _attackDelay);
     }
 
@@ -198,7 +207,7 @@ public class RoamAttackState : BaseAttackState
         {
             _isShoting = true;
             var away = _targetPlayer is null ? Vector2.Zero : AttackState.Direction(_targetPlayer.Transform.Position, _enemyController.Transform.Position);
-            _dodgeState.Dodge(new Vector3(away, 0f), _dodgeComplete ??= DodgeComplete);
+            _dodgeState.Dodge(new Vector3(away, 0f), _dodgeComplete);
             return;
         }
 
@@ -208,7 +217,7 @@ public class RoamAttackState : BaseAttackState
         }
 
         var point = FreePositions.GetMayPos(new Vector3(Transform.Position, 0f), _minRadius, _maxRadius, ROAM_BODY_RADIUS);
-        _enemyController.MoveTo(new Vector2(point.X, point.Y), _tryShot ??= TryShot);
+        _enemyController.MoveTo(new Vector2(point.X, point.Y), _tryShot);
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -231,7 +240,7 @@ public class RoamAttackState : BaseAttackState
         _lockedPalyers.Add(player);
         if (player.TryGetModule<HealthModule>() is { } health)
         {
-            health.OnDeathStart += _onTargetDeath ??= TargetDeath;
+            health.OnDeathStart += _onTargetDeath;
         }
     }
 
@@ -239,7 +248,7 @@ public class RoamAttackState : BaseAttackState
     {
         for (var p = 0; p < _lockedPalyers.Count; p++)
         {
-            if (_lockedPalyers[p].TryGetModule<HealthModule>() is { } health && _onTargetDeath is not null)
+            if (_lockedPalyers[p].TryGetModule<HealthModule>() is { } health)
             {
                 health.OnDeathStart -= _onTargetDeath;
             }

@@ -32,12 +32,18 @@ public class SuicideAtackState : UnitState
     public float _waitToAttack = 0.5f;
 
     // May hold one player twice: each collider that enters counts, each that leaves takes one.
-    private readonly List<Entity> _lockedPalyers = [];
+    private readonly List<Entity> _lockedPalyers = PlayerTargets.NewLockList();
     private float _curWaitToAttack;
     private float _calculationTimeLeft;
     private Damage? _damage;
     private HealthModule? _subscribed;
-    private Action? _onDeath;
+    private readonly Action _onDeath;
+
+    // Made with the state, so a unit's first run at the player builds nothing.
+    public SuicideAtackState()
+    {
+        _onDeath = Explode;
+    }
 
     public bool Planted { get; private set; }
 
@@ -53,7 +59,7 @@ public class SuicideAtackState : UnitState
         _subscribed = _enemyController.Health;
         if (_subscribed is not null)
         {
-            _subscribed.OnDeathStart += _onDeath ??= Explode;
+            _subscribed.OnDeathStart += _onDeath;
         }
     }
 

@@ -26,10 +26,16 @@ public class TeleportState : DodgeState
 
     private Transform? _targetPlayer;
     private Action<GameObject>? _onHeard;
-    private Action? _onLanded;
-    private Action? _onSettled;
-    private Action? _stateComplete;
+    private readonly Action _onLanded;
+    private readonly Action _onSettled;
     private Action? _teleportComplete;
+
+    // Made with the state, so a unit's first teleport in play builds nothing.
+    public TeleportState()
+    {
+        _onLanded = Landed;
+        _onSettled = Settled;
+    }
 
     public Transform? HeardPlayer => _targetPlayer;
 
@@ -46,7 +52,7 @@ public class TeleportState : DodgeState
             return;
         }
 
-        Teleport(_stateComplete ??= _enemyController.SetDefaultState);
+        Teleport(_backToDefault);
     }
 
     public override void Dodge(Vector3 dir, Action? OnComplete) => Teleport(OnComplete);
@@ -88,7 +94,7 @@ public class TeleportState : DodgeState
 
         _teleportComplete = onComplete;
         _timer.Stop();
-        _timer = EngineContext.Current.Scheduler.Delay(_dodgeTime, _onLanded ??= Landed, realTime: true, owner: this);
+        _timer = EngineContext.Current.Scheduler.Delay(_dodgeTime, _onLanded, realTime: true, owner: this);
     }
 
     private void Landed()
@@ -106,7 +112,7 @@ public class TeleportState : DodgeState
         }
 
         UnitEffects.Play(_teleportEffect, new Vector2(_target.X, _target.Y));
-        _timer = EngineContext.Current.Scheduler.Delay(SETTLE_TIME, _onSettled ??= Settled, realTime: true, owner: this);
+        _timer = EngineContext.Current.Scheduler.Delay(SETTLE_TIME, _onSettled, realTime: true, owner: this);
     }
 
     private void Settled()

@@ -44,7 +44,7 @@ public class UnitController : Entity, IUnitWeight
     public GameObject? _alertMark;
 
     private Engine.Timing.TimerHandle _alertTimer;
-    private Action? _hideAlert;
+    private readonly Action _hideAlert;
 
     public UnitParaps[] _unitParams = [];
 
@@ -59,6 +59,12 @@ public class UnitController : Entity, IUnitWeight
     private RaycastHit2D[] _raycastHit2s = [];
     private Action? _onDeathStart;
     private Action? _onDeathComplete;
+
+    // Callbacks are made with the object, so the first alert of a unit in play builds nothing.
+    public UnitController()
+    {
+        _hideAlert = HideAlert;
+    }
 
     public int Weight => _weight;
 
@@ -390,7 +396,7 @@ public class UnitController : Entity, IUnitWeight
 
         _alertMark.SetActive(true);
         _alertTimer.Stop();
-        _alertTimer = EngineContext.Current.Scheduler.Delay(ALERT_TIME, _hideAlert ??= HideAlert, owner: this);
+        _alertTimer = EngineContext.Current.Scheduler.Delay(ALERT_TIME, _hideAlert, owner: this);
     }
 
     private void HideAlert()

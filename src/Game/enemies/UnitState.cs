@@ -20,6 +20,9 @@ public abstract class UnitState : Component
 
     protected UnitController _enemyController = null!;
 
+    /// <summary>Hands the unit back to its default state: a callback made with the state, so passing it in play builds nothing.</summary>
+    protected readonly Action _backToDefault;
+
     protected bool IsActive;
 
     private ActionType _curAction;
@@ -27,6 +30,11 @@ public abstract class UnitState : Component
 
     /// <summary>Raised by states that announce their start (the hostage's save rewards listen).</summary>
     public event Action? OnStateStart;
+
+    protected UnitState()
+    {
+        _backToDefault = () => _enemyController.SetDefaultState();
+    }
 
     public UnitController Unit => _enemyController;
 

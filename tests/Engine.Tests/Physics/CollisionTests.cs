@@ -40,6 +40,36 @@ public sealed class CollisionTests : IDisposable
     }
 
     [Fact]
+    public void A_crowd_heaped_ever_bigger_into_one_pile_is_pushed_apart()
+    {
+        // Each ball joins the pile a few steps after the last, so the biggest heap the solver
+        // has seen keeps growing, and its room with it, in the middle of the steps.
+        _scene.World.Gravity = new Vector2(0f, -10f);
+        PhysicsScene.Box("floor", new Vector2(0f, -0.5f), new Vector2(6f, 1f));
+        PhysicsScene.Box("left", new Vector2(-3.5f, 5f), new Vector2(1f, 12f));
+        PhysicsScene.Box("right", new Vector2(3.5f, 5f), new Vector2(1f, 12f));
+        var balls = new List<Rigidbody2D>();
+        for (var i = 0; i < 60; i++)
+        {
+            var ball = PhysicsScene.Ball($"ball {i}", new Vector2(((i % 9) * 0.6f) - 2.4f, 9f), radius: 0.25f);
+            ball.GravityScale = 1f;
+            balls.Add(ball);
+            _scene.Step(3);
+        }
+
+        _scene.Step(200);
+
+        for (var a = 0; a < balls.Count; a++)
+        {
+            Assert.InRange(balls[a].Position.Y, 0f, 9f);
+            for (var b = a + 1; b < balls.Count; b++)
+            {
+                Assert.True(Vector2.Distance(balls[a].Position, balls[b].Position) > 0.45f, $"balls {a} and {b} sink into each other");
+            }
+        }
+    }
+
+    [Fact]
     public void A_ball_bouncing_off_a_wall_enters_once_and_leaves_once()
     {
         var bouncy = new PhysicsMaterial2D { Friction = 0f, Bounciness = 1f };

@@ -135,6 +135,36 @@ public sealed class TriggerTests : IDisposable
         Assert.True(trigger.IsTouching(target), "the area lost its senses");
     }
 
+    [Theory]
+    [InlineData("as it was built", 0.37f, 0.5f)]
+    [InlineData("moved on its body", 3f, 0.5f)]
+    [InlineData("grown", 0.37f, 3f)]
+    public void A_hidden_area_whose_pieces_were_made_ahead_senses_where_and_as_it_is_when_switched_on(string change, float offsetX, float radius)
+    {
+        // Pools make their copies with the areas off: the pieces are made when the body enters,
+        // and must not keep a place or size the area no longer has.
+        var body = PhysicsScene.Ball("walker", Vector2.Zero, radius: 0.3f, type: RigidbodyType2D.Kinematic);
+        var area = body.GameObject.CreateChild("area");
+        area.Transform.LocalPosition = new Vector2(0.37f, 0f);
+        var trigger = area.AddComponent(new CircleCollider2D { Radius = 0.5f, IsTrigger = true });
+        area.SetActive(false);
+        // Put away and taken out again, as a pool does: the body enters with the area off.
+        body.GameObject.SetActive(false);
+        body.GameObject.SetActive(true);
+        _scene.Step();
+        var near = PhysicsScene.Ball("near", new Vector2(0.37f, 0.6f), radius: 0.2f).GetComponent<CircleCollider2D>()!;
+        var moved = PhysicsScene.Ball("moved", new Vector2(3f, 0f), radius: 0.2f).GetComponent<CircleCollider2D>()!;
+        _scene.Step();
+
+        area.Transform.LocalPosition = new Vector2(offsetX, 0f);
+        trigger.Radius = radius;
+        area.SetActive(true);
+        _scene.Step();
+
+        Assert.True(trigger.IsTouching(near) == (offsetX < 1f), $"{change}: the area at its old place");
+        Assert.True(trigger.IsTouching(moved) == (offsetX > 1f || radius > 2f), $"{change}: the area at its new place");
+    }
+
     [Fact]
     public void Changing_the_world_inside_a_callback_is_safe_and_keeps_the_order()
     {

@@ -19,7 +19,7 @@ public class BossStateTargetShelling : BossState
 
     public int expDamage = 25;
 
-    private readonly List<Entity> _lockedPalyers = [];
+    private readonly List<Entity> _lockedPalyers = PlayerTargets.NewLockList();
     private float _attackTimeLeft;
 
     public override void OnStartState() => _controller.AnimController?.SetBool(_attackAnim, true);
